@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Trusswright.Engine;
+
+/// <summary>Small values by key that outlast the process. A value read as another type than it has gives the fallback.</summary>
+public sealed class PreferenceStore : IDisposable
+{
+    /// <summary>Begins with a dot, so that the cloud never mirrors it.</summary>
+    public const string FileName = ".preferences.json";
+
+    private static readonly JsonWriterOptions Indented = new() { Indented = true };
+
+    private readonly string path = Path.Combine(Application.DataFolder, FileName);
+    private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly bool mayWrite;
+    private bool hasChanges;
+    private bool hasReportedFailure;
+
+    public PreferenceStore() => mayWrite = TryLoad();
+
+    public static PreferenceStore Current => World.Get<PreferenceStore>();
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
+
+    public int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : fallback;
+
+    public void SetString(string key, string value)
+    {
+        hasChanges |= values.GetValueOrDefault(key) != value;
+        values[key] = value;
+    }
+
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void Delete(string key) => hasChanges |= values.Remove(key);
+
+    public void DeleteAll()
+    {
+        hasChanges |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Writes the changes to disk. If that fails, it is logged, and the values hold for this run.</summary>
+    public void Save()
+    {
+        if (!hasChanges || !mayWrite)
+            return;
+
+        try
+        {
+            Directory.CreateDirectory(Application.DataFolder);
+            AtomicFile.Write(path, WriteValues);
+            hasChanges = hasReportedFailure = false;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            if (!hasReportedFailure)
+                Log.Error($"Preferences: could not save: {exception.Message}");
+            hasReportedFailure = true;
+        }
+    }
+
+    void IDisposable.Dispose() => Save();
+
+    private void WriteValues(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, Indented);
+        writer.WriteStartObject();
+        foreach (var (key, value) in values)
+            writer.WriteString(key, value);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>False if there is a file that was neither read nor set aside, and so must not be overwritten.</summary>
+    private bool TryLoad()
+    {
+        try
+        {
+            if (File.Exists(path) && File.ReadAllBytes(path) is var bytes && !TryParse(bytes))
+            {
+                Log.Warning($"Preferences: the file is damaged and was set aside as {TempFolder.Keep(FileName, bytes)}.");
+                File.Delete(path);
+            }
+            return true;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"Preferences: could not load, so changes will not be saved: {exception.Message}");
+            return false;
+        }
+    }
+
+    private bool TryParse(byte[] bytes)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            foreach (var property in document.RootElement.EnumerateObject())
+                values[property.Name] = property.Value.ToString();
+            return true;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            values.Clear();
+            return false;
+        }
+    }
+}

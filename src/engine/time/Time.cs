@@ -1,0 +1,39 @@
+namespace Trusswright.Engine;
+
+/// <summary>The world's clocks, in seconds. Game time follows <see cref="Scale"/>; unscaled time is the host's.</summary>
+public static class Time
+{
+    /// <summary>Longer steps let short bridge links shake visibly.</summary>
+    public const float FixedStep = (float)Clock.StepSeconds;
+
+    /// <summary>Game time; during a fixed step, the time of that step.</summary>
+    public static double Now => Clock.Now;
+
+    /// <summary>Game time since the previous frame; during a fixed step, its length.</summary>
+    public static float Delta => Clock.IsInStep ? FixedStep : Clock.Delta;
+
+    public static double UnscaledNow => Clock.UnscaledNow;
+
+    public static float UnscaledDelta => Clock.UnscaledDelta;
+
+    /// <summary>Game time of the latest fixed step.</summary>
+    public static double FixedNow => Clock.FixedNow;
+
+    public static double SinceSceneLoad => Clock.Now - Clock.SceneLoadTime;
+
+    /// <summary>How many frames have begun.</summary>
+    public static long Frame => Clock.Frame;
+
+    /// <summary>How many fixed steps have begun.</summary>
+    public static long Step => Clock.Step;
+
+    public static bool IsInFixedStep => Clock.IsInStep;
+
+    public static float Scale
+    {
+        get => Clock.Scale;
+        set => Clock.Scale = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
+    private static Clock Clock => World.Current.Clock;
+}

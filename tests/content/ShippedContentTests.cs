@@ -1,0 +1,11 @@
+namespace Trusswright.Tests;
+
+public class ShippedContentTests
+{
+    [Fact]
+    public void EverySceneTemplateAndAssetLoads()
+    {
+        using var host = new TestHost();
+        Content.Validate();
+    }
+}

@@ -1,0 +1,113 @@
+namespace Trusswright.Tests;
+
+/// <summary>
+/// The headless host: a fresh world with a manual clock, a temporary data folder and a captured log. Disposing of it fails the
+/// test if an error was logged that the test did not expect.
+/// </summary>
+public sealed partial class TestHost : IDisposable
+{
+    private static readonly string FixtureFolder = Path.Combine(AppContext.BaseDirectory, "fixtures", "content");
+    private static readonly ContentTypes Types = new(typeof(GameContent).Assembly, typeof(TestHost).Assembly);
+    private static readonly ContentFiles SharedContent = new(Types, FixtureFolder, GameContent.Folder);
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("trusswright-");
+    private readonly ContentFiles content = SharedContent;
+    private readonly List<LogEntry> unexpectedErrors = [];
+
+    /// <summary>Starts a world without a scene. The given files lie over the fixtures and the shipped content.</summary>
+    public TestHost(params (string Path, string Text)[] files)
+    {
+        DataFolder = folder.CreateSubdirectory("data").FullName;
+        if (files.Length > 0)
+        {
+            var overlay = folder.CreateSubdirectory("content").FullName;
+            foreach (var (path, text) in files)
+            {
+                var file = new FileInfo(Path.Combine(overlay, path));
+                file.Directory!.Create();
+                File.WriteAllText(file.FullName, text);
+            }
+            content = new(Types, overlay, FixtureFolder, GameContent.Folder);
+        }
+        World = StartWorld();
+    }
+
+    public World World { get; private set; }
+
+    public string DataFolder { get; }
+
+    public List<LogEntry> Logged { get; } = [];
+
+    public double FramesPerSecond { get; set; } = 60;
+
+    /// <summary>Starts a world in a scene with the given description.</summary>
+    public static TestHost WithScene(string yaml, params (string Path, string Text)[] files)
+    {
+        var host = new TestHost([("scenes/Inline.yaml", yaml), .. files]);
+        Scenes.Load("Inline");
+        return host;
+    }
+
+    public void RunFrames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+            World.RunFrame(1 / FramesPerSecond);
+    }
+
+    public void Run(double seconds) => RunFrames((int)Math.Round(seconds * FramesPerSecond));
+
+    /// <summary>Runs frames until the condition holds, and fails if it does not within the time.</summary>
+    public void RunUntil(Func<bool> condition, double withinSeconds = 10,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var deadline = Time.UnscaledNow + withinSeconds; !condition(); RunFrames())
+        {
+            if (Time.UnscaledNow > deadline)
+                Assert.Fail($"Still not so after {withinSeconds} s: {what}\n{string.Join('\n', unexpectedErrors)}");
+        }
+    }
+
+    /// <summary>The bytes that steady frames allocate, after as many frames of warming up.</summary>
+    public long BytesAllocatedBy(int frames)
+    {
+        RunFrames(frames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Asserts that errors with this text have been logged, and accepts them.</summary>
+    public void ExpectError(string text)
+    {
+        if (unexpectedErrors.RemoveAll(entry => entry.Text.Contains(text, StringComparison.Ordinal)) == 0)
+            Assert.Fail($"No error with \"{text}\" was logged. The log:\n{string.Join('\n', Logged)}");
+    }
+
+    /// <summary>Quits as a player would, and starts an empty world on the same data folder.</summary>
+    public void Restart()
+    {
+        World.NotifyQuit();
+        World.Dispose();
+        World = StartWorld();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        folder.Delete(recursive: true);
+        if (unexpectedErrors.Count > 0)
+            Assert.Fail($"Errors were logged:\n{string.Join('\n', unexpectedErrors.Take(10))}");
+    }
+
+    private World StartWorld()
+    {
+        var world = new World(content, DataFolder);
+        Log.Written += entry =>
+        {
+            Logged.Add(entry);
+            if (entry.Level >= LogLevel.Error)
+                unexpectedErrors.Add(entry);
+        };
+        return world;
+    }
+}
