@@ -1,0 +1,58 @@
+namespace Trusswright.Engine;
+
+/// <summary>An HTTP request that goes on while frames run. It ends on the game's thread, at the start of a frame.</summary>
+public sealed class WebRequest : AsyncWork
+{
+    private readonly Task<string> transfer;
+
+    private WebRequest(Func<HttpClient, Task<HttpResponseMessage>> send)
+    {
+        var requests = World.Get<Requests>();
+        transfer = Task.Run(async () =>
+        {
+            using var response = await send(requests.Client);
+            return await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+        });
+        requests.Running.Add(this);
+    }
+
+    public event Action<WebRequest>? Completed;
+
+    /// <summary>The body of the answer, once the request has succeeded.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>Why the request failed; null while it runs and after a success.</summary>
+    public string? Error { get; private set; }
+
+    public static WebRequest Get(string address) => new(client => client.GetAsync(address));
+
+    public static WebRequest Post(string address, HttpContent body) => new(client => client.PostAsync(address, body));
+
+    private void Complete()
+    {
+        if (transfer.IsCompletedSuccessfully)
+            Text = transfer.Result;
+        else
+            Error = transfer.Exception?.InnerException?.Message ?? "The request timed out.";
+        Finish();
+        Completed?.Invoke(this);
+    }
+
+    private sealed class Requests : WorldSystem, IDisposable
+    {
+        public HttpClient Client { get; } = new();
+
+        public List<WebRequest> Running { get; } = [];
+
+        public void Dispose() => Client.Dispose();
+
+        protected internal override void BeginFrame()
+        {
+            while (Running.Find(static request => request.transfer.IsCompleted) is { } finished)
+            {
+                Running.Remove(finished);
+                Log.Guard(static request => request.Complete(), finished);
+            }
+        }
+    }
+}
