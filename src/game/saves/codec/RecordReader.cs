@@ -1,0 +1,196 @@
+using System.Runtime.CompilerServices;
+using Google.Protobuf;
+using static Google.Protobuf.WireFormat;
+
+/// <summary>Decodes one message, trusting nothing in it. Each field met is offered to the record; an unclaimed one is skipped.</summary>
+public sealed class RecordReader(byte[] message) : RecordFields
+{
+    /// <summary>Far deeper than any record of ours, and far short of the stack's end.</summary>
+    private const int MaxDepth = 64;
+
+    private const uint NoTag = 0;
+
+    private readonly CodedInputStream input = new(message);
+    private readonly List<object> sharedRecords = [];
+    private long end = message.Length;
+    private uint offeredTag;
+    private int depth;
+
+    /// <summary>Reads the whole message into a record.</summary>
+    public void ReadInto(ISaveRecord record)
+    {
+        sharedRecords.Add(record);
+        while (OfferNextField())
+            record.Describe(this);
+    }
+
+    public override void Int(int number, ref int value, int? unwritten = 0) => Integer(number, ref value);
+
+    public override void Bool(int number, ref bool value, bool? unwritten = false)
+    {
+        if (Claim(number, WireType.Varint))
+            value = input.ReadInt64() switch { 0 => false, 1 => true, var other => throw OutOfRange<bool>(other) };
+    }
+
+    public override void Float(int number, ref float value, float? unwritten = 0)
+    {
+        if (Claim(number, WireType.Fixed32))
+            value = input.ReadFloat();
+    }
+
+    public override void Integer<T>(int number, ref T value)
+    {
+        if (Claim(number, WireType.Varint))
+            value = ReadInteger<T>();
+    }
+
+    public override void Enumeration<T>(int number, ref T value)
+    {
+        if (!Claim(number, WireType.Varint))
+            return;
+
+        var code = ReadInteger<int>();
+        value = Unsafe.BitCast<int, T>(code);
+        if (!Enum.IsDefined(value))
+            throw OutOfRange<T>(code);
+    }
+
+    public override void Text(int number, ref string? value)
+    {
+        // The stream checks the length against what is left before it allocates.
+        if (Claim(number, WireType.LengthDelimited))
+            value = input.ReadString();
+    }
+
+    public override void Duration(int number, ref TimeSpan value)
+    {
+        if (Claim(number, WireType.LengthDelimited))
+            value = ReadNested(new ScaledTimeSpan()).ToTimeSpan();
+    }
+
+    public override void Value<T>(int number, ref T value)
+    {
+        if (Claim(number, WireType.LengthDelimited))
+            value = ReadNested(value);
+    }
+
+    public override void Record<T>(int number, ref T? record) where T : class
+    {
+        if (Claim(number, WireType.LengthDelimited))
+            record = ReadNested(record ?? new());
+    }
+
+    public override void Shared<T>(int number, ref T? record) where T : class
+    {
+        if (Claim(number, WireType.LengthDelimited))
+            record = ReadProxy(record);
+    }
+
+    public override void List<T>(int number, List<T> records, bool skipsNulls = false)
+    {
+        if (Claim(number, WireType.LengthDelimited))
+            records.Add(ReadNested(new T()));
+    }
+
+    public override void SharedList<T>(int number, List<T> records)
+    {
+        if (Claim(number, WireType.LengthDelimited))
+            records.Add(ReadProxy<T>(null));
+    }
+
+    private static InvalidDataException OutOfRange<T>(long value) => new($"{value} is no {typeof(T).Name}.");
+
+    private static InvalidDataException Overrun() => new("A field reaches beyond its message.");
+
+    /// <summary>Moves on to the next field of the current message; false at its end.</summary>
+    private bool OfferNextField()
+    {
+        if (offeredTag != NoTag)
+            input.SkipLastField();
+        offeredTag = NoTag;
+        if (input.Position >= end)
+            return input.Position == end ? false : throw Overrun();
+
+        offeredTag = input.ReadTag();
+        if (GetTagWireType(offeredTag) > WireType.Fixed32)
+            throw OutOfRange<WireType>((int)GetTagWireType(offeredTag));
+        return true;
+    }
+
+    private bool Claim(int number, WireType wireType)
+    {
+        if (GetTagFieldNumber(offeredTag) != number)
+            return false;
+        if (GetTagWireType(offeredTag) != wireType)
+            throw new InvalidDataException($"Field {number} is not of the wire type {wireType}.");
+
+        offeredTag = NoTag;
+        return true;
+    }
+
+    private T ReadInteger<T>() where T : struct, IBinaryInteger<T>
+    {
+        var wide = input.ReadInt64();
+        var value = T.CreateTruncating(wide);
+        return long.CreateTruncating(value) == wide ? value : throw OutOfRange<T>(wide);
+    }
+
+    private T ReadNested<T>(T record) where T : ISaveRecord
+    {
+        var outerEnd = EnterMessage();
+        while (OfferNextField())
+            record.Describe(this);
+        LeaveMessage(outerEnd);
+        return record;
+    }
+
+    private T ReadProxy<T>(T? present) where T : class, ISaveRecord, new()
+    {
+        var outerEnd = EnterMessage();
+        T? record = null;
+        var isNew = false;
+        while (OfferNextField())
+        {
+            if (Claim(NetObjectProxy.ExistingObjectKey, WireType.Varint))
+            {
+                var key = ReadInteger<int>();
+                record = sharedRecords.ElementAtOrDefault(key) as T
+                    ?? throw new InvalidDataException($"The shared key {key} names no {typeof(T).Name}.");
+                isNew = false;
+            }
+            else if (Claim(NetObjectProxy.NewObjectKey, WireType.Varint))
+            {
+                if (ReadInteger<int>() != sharedRecords.Count)
+                    throw new InvalidDataException("A shared key is out of sequence.");
+                sharedRecords.Add(record = present ?? new());
+                isNew = true;
+            }
+            else if (Claim(NetObjectProxy.Payload, WireType.LengthDelimited))
+            {
+                ReadNested(isNew ? record! : throw new InvalidDataException("A shared record comes without a new key."));
+            }
+        }
+        LeaveMessage(outerEnd);
+        return record ?? throw new InvalidDataException("A shared reference has no key.");
+    }
+
+    /// <summary>Narrows the reading to the nested message that follows, and returns the end of the enclosing one.</summary>
+    private long EnterMessage()
+    {
+        var length = input.ReadInt64();
+        if (length < 0 || length > end - input.Position)
+            throw Overrun();
+        if (++depth > MaxDepth)
+            throw new InvalidDataException("Messages are nested too deeply.");
+
+        var outerEnd = end;
+        end = input.Position + length;
+        return outerEnd;
+    }
+
+    private void LeaveMessage(long outerEnd)
+    {
+        end = outerEnd;
+        depth--;
+    }
+}

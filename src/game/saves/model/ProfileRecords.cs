@@ -1,0 +1,99 @@
+public sealed class SerializedProfileHeader : ISaveRecord
+{
+    public enum Version { Initial = 1 }
+
+    public Version version = Version.Initial;
+
+    public void Describe(RecordFields fields) => fields.Enumeration(1, ref version);
+}
+
+/// <summary>All of the player's progress. The numbers 3 to 7 and 10 to 12 are retired.</summary>
+public sealed class SerializedProfile : ISaveRecord
+{
+    public List<SerializedLevelPackage> serializedLevelPackages = [];
+    public List<SerializedLevel> serializedLevels = [];
+    public SerializedStatistics statistics = new();
+    public List<SerializedTutorialState> tutorialStates = [];
+    public HackerSafeInt ratingButtonClicked = new();
+
+    public override string ToString() => string.Concat(serializedLevels.Select((level, index) => $"{index,2}: {level}\n"));
+
+    public void Describe(RecordFields fields)
+    {
+        fields.List(1, serializedLevelPackages);
+        fields.List(2, serializedLevels);
+        fields.PresentRecord(8, ref statistics);
+        fields.List(9, tutorialStates);
+        fields.PresentRecord(13, ref ratingButtonClicked);
+    }
+}
+
+/// <summary>One campaign.</summary>
+public sealed class SerializedLevelPackage : ISaveRecord
+{
+    public string? package;
+    public bool isUnlocked;
+
+    public void Describe(RecordFields fields)
+    {
+        fields.Text(1, ref package);
+        fields.Bool(2, ref isUnlocked);
+    }
+}
+
+/// <summary>One level's best result and its savegames.</summary>
+public sealed class SerializedLevel : ISaveRecord
+{
+    public string? package;
+    public string? level;
+    public int score;
+    public int collectedUnlockItems;
+    public bool isPassed;
+    public SerializedBridgeSavegame? autosaveSerializedBridgeSavegame;
+    public List<SerializedBridgeSavegame> serializedBridgeSavegames = [];
+    public List<SerializedReplaySavegame> serializedReplaySavegames = [];
+
+    public void Describe(RecordFields fields)
+    {
+        fields.Text(1, ref package);
+        fields.Text(2, ref level);
+        fields.Int(3, ref score);
+        fields.Int(4, ref collectedUnlockItems);
+        fields.Bool(5, ref isPassed);
+        fields.Shared(10, ref autosaveSerializedBridgeSavegame);
+        fields.SharedList(11, serializedBridgeSavegames);
+        fields.SharedList(20, serializedReplaySavegames);
+    }
+}
+
+public sealed class SerializedStatistics : ISaveRecord
+{
+    public int flips;
+    public int pickupDestructions;
+    public int collectedGreenStars;
+    public int destructionScore;
+    public int redExplosiveBarrelsDestroyed;
+    public TimeSpan airTime;
+
+    public void Describe(RecordFields fields)
+    {
+        fields.Int(1, ref flips);
+        fields.Int(2, ref pickupDestructions);
+        fields.Int(3, ref collectedGreenStars);
+        fields.Int(4, ref destructionScore);
+        fields.Int(5, ref redExplosiveBarrelsDestroyed);
+        fields.Duration(6, ref airTime);
+    }
+}
+
+public sealed class SerializedTutorialState : ISaveRecord
+{
+    public string? levelId;
+    public bool isTutorialFinished;
+
+    public void Describe(RecordFields fields)
+    {
+        fields.Text(1, ref levelId);
+        fields.Bool(2, ref isTutorialFinished);
+    }
+}
