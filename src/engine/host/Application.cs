@@ -10,6 +10,9 @@ public static class Application
     /// <summary>The folder for the player's files.</summary>
     public static string DataFolder => World.Current.DataFolder;
 
+    /// <summary>The system that the process runs on, unless a host says otherwise.</summary>
+    public static HostPlatform Platform { get => Now.Platform; set => Now.Platform = value; }
+
     /// <summary>Whether the testers' tools were asked for. Set by the host.</summary>
     public static bool IsDebug { get => Now.IsDebug; set => Now.IsDebug = value; }
 
@@ -26,8 +29,14 @@ public static class Application
 
     public static void Quit() => Now.IsQuitRequested = true;
 
+    /// <summary>Asks the operating system to show a web or store address. Nothing happens on a host that cannot.</summary>
+    public static void OpenAddress(string address) => World.Find<IAddressOpener>()?.Open(address);
+
     private sealed class State
     {
+        public HostPlatform Platform =
+            OperatingSystem.IsWindows() ? HostPlatform.Windows : OperatingSystem.IsMacOS() ? HostPlatform.Mac : HostPlatform.Linux;
+
         public bool IsDebug;
         public bool IsQuitRequested;
         public int TargetFrameRate = -1;
