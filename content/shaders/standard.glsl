@@ -1,0 +1,1 @@
+// A material's colour, texture and gloss, with nothing added.
