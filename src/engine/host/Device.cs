@@ -1,0 +1,19 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Trusswright.Engine;
+
+/// <summary>How reports describe the computer that the game runs on.</summary>
+public static class Device
+{
+    public static string Model => $"PC ({RuntimeInformation.OSArchitecture})";
+
+    public static string Name => Environment.MachineName;
+
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    /// <summary>The English name of the player's language, such as "German".</summary>
+    public static string Language => Application.Culture.Equals(CultureInfo.InvariantCulture)
+        ? "Unknown"
+        : Application.Culture.EnglishName.Split(" (")[0];
+}

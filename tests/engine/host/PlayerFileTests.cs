@@ -1,0 +1,61 @@
+namespace Trusswright.Tests;
+
+public sealed class PlayerFileTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("creating")]
+    [InlineData("writing")]
+    [InlineData("renaming")]
+    public void AWriteThatFailsLeavesTheOldFileWhole(string failingStep)
+    {
+        var (path, temporary) = (InData("Save.dat"), InData(".Save.dat.tmp"));
+        File.WriteAllText(path, "old");
+        if (failingStep == "creating")
+            Directory.CreateDirectory(temporary);
+
+        var failure = Record.Exception(() => AtomicFile.Write(path, stream =>
+        {
+            stream.Write("new"u8);
+            if (failingStep == "writing")
+                throw new IOException("The disk is full.");
+            File.Delete(temporary);
+        }));
+
+        Assert.True(failure?.IsFileFailure());
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(host.DataFolder));
+    }
+
+    [Theory]
+    [InlineData("{\"volume\": ")]
+    [InlineData("[1]")]
+    [InlineData("")]
+    public void DamagedPreferencesAreSetAsideAndNewOnesSurviveARestart(string damaged)
+    {
+        File.WriteAllText(InData(PreferenceStore.FileName), damaged);
+
+        PreferenceStore.Current.SetFloat("volume", 0.1f);
+        host.Restart();
+
+        Assert.Equal(0.1f, PreferenceStore.Current.GetFloat("volume"));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(InData(TempFolder.Name)))));
+    }
+
+    [Theory]
+    [InlineData("cloudFolder: /shared", "/shared", 0)]
+    [InlineData("# nothing yet", "", 0)]
+    [InlineData("cloudFolder: [/shared", "", 1)]
+    [InlineData("- a list", "", 1)]
+    public void DamagedSettingsAreReportedAndIgnored(string text, string cloudFolder, int warnings)
+    {
+        File.WriteAllText(InData("settings.yaml"), text);
+        DeploymentSettings.Current.Load(InData("settings.yaml"));
+        Assert.Equal((cloudFolder, warnings), (DeploymentSettings.Current["cloudFolder"], host.Logged.Count));
+    }
+
+    private string InData(string name) => Path.Combine(host.DataFolder, name);
+}
