@@ -1,0 +1,135 @@
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Trusswright.Engine;
+
+/// <summary>The colliders that a query sees.</summary>
+internal readonly record struct QueryScope(LayerSet Layers, bool IncludesTriggers, Collider? Only = null)
+{
+    public bool Contains(Collider collider) =>
+        Layers.Contains(collider.SceneObject.Layer) && (IncludesTriggers || !collider.IsTrigger) && (Only ?? collider) == collider;
+}
+
+/// <summary>Casts and overlap tests on the solver's shapes.</summary>
+internal sealed class ShapeQueries(PhysicsSystem physics)
+{
+    /// <summary>Further than any level reaches; stands in for an endless sweep.</summary>
+    private const float FarDistance = 10_000;
+
+    private readonly List<IDynamicTreeProxy> candidates = [];
+
+    public List<CastHit> CastRay(Ray ray, float maxDistance, QueryScope scope, List<CastHit> hits)
+    {
+        if (ray.Direction == Vector3.Zero)
+            return hits;
+
+        var start = hits.Count;
+        candidates.Clear();
+        physics.Solver.DynamicTree.Query(candidates, ray.Origin, ray.Direction);
+        foreach (var candidate in candidates)
+        {
+            var shape = (IColliderShape)candidate;
+            if (scope.Contains(shape.Collider)
+                && shape.Faces(ray.Direction)
+                && ((RigidBodyShape)shape).RayCast(ray.Origin, ray.Direction, out var normal, out var distance)
+                && distance <= maxDistance
+                && normal != JVector.Zero)
+            {
+                KeepNearest(hits, start, new(shape.Collider, ray.PointAt(distance), normal, distance));
+            }
+        }
+        return SortedFrom(hits, start);
+    }
+
+    public List<CastHit> CastCapsule(Ray ray, Vector3 halfAxis, float radius, float maxDistance, QueryScope scope, List<CastHit> hits)
+    {
+        var start = hits.Count;
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfAxis.Length());
+        var rotation = halfAxis == Vector3.Zero ? Quaternion.Identity : Quaternion.Between(Vector3.UnitY, halfAxis);
+        var size = 2 * (Vector3.Abs(halfAxis) + new Vector3(radius));
+        var end = ray.PointAt(MathF.Min(maxDistance, FarDistance));
+        foreach (var candidate in Near(Bounds.Around(ray.Origin, size).Including(Bounds.Around(end, size))))
+        {
+            var collider = ((IColliderShape)candidate).Collider;
+            if (scope.Contains(collider)
+                && ((RigidBodyShape)candidate).Sweep(
+                    capsule, rotation, ray.Origin, ray.Direction, out _, out var point, out var inward, out var distance)
+                && distance <= maxDistance)
+            {
+                KeepNearest(hits, start, distance > 0
+                    ? new(collider, point, -inward, distance)
+                    : new(collider, ray.Origin, -ray.Direction, 0));
+            }
+        }
+        return SortedFrom(hits, start);
+    }
+
+    public List<Collider> FindInSphere(Vector3 center, float radius, QueryScope scope, List<Collider> results)
+    {
+        var start = results.Count;
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        foreach (var candidate in Near(Bounds.Around(center, new(2 * radius))))
+        {
+            var collider = ((IColliderShape)candidate).Collider;
+            if (scope.Contains(collider)
+                && results.IndexOf(collider, start) < 0
+                && Overlaps(sphere, JQuaternion.Identity, center, (RigidBodyShape)candidate))
+            {
+                results.Add(collider);
+            }
+        }
+        CollectionsMarshal.AsSpan(results)[start..].Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return results;
+    }
+
+    /// <summary>The solid colliders of bodies that are inside a trigger.</summary>
+    public void FindVisitors(Collider trigger, List<Collider> visitors)
+    {
+        foreach (var volume in trigger.Shapes)
+        {
+            foreach (var candidate in Near(new(volume.WorldBoundingBox.Min, volume.WorldBoundingBox.Max)))
+            {
+                if (((IColliderShape)candidate).Collider is { Body: not null, IsTrigger: false } visitor
+                    && physics.CanMeet(trigger, visitor)
+                    && Overlaps(volume, volume.RigidBody.Orientation, volume.RigidBody.Position, (RigidBodyShape)candidate))
+                {
+                    visitors.Add(visitor);
+                }
+            }
+        }
+    }
+
+    private static bool Overlaps<T>(in T probe, JQuaternion rotation, JVector position, RigidBodyShape shape)
+        where T : ISupportMappable =>
+        NarrowPhase.Overlap(probe, shape, rotation, shape.RigidBody.Orientation, position, shape.RigidBody.Position);
+
+    private static void KeepNearest(List<CastHit> hits, int start, CastHit hit)
+    {
+        for (var i = start; i < hits.Count; i++)
+        {
+            if (hits[i].Collider != hit.Collider)
+                continue;
+
+            if (hit.Distance < hits[i].Distance)
+                hits[i] = hit;
+            return;
+        }
+        hits.Add(hit);
+    }
+
+    private static List<CastHit> SortedFrom(List<CastHit> hits, int start)
+    {
+        CollectionsMarshal.AsSpan(hits)[start..].Sort(
+            static (a, b) => (a.Distance, a.Collider.Id).CompareTo((b.Distance, b.Collider.Id)));
+        return hits;
+    }
+
+    private List<IDynamicTreeProxy> Near(Bounds bounds)
+    {
+        candidates.Clear();
+        physics.Solver.DynamicTree.Query(candidates, new JBoundingBox(bounds.Min, bounds.Max));
+        return candidates;
+    }
+}
