@@ -23,6 +23,9 @@ public sealed class Camera : Behaviour
     public Clearing Clearing;
     public Color Background = new(0.55f, 0.78f, 0.95f);
 
+    /// <summary>For the camera of a <see cref="Canvas"/>, which never draws: its world is measured in screen pixels.</summary>
+    public bool SeesPixels;
+
     /// <summary>The first enabled camera with the <see cref="MainTag"/>.</summary>
     public static Camera? Main => Stage.Current.Cameras.Find(static camera => camera.SceneObject.Tag == MainTag);
 
@@ -66,6 +69,9 @@ public sealed class Camera : Behaviour
     /// <summary>From (0, 0) at the bottom left of its picture to (1, 1); z is the distance ahead, negative behind it.</summary>
     public Vector3 WorldToViewport(Vector3 point)
     {
+        if (SeesPixels)
+            return new(ScreenToViewport(point.XY), 0);
+
         var local = Transform.DirectionToLocal(point - Transform.Position);
         return new(local.Z == 0 ? Vector2.Zero : (local.XY / (Spread * local.Z) + Vector2.One) / 2, local.Z);
     }
@@ -79,8 +85,9 @@ public sealed class Camera : Behaviour
 
     public Vector2 ScreenToViewport(Vector2 pixel) => (pixel - PixelRect.Min) / Vector2.Max(PixelRect.Size, Vector2.One);
 
-    public Vector3 ViewportToWorld(Vector2 point, float distanceAhead) =>
-        Transform.Position + Transform.DirectionToWorld(new Vector3((point * 2 - Vector2.One) * Spread, 1) * distanceAhead);
+    public Vector3 ViewportToWorld(Vector2 point, float distanceAhead) => SeesPixels
+        ? new(PixelRect.Min + point * PixelRect.Size, 0)
+        : Transform.Position + Transform.DirectionToWorld(new Vector3((point * 2 - Vector2.One) * Spread, 1) * distanceAhead);
 
     public Vector3 ScreenToWorld(Vector2 pixel, float distanceAhead) => ViewportToWorld(ScreenToViewport(pixel), distanceAhead);
 

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Trusswright.Engine;
 
-/// <summary>An sRGB colour with straight alpha. In content: <c>"#rrggbb"</c>, <c>"#rrggbbaa"</c>, or three or four numbers.</summary>
+/// <summary>
+/// An sRGB colour with straight alpha. In content: <c>"#rrggbb"</c>, <c>"#rrggbbaa"</c>, three or four numbers, or a name from the
+/// <see cref="Theme"/>.
+/// </summary>
 public readonly record struct Color(float R, float G, float B, float A = 1) : IContentValue<Color>
 {
     public static Color White => new(1, 1, 1);
@@ -29,7 +32,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1) : IC
             && uint.TryParse(digits.PadRight(8, 'f'), NumberStyles.HexNumber, null, out var rgba))
             return FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
-        throw node.Error("Expected a colour: \"#rrggbb\" or \"#rrggbbaa\" in quotes, or three or four numbers.");
+        return (node is ContentScalar ? Theme.FindColor(node.Text) : null)
+            ?? throw node.Error("Expected a colour: \"#rrggbb\" or \"#rrggbbaa\" in quotes, three or four numbers, or a theme's name.");
     }
 
     public Vector4 ToVector() => new(R, G, B, A);

@@ -1,0 +1,73 @@
+namespace Trusswright.Engine;
+
+/// <summary>
+/// The root of a user interface. It covers the screen, and draws the graphics below it in hierarchy order over all cameras. The
+/// world positions of everything below it are screen pixels.
+/// </summary>
+public sealed class Canvas : Behaviour, IOverlay
+{
+    /// <summary>The canvas is scaled so that this much just fits on the screen.</summary>
+    public Vector2 referenceSize = new(1440, 1080);
+
+    /// <summary>A canvas lies over those of a lower order. Read when it is enabled.</summary>
+    public int order;
+
+    /// <summary>Pixels per unit.</summary>
+    public float Scale => MathF.Min(Screen.Width / referenceSize.X, Screen.Height / referenceSize.Y);
+
+    public Rect Area => new(Screen.Size / Scale / -2, Screen.Size / Scale);
+
+    Camera? IOverlay.Camera => null;
+
+    int IOverlay.Order => order;
+
+    /// <summary>Fits the canvas to the screen and places everything below it, as happens at the end of each frame.</summary>
+    public void LayOut()
+    {
+        Transform.SetPose(new(Screen.Size / 2, 0), Quaternion.Identity);
+        Transform.LocalScale = new(Scale);
+        UIRect.LayOut(Transform, Area);
+    }
+
+    void IOverlay.Draw(DrawList list) => Draw(Transform, list, swelling: Matrix3x2.Identity);
+
+    protected internal override void OnCreate() => LayOut();
+
+    protected internal override void OnEnable()
+    {
+        World.Get<CanvasSystem>().Add(this);
+        Stage.Current.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        World.Get<CanvasSystem>().Canvases.Remove(this);
+        Stage.Current.Remove(this);
+    }
+
+    private static void Draw(Transform node, DrawList list, Matrix3x2 swelling)
+    {
+        var (outerOpacity, outerClip) = (list.Opacity, list.Clip);
+        list.Opacity *= node.Get<ControlGroup>()?.alpha ?? 1;
+
+        var control = node.Get<Control>();
+        if (control is { DrawnScale: not 1 })
+            swelling = Matrix3x2.CreateScale(control.DrawnScale, UIRect.ToScreen(UIRect.AreaAt(node), node).Center) * swelling;
+        if (node.Get<Graphic>() is { IsLive: true } graphic)
+        {
+            ref readonly var pose = ref node.LocalToWorld;
+            list.Transform = new Matrix3x2(pose.M11, pose.M12, pose.M21, pose.M22, pose.M41, pose.M42) * swelling;
+            graphic.Draw(list);
+        }
+
+        list.Opacity *= control?.ContentAlpha ?? 1;
+        if (node.Get<Clipper>() is { } clipper)
+            list.Clip = list.Clip.Intersection(clipper.ScreenArea);
+        foreach (var child in node.Children)
+        {
+            if (child.SceneObject.IsActive)
+                Draw(child, list, swelling);
+        }
+        (list.Opacity, list.Clip) = (outerOpacity, outerClip);
+    }
+}

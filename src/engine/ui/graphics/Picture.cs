@@ -1,0 +1,24 @@
+namespace Trusswright.Engine;
+
+/// <summary>Shows a sprite in its own proportions, as large as fits the rectangle. The colour multiplies it.</summary>
+public sealed class Picture : Graphic
+{
+    public Sprite? sprite;
+
+    /// <summary>Fills the whole rectangle instead, and cuts off what sticks out.</summary>
+    public bool covers;
+    public float radius;
+
+    internal override void Draw(DrawList list)
+    {
+        var area = Area;
+        if (sprite is null || area is not { Width: > 0, Height: > 0 })
+            return;
+
+        var ratio = area.Size / sprite.Size;
+        var whole = sprite.Size * (covers ? MathF.Max(ratio.X, ratio.Y) : MathF.Min(ratio.X, ratio.Y));
+        var shown = Vector2.Min(whole, area.Size);
+        var texture = sprite.TextureFor(whole.X * MathF.Abs(Transform.WorldScale.X));
+        list.AddImage(new(area.Center - shown / 2, shown), texture, DrawnColor, radius, new((Vector2.One - shown / whole) / 2, shown / whole));
+    }
+}
