@@ -63,15 +63,19 @@ public static class Content
         if (assets.TryGetValue((type, name), out var asset))
             return asset;
 
-        var slash = name.LastIndexOf('/');
-        var path = $"{folder.Folder}/{name[..Math.Max(slash, 0)]}{ContentPaths.Extension}";
-        var missing = $"There is no {type.Name} '{name}'.";
-        var description = (Files.Exists(path) ? Files.ReadYaml(path).Map.Find(name[(slash + 1)..]) : null)
-            ?? throw where?.Error(missing) ?? new ContentException(missing);
-
-        asset = (Asset)ValueReader.Standalone.ReadDescribed(description, type);
+        asset = (Asset)ValueReader.Standalone.ReadDescribed(Describe(type, name, where), type);
         asset.Name = name;
         return assets[(type, name)] = asset;
+    }
+
+    /// <summary>An asset's entry in its file.</summary>
+    internal static ContentNode Describe(Type type, string name, ContentNode? where)
+    {
+        var slash = name.LastIndexOf('/');
+        var path = $"{FolderOf(type).Folder}/{name[..Math.Max(slash, 0)]}{ContentPaths.Extension}";
+        var missing = $"There is no {type.Name} '{name}'.";
+        return (Files.Exists(path) ? Files.ReadYaml(path).Map.Find(name[(slash + 1)..]) : null)
+            ?? throw where?.Error(missing) ?? new ContentException(missing);
     }
 
     private static AssetFolderAttribute FolderOf(Type type) =>
