@@ -1,3 +1,5 @@
+using System.Net.Security;
+
 namespace Trusswright.Engine;
 
 /// <summary>An HTTP request that goes on while frames run. It ends on the game's thread, at the start of a frame.</summary>
@@ -8,9 +10,10 @@ public sealed class WebRequest : AsyncWork
     private WebRequest(Func<HttpClient, Task<HttpResponseMessage>> send)
     {
         var requests = World.Get<Requests>();
+        var client = requests.Client;
         transfer = Task.Run(async () =>
         {
-            using var response = await send(requests.Client);
+            using var response = await send(client);
             return await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync();
         });
         requests.Running.Add(this);
@@ -23,6 +26,13 @@ public sealed class WebRequest : AsyncWork
 
     /// <summary>Why the request failed; null while it runs and after a success.</summary>
     public string? Error { get; private set; }
+
+    /// <summary>Judges a server's certificate by what the standard checks found. Called on the transfer's thread.</summary>
+    public static Func<SslPolicyErrors, bool>? AcceptsCertificate
+    {
+        get => World.Get<Requests>().AcceptsCertificate;
+        set => World.Get<Requests>().AcceptsCertificate = value;
+    }
 
     public static WebRequest Get(string address) => new(client => client.GetAsync(address));
 
@@ -40,11 +50,18 @@ public sealed class WebRequest : AsyncWork
 
     private sealed class Requests : WorldSystem, IDisposable
     {
-        public HttpClient Client { get; } = new();
+        private HttpClient? client;
+
+        public Func<SslPolicyErrors, bool>? AcceptsCertificate { get; set; }
+
+        public HttpClient Client => client ??= new(new HttpClientHandler
+        {
+            ServerCertificateCustomValidationCallback = (_, _, _, errors) => AcceptsCertificate?.Invoke(errors) ?? errors == SslPolicyErrors.None,
+        });
 
         public List<WebRequest> Running { get; } = [];
 
-        public void Dispose() => Client.Dispose();
+        public void Dispose() => client?.Dispose();
 
         protected internal override void BeginFrame()
         {

@@ -21,7 +21,7 @@ public abstract class TrackerBehaviour : Behaviour, ITrackerImplementation
 
     public void RegisterCampaignInfoCallback(Action<CampaignInfo?> callback) { }
 
-    internal static string DescribeDevice() => $"Device: {Device.Model} OS: {Device.OperatingSystem} {Device.Language}";
+    internal static string DescribeDevice() => $"Device: {Machine.Model} OS: {Machine.OperatingSystem} {Machine.Language}";
 
     protected override void OnEnable()
     {

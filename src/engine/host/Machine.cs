@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Trusswright.Engine;
 
 /// <summary>How reports describe the computer that the game runs on.</summary>
-public static class Device
+public static class Machine
 {
     public static string Model => $"PC ({RuntimeInformation.OSArchitecture})";
 

@@ -1,0 +1,50 @@
+/// <summary>The player's options, kept in the preference store.</summary>
+public class Options : InitializationBehaviour
+{
+    public readonly IReadOnlyList<string> musicCategories = ["Music"];
+    public readonly IReadOnlyList<string> effectCategories = ["Default_2d", "Default_3d", "GUI"];
+
+    private AudioController audioController = null!;
+
+    public PlayerPreferences.Bool isRealtimeReplayRecordingEnabled { get; } = new("isRealtimeReplayRecordingEnabled", true);
+    public PlayerPreferences.Bool isAutomaticVideoRecordingEnabled { get; } = new("isAutomaticVideoRecordingEnabled", false);
+    public PlayerPreferences.Bool isTutorialEnabled { get; } = new("isTutorialEnabled", false);
+    public PlayerPreferences.Bool usereKInsteadOfEveryplay { get; } = new("useReplayKitInsteadOfEveryplay", false);
+    public PlayerPreferences.Float musicVolume { get; } = new("musicVolume", 0.2f);
+    public PlayerPreferences.Float effectsVolume { get; } = new("effectsVolume", 1);
+
+    public void ToggleTutorial()
+    {
+        isTutorialEnabled.value = !isTutorialEnabled.value;
+        Log.Info(isTutorialEnabled.value ? "Tutorial enabled" : "Tutorial disabled");
+    }
+
+    protected override IEnumerable AwakeEx()
+    {
+        yield return WaitAll(base.AwakeEx(), GetService(out audioController));
+        PlayerPrefsInitialized();
+    }
+
+    private void PlayerPrefsInitialized()
+    {
+        // Unfinished tutorials are offered again after every start.
+        isTutorialEnabled.value = true;
+        ApplyVolume(musicCategories, musicVolume.value);
+        ApplyVolume(effectCategories, effectsVolume.value);
+    }
+
+    private void ApplyVolume(IEnumerable<string> categoryNames, float volume)
+    {
+        foreach (var name in categoryNames)
+            audioController.GetCategory(name)!.Volume = volume;
+    }
+}
+
+/// <summary>Names the info button of an entry on the options screen.</summary>
+public class OptionEntryInfoButtonProvider : Behaviour
+{
+    public SceneObject? InfoButton;
+}
+
+/// <summary>Marks an entry of the options screen.</summary>
+public class OptionEntrySelectableChecker : InitializationBehaviour;

@@ -1,0 +1,46 @@
+namespace FkInput;
+
+/// <summary>The keyboard by names: those of <see cref="Key"/>, and the axes "Horizontal" and "Vertical". It rests during typing.</summary>
+public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    public static bool IsKeyDown(string keyName) => Enum.TryParse(keyName, ignoreCase: true, out Key key) && IsHeld(key);
+
+    /// <summary>From the arrows or W, A, S and D: 1 for right or up, -1 for left or down.</summary>
+    public static float GetAxis(string axisName) => axisName switch
+    {
+        Horizontal => Push(Key.Right, Key.D) - Push(Key.Left, Key.A),
+        Vertical => Push(Key.Up, Key.W) - Push(Key.Down, Key.S),
+        _ => 0,
+    };
+
+    protected override bool IsSwitchedOn(InputManager manager) => manager.KeyboardEnabled && !Input.IsTyping;
+
+    protected override void Report(IKeyboardInputHandler handler)
+    {
+        foreach (var key in Keys)
+        {
+            if (!Input.WasPressed(key) && !Input.WasReleased(key))
+                continue;
+
+            handler.OnKeyboardAxisInputAsButton(key.ToString(), Input.IsHeld(key));
+            if (AxisOf(key) is { } axis)
+                handler.OnKeyboardAxisInputAsAxis(axis, GetAxis(axis));
+        }
+    }
+
+    private static string? AxisOf(Key key) => key switch
+    {
+        Key.Right or Key.D or Key.Left or Key.A => Horizontal,
+        Key.Up or Key.W or Key.Down or Key.S => Vertical,
+        _ => null,
+    };
+
+    private static bool IsHeld(Key key) => !Input.IsTyping && Input.IsHeld(key);
+
+    private static float Push(Key arrow, Key letter) => IsHeld(arrow) || IsHeld(letter) ? 1 : 0;
+}
