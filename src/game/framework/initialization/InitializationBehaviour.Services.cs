@@ -18,7 +18,7 @@ public partial class InitializationBehaviour
         if (service is null && logErrorWhenNotFound)
         {
             var named = string.IsNullOrEmpty(name) ? "" : $" named \"{name}\"";
-            Log.Error($"Could not inject \"{typeof(T).FullName}\"{named} into {SceneObject.Path}", this);
+            Log.Error($"Could not inject \"{typeof(T).FullName}\"{named} into {StringHelper.Path(this)}", this);
         }
         else if (registerOnChange && InitializationState == YieldState.Yielding
             && service is IDependencyObject source && source != this)
@@ -116,9 +116,9 @@ public partial class InitializationBehaviour
     public void NoOp(object? log = null)
     {
         if (log is not null)
-            Log.Warning($"{Time.Frame}: {log}\n{SceneObject.Path}", this);
+            Log.Warning($"{Time.Frame}: {log}\n{StringHelper.Path(this)}", this);
     }
 
     /// <summary>For debugging: the condition of a breakpoint that is to stop for one object.</summary>
-    public bool CheckPath(string path) => SceneObject.Path.Contains(path, StringComparison.Ordinal);
+    public bool CheckPath(string path) => StringHelper.Path(this).Contains(path, StringComparison.Ordinal);
 }

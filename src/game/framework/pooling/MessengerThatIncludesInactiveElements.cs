@@ -46,8 +46,9 @@ public static class MessengerThatIncludesInactiveElements
         }
     }
 
+    /// <summary>The engine's own components take calls from the engine alone.</summary>
     private static MethodInvoker? FindInvoker(Type? type, string name) =>
-        type is null ? null
+        type is null || type.Assembly == typeof(Behaviour).Assembly ? null
         : type.GetMethod(name, Declared, Type.EmptyTypes) is { } method ? MethodInvoker.Create(method)
         : FindInvoker(type.BaseType, name);
 }
