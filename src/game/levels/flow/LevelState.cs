@@ -1,0 +1,29 @@
+/// <summary>What a level is doing. A scene begins in one of the three start states and leaves it before its first frame.</summary>
+public enum LevelState
+{
+    StartBuild,
+    StartReplay,
+    Build,
+
+    /// <summary>The bridge is simulated without vehicles.</summary>
+    Simulate,
+
+    Drive,
+    Replay,
+
+    /// <summary>The run has ended; vehicles and bridge go on under the finish screen.</summary>
+    LevelFinish,
+
+    /// <summary>The run that has just ended is played back.</summary>
+    LevelFinishReplay,
+
+    StartDrive,
+}
+
+public readonly record struct LevelStateMachineTransition(LevelState from, LevelState to);
+
+/// <summary>
+/// Work for one transition. The orders in use: -10 stop recording and playback; -5 leave editing, stop the simulation, remove
+/// vehicles; -4 store the bridge; 0 resets, camera, autosave; 4 rebuild the bridge; 5 start editing or the run; 10 start playback.
+/// </summary>
+public sealed record LevelStateMachineTransitionAction(LevelState from, LevelState to, Action action, int order = 0);

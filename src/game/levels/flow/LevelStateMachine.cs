@@ -1,0 +1,91 @@
+using static LevelState;
+
+/// <summary>The hub of a level: it holds the state, and runs the work that the other parts have registered for each transition.</summary>
+public sealed class LevelStateMachine : InitializationBehaviour
+{
+    /// <summary>Real time after which the level starts although some behaviour has not.</summary>
+    private const float StartUpPatienceSeconds = 2;
+
+    private readonly List<LevelStateMachineTransitionAction> actions = [];
+    private LevelState current;
+
+    public static IReadOnlyList<LevelStateMachineTransition> transitions { get; } =
+    [
+        new(StartDrive, Drive), new(StartBuild, Build), new(StartReplay, LevelState.Replay),
+        new(Build, Drive), new(Build, LevelState.Replay), new(Build, Simulate),
+        new(Simulate, Build),
+        new(Drive, Drive), new(Drive, Build), new(Drive, LevelState.Replay), new(Drive, LevelFinish),
+        new(LevelFinish, Build), new(LevelFinish, Drive), new(LevelFinish, LevelFinishReplay),
+        new(LevelState.Replay, Build), new(LevelState.Replay, Drive),
+        new(LevelFinishReplay, LevelFinish),
+    ];
+
+    /// <summary>Setting it makes a transition. While the transition's actions run, it still reads the state before.</summary>
+    public LevelState state
+    {
+        get => current;
+        set
+        {
+            var from = current;
+            if (!IsValidTransition(from, value))
+            {
+                Log.Error($"Invalid LevelStateMachine transition {from} -> {value}!", this);
+                return;
+            }
+
+            // An action may remove or add registrations, its own too.
+            foreach (var entry in actions.FindAll(each => each.from == from && each.to == value))
+            {
+                if (actions.Contains(entry))
+                    Log.Guard(static action => action(), entry.action);
+            }
+            current = value;
+            SetChanged();
+        }
+    }
+
+    public static bool IsValidTransition(LevelState from, LevelState to) => transitions.Contains(new(from, to));
+
+    /// <summary>Registers work, unless the same callback is registered for the transition already.</summary>
+    public void Add(LevelStateMachineTransitionAction entry)
+    {
+        var (from, to, action, order) = entry;
+        if (!IsValidTransition(from, to))
+            Log.Error($"Invalid LevelStateMachine transition {from} -> {to} for {action.Target?.GetType().Name}.{action.Method.Name}!", this);
+        else if (!actions.Exists(each => each.from == from && each.to == to && each.action == action))
+            actions.Insert(actions.FindLastIndex(each => each.order <= order) + 1, entry);
+    }
+
+    /// <summary>Registers one callback for several transitions.</summary>
+    public void Add(Action action, int order, params ReadOnlySpan<(LevelState From, LevelState To)> transitions)
+    {
+        foreach (var (from, to) in transitions)
+            Add(new(from, to, action, order));
+    }
+
+    /// <summary>Removes the callback from every transition.</summary>
+    public void Remove(Action action) => actions.RemoveAll(each => each.action == action);
+
+    protected override void OnStart() => StartRoutine(LeaveStartState());
+
+    /// <summary>The first transition must find every registration, and those are made in the scene's start-up routines.</summary>
+    private IEnumerable LeaveStartState()
+    {
+        var deadline = Time.UnscaledNow + StartUpPatienceSeconds;
+        while (Scenes.FindAll<InitializationBehaviour>().Find(IsStartingUpInScene) is { } straggler)
+        {
+            if (Time.UnscaledNow > deadline)
+            {
+                Log.Warning("The level starts without waiting any longer for this behaviour.", straggler);
+                break;
+            }
+            yield return null;
+        }
+
+        if (current is StartBuild or StartReplay or StartDrive)
+            state = transitions.First(transition => transition.from == current).to;
+    }
+
+    private static bool IsStartingUpInScene(InitializationBehaviour behaviour) =>
+        behaviour.InitializationState == YieldState.Yielding && !behaviour.Transform.Root.SceneObject.IsKeptAcrossLoads;
+}
