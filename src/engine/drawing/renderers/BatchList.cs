@@ -12,7 +12,7 @@ public readonly record struct MeshPart(Mesh Mesh, Range Indices, Material Materi
 }
 
 /// <summary>One draw call. A mirrored one has its triangles' corners the other way round.</summary>
-public readonly record struct Batch(MeshPart Part, bool IsMirrored, int FirstInstance, int InstanceCount);
+public readonly record struct Batch(MeshPart Part, bool IsMirrored, Bounds Bounds, int FirstInstance, int InstanceCount);
 
 /// <summary>Sorts instances into the order of drawing, and joins those that one call can draw.</summary>
 public sealed class BatchList
@@ -38,15 +38,16 @@ public sealed class BatchList
         batches.Clear();
     }
 
-    internal void Add(in MeshPart part, ReadOnlySpan<MeshInstance> instances, float distance)
+    internal void Add(in MeshPart part, ReadOnlySpan<MeshInstance> instances, in Bounds bounds, float distance)
     {
         var isMirrored = instances[0].LocalToWorld.GetDeterminant() < 0;
         ref var number = ref CollectionsMarshal.GetValueRefOrAddDefault(groupNumbers, (part, isMirrored), out var isKnown);
         if (!isKnown)
         {
             number = groups.Count;
-            groups.Add(new(part, isMirrored, distance));
+            groups.Add(new(part, isMirrored, bounds, distance));
         }
+        groups[number] = groups[number] with { Bounds = groups[number].Bounds.Including(bounds) };
 
         // Opaque groups go from near to far as wholes, which spares the shading of what they hide.
         var rank = part.Material.Blending == Blending.Opaque ? groups[number].Distance : -distance;
@@ -60,16 +61,17 @@ public sealed class BatchList
         var previousGroup = -1;
         foreach (var entry in entries)
         {
+            var group = groups[entry.Group];
             if (entry.Group == previousGroup)
                 batches[^1] = batches[^1] with { InstanceCount = batches[^1].InstanceCount + entry.Count };
             else
-                batches.Add(new(groups[entry.Group].Part, groups[entry.Group].IsMirrored, sorted.Count, entry.Count));
+                batches.Add(new(group.Part, group.IsMirrored, group.Bounds, sorted.Count, entry.Count));
             sorted.AddRange(CollectionsMarshal.AsSpan(unsorted).Slice(entry.First, entry.Count));
             previousGroup = entry.Group;
         }
     }
 
-    private readonly record struct Group(MeshPart Part, bool IsMirrored, float Distance);
+    private readonly record struct Group(MeshPart Part, bool IsMirrored, Bounds Bounds, float Distance);
 
     private readonly record struct Entry(int Order, float Rank, int Group, int First, int Count) : IComparable<Entry>
     {

@@ -43,8 +43,8 @@ public sealed class DrawQueue
             return;
 
         if (view.Touches(bounds))
-            Visible.Add(part, instances, Vector3.Dot(bounds.Center - eye, forward));
+            Visible.Add(part, instances, bounds, Vector3.Dot(bounds.Center - eye, forward));
         if (castsShadows && Shadows is not null && part.Material.Blending == Blending.Opaque && sunView.Touches(bounds))
-            ShadowCasters.Add(part, instances, distance: 0);
+            ShadowCasters.Add(part, instances, bounds, distance: 0);
     }
 }

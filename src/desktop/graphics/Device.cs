@@ -1,0 +1,61 @@
+using Silk.NET.OpenGL;
+using Texture = Trusswright.Engine.Texture;
+
+namespace Trusswright.Desktop;
+
+/// <summary>The context, and what the painters share of it.</summary>
+internal sealed unsafe class Device(GL gl)
+{
+    private const int FramesBetweenSweeps = 600;
+
+    private readonly uint atlas = gl.NewTexture(TextureSlot.DistanceAtlas, GLEnum.ClampToEdge);
+    private int atlasVersion = -1;
+    private long frames;
+
+    public GL GL => gl;
+
+    public ShaderLibrary Shaders { get; } = new(gl);
+
+    public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new(gl, mesh));
+
+    public GpuCache<Texture, GpuTexture> Textures { get; } = new(texture => new(gl, texture));
+
+    /// <summary>Since the frame began.</summary>
+    public int DrawCalls { get; set; }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        Shaders.FollowKeywords(Stage.Current.ShaderKeywords);
+        if (++frames % FramesBetweenSweeps != 0)
+            return;
+
+        Meshes.Sweep();
+        Textures.Sweep();
+    }
+
+    public void Bind(Texture texture) => gl.Bind(TextureSlot.MainTexture, Textures[texture].Handle);
+
+    /// <summary>Takes over the glyphs and icons that are new.</summary>
+    public void UpdateAtlas()
+    {
+        var source = DistanceAtlas.Shared;
+        if (atlasVersion == source.Version)
+            return;
+
+        atlasVersion = source.Version;
+        gl.Bind(TextureSlot.DistanceAtlas, atlas);
+        fixed (byte* texels = source.Texels)
+            gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.R8, DistanceAtlas.Width, (uint)source.Height, 0, GLEnum.Red, GLEnum.UnsignedByte, texels);
+    }
+
+    public void SetState(Blending blending, bool testsDepth, bool culls)
+    {
+        gl.Switch(EnableCap.Blend, blending != Blending.Opaque);
+        gl.BlendFuncSeparate(GLEnum.SrcAlpha, blending == Blending.Additive ? GLEnum.One : GLEnum.OneMinusSrcAlpha, GLEnum.One, GLEnum.OneMinusSrcAlpha);
+        gl.Switch(EnableCap.DepthTest, testsDepth);
+        gl.DepthFunc(GLEnum.Lequal);
+        gl.DepthMask(blending == Blending.Opaque);
+        gl.Switch(EnableCap.CullFace, culls);
+    }
+}

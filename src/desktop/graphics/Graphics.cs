@@ -1,0 +1,131 @@
+using Silk.NET.OpenGL;
+using Shader = Trusswright.Engine.Shader;
+using Texture = Trusswright.Engine.Texture;
+
+namespace Trusswright.Desktop;
+
+/// <summary>Draws the world's stage with OpenGL.</summary>
+internal sealed class Graphics : IGraphics
+{
+    private readonly GL gl;
+    private readonly Device device;
+    private readonly ScenePainter scenePainter;
+    private readonly OverlayPainter overlayPainter;
+    private readonly Framebuffer window;
+    private readonly uint emptyLayout;
+    private readonly int maxSamples;
+    private readonly List<Camera> cameraBuffer = [];
+    private readonly List<DrawQueue> queues = [];
+    private (Vector2 Size, int Samples, Framebuffer Framebuffer)? multisampled;
+
+    public Graphics(GL gl)
+    {
+        this.gl = gl;
+        device = new(gl);
+        (scenePainter, overlayPainter, window) = (new(device), new(device), Framebuffer.OfWindow(gl));
+        (emptyLayout, maxSamples) = (gl.GenVertexArray(), gl.GetInteger(GLEnum.MaxSamples));
+    }
+
+    /// <summary>Of the last frame.</summary>
+    public int DrawCalls => device.DrawCalls;
+
+    public void DrawFrame()
+    {
+        device.BeginFrame();
+        var cameras = Stage.Current.SortCameras(cameraBuffer);
+        var lastWithMeshes = FillQueues(cameras);
+
+        // Only meshes need several samples a pixel. What comes after the last of them is drawn straight onto the window.
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var surface = lastWithMeshes >= 0 ? SurfaceForMeshes() : window;
+        if (cameras is not [{ Clearing: Clearing.Everything, Target: null } first, ..] || first.PixelRect != screen)
+            surface.Clear(screen, Color.Black);
+        for (var i = 0; i < cameras.Length; i++)
+        {
+            var texture = cameras[i].Target;
+            var target = texture is null ? surface : device.Textures[texture].Framebuffer;
+            DrawCamera(queues[i], target);
+            if (i == lastWithMeshes && surface != window)
+                surface.CopyTo(target = surface = window, screen);
+            overlayPainter.Paint(cameras[i], target, texture is null ? screen : AreaOf(texture));
+        }
+        overlayPainter.Paint(camera: null, window, screen);
+    }
+
+    public void WarmUp(Shader shader) => device.Shaders.Get(shader, ShaderLibrary.FeaturesOf(new() { Shader = shader }, isShadowed: true));
+
+    public void Copy(Texture source, RenderTexture destination, Material? material = null, int pass = 0) =>
+        Fill(device.Textures[destination].Framebuffer, AreaOf(destination), source, material, pass);
+
+    private static Rect AreaOf(Texture texture) => new(0, 0, texture.Width, texture.Height);
+
+    /// <summary>Returns the place of the last camera that draws meshes on the screen, or -1.</summary>
+    private int FillQueues(ReadOnlySpan<Camera> cameras)
+    {
+        var last = -1;
+        for (var i = 0; i < cameras.Length; i++)
+        {
+            if (i == queues.Count)
+                queues.Add(new());
+            queues[i].Fill(cameras[i]);
+            if (cameras[i].Target is null && !queues[i].Visible.Batches.IsEmpty)
+                last = i;
+        }
+        return last;
+    }
+
+    private Framebuffer SurfaceForMeshes()
+    {
+        var samples = Math.Min(Quality.Current.Samples, maxSamples);
+        if (multisampled is { } old && (old.Size, old.Samples) != (Screen.Size, samples))
+        {
+            old.Framebuffer.Dispose();
+            multisampled = null;
+        }
+        if (samples > 1)
+            multisampled ??= (Screen.Size, samples, Framebuffer.Multisampled(gl, Screen.Width, Screen.Height, samples));
+        return multisampled?.Framebuffer ?? window;
+    }
+
+    private void DrawCamera(DrawQueue queue, Framebuffer target)
+    {
+        var camera = queue.Camera;
+        if (camera.PixelRect is not { Width: > 0, Height: > 0 } area)
+            return;
+
+        if (camera.Clearing != Clearing.Nothing)
+            target.Clear(area, camera.Clearing == Clearing.Everything ? camera.Background : null);
+        scenePainter.Paint(queue, target);
+
+        using var _ = ScratchList<ImageEffect>.Borrow(out var effects);
+        foreach (var effect in camera.SceneObject.GetAll(effects))
+        {
+            if (effect.IsLive)
+                Apply(effect, target, area);
+        }
+    }
+
+    private void Apply(ImageEffect effect, Framebuffer target, Rect area)
+    {
+        var source = RenderTexture.Borrow((int)area.Width, (int)area.Height);
+        var destination = RenderTexture.Borrow(source.Width, source.Height);
+        target.CopyTo(device.Textures[source].Framebuffer, area);
+        Log.Guard(static job => job.effect.Apply(job.graphics, job.source, job.destination), (effect, graphics: this, source, destination));
+        Fill(target, area, destination, material: null, pass: 0);
+        source.GiveBack();
+        destination.GiveBack();
+    }
+
+    private void Fill(Framebuffer target, Rect area, Texture source, Material? material, int pass)
+    {
+        var program = (material is null ? null : device.Shaders.Get(material.Shader, pass: pass)) ?? device.Shaders.PlainCopy;
+        program.Use(material?.Properties);
+        program.Set("texelSize", new(1f / source.Width, 1f / source.Height, 0, 0));
+        device.Bind(source);
+        device.SetState(Blending.Opaque, testsDepth: false, culls: false);
+        target.Use(area);
+        gl.BindVertexArray(emptyLayout);
+        gl.DrawArrays(GLEnum.Triangles, 0, 3);
+        device.DrawCalls++;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.RegularExpressions;
+using Silk.NET.OpenGL;
+using Shader = Trusswright.Engine.Shader;
+
+namespace Trusswright.Desktop;
+
+/// <summary>The work that a surface's program does. What is left out costs nothing, which matters where the CPU draws.</summary>
+[Flags]
+internal enum Features { None = 0, Lit = 1, Shadowed = 2, Glossy = 4, Textured = 8, Fogged = 16, DepthOnly = 32 }
+
+/// <summary>Sets the content's shaders into the frames in glsl/, and keeps the programs. A faulty one is reported once, and null.</summary>
+internal sealed partial class ShaderLibrary(GL gl)
+{
+    private readonly Dictionary<(Shader, Features, int Pass), ShaderProgram?> programs = [];
+    private readonly HashSet<string> keywords = [];
+
+    public ShaderProgram Overlay => field ??= BuiltIn("overlay.glsl");
+
+    public ShaderProgram PlainCopy => field ??= BuiltIn("effect.glsl", "vec4 effect(vec2 uv) { return texture(mainTexture, uv); }");
+
+    public static Features FeaturesOf(Material material, bool isShadowed) =>
+        (material.Lit ? Features.Lit : 0)
+        | (material.Lit && isShadowed ? Features.Shadowed : 0)
+        | (material.Lit && (material.Gloss > 0 || material.Shader != Shader.Standard) ? Features.Glossy : 0)
+        | (material.Texture is not null ? Features.Textured : 0)
+        | (material.Fogged ? Features.Fogged : 0);
+
+    public ShaderProgram? Get(Shader shader, Features features = Features.None, int pass = 0)
+    {
+        if (!programs.TryGetValue((shader, features, pass), out var program))
+            programs[(shader, features, pass)] = program = Build(shader, features, pass);
+        return program;
+    }
+
+    /// <summary>Has the programs made anew if the keywords have changed.</summary>
+    public void FollowKeywords(HashSet<string> wanted)
+    {
+        var isSame = keywords.Count == wanted.Count;
+        foreach (var keyword in wanted)
+            isSame &= keywords.Contains(keyword);
+        if (isSame)
+            return;
+
+        var changed = keywords.Except(wanted).Concat(wanted.Except(keywords)).ToList();
+        foreach (var key in programs.Keys.Where(key => changed.Any(Content.Files.ReadText(key.Item1.Path).Contains)).ToList())
+            programs.Remove(key);
+        keywords.Clear();
+        keywords.UnionWith(wanted);
+    }
+
+    private static string Frame(string name)
+    {
+        using var reader = new StreamReader(typeof(ShaderLibrary).Assembly.GetManifestResourceStream(name)!);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The compiler's messages call the inset source 1, with its own line numbers.</summary>
+    private static string Assemble(string frame, string inset) =>
+        Frame("common.glsl") + Frame(frame).Replace("#pragma inset", $"#line 1 1\n{inset}\n#line 1 2");
+
+    [GeneratedRegex(@"^\s*(?:void|vec4)\s+(shape|paint|effect)\s*\(", RegexOptions.Multiline)]
+    private static partial Regex Hook();
+
+    private ShaderProgram BuiltIn(string frame, string inset = "") => new(gl, frame, Assemble(frame, inset));
+
+    private ShaderProgram? Build(Shader shader, Features features, int pass)
+    {
+        try
+        {
+            var source = Content.Files.ReadText(shader.Path);
+            var hooks = Hook().Matches(source).Select(match => match.Groups[1].Value).ToList();
+            var names = hooks.Select(hook => $"HAS_{hook}").Concat($"{features}".Split(", ")).Select(name => name.ToUpperInvariant());
+            var definitions = string.Concat(names.Concat(keywords).Append($"PASS {pass}").Select(name => $"#define {name}\n"));
+            return new(gl, shader.Path, definitions + Assemble(hooks.Contains("effect") ? "effect.glsl" : "surface.glsl", source));
+        }
+        catch (ContentException exception)
+        {
+            Log.Error(exception.Message);
+            return null;
+        }
+    }
+}

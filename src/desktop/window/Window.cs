@@ -1,0 +1,93 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Trusswright.Desktop;
+
+/// <summary>The game's window, with its OpenGL context.</summary>
+internal sealed unsafe partial class Window : IDisposable
+{
+    private const float StandardDpi = 96;
+    private const int StandardRefreshRate = 60;
+
+    private static readonly (int Width, int Height) DefaultSize = (1280, 720);
+    private static readonly (int Width, int Height) MinimumSize = (640, 400);
+
+    private readonly SDL_Window* handle;
+    private readonly SDL_GLContextState* context;
+
+    public Window((int Width, int Height)? size)
+    {
+        StartVideo();
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+
+        var (width, height) = size ?? ScaleToDisplay(DefaultSize);
+        handle = SDL_CreateWindow(DesktopHost.Title, width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        context = handle is null ? null : SDL_GL_CreateContext(handle);
+        if (context is null)
+            throw new CannotStartException($"it needs OpenGL 3.3, which the graphics driver does not offer ({SDL_GetError()})");
+
+        SDL_SetWindowMinimumSize(handle, MinimumSize.Width, MinimumSize.Height);
+        SDL_ShowWindow(handle);
+        SDL_GL_SetSwapInterval(1);
+        OpenGL = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+    }
+
+    public GL OpenGL { get; }
+
+    /// <summary>Tells the world the window's size in pixels, and what the display is like.</summary>
+    public void ReportScreen()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(handle, &width, &height);
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(handle));
+        Screen.RefreshRate = mode is not null && mode->refresh_rate >= 1 ? (int)MathF.Round(mode->refresh_rate) : StandardRefreshRate;
+        Screen.Dpi = StandardDpi * SDL_GetWindowDisplayScale(handle);
+        Screen.Resize(width, height);
+    }
+
+    /// <summary>Shows what was drawn, and follows the game's wishes for the keyboard and the screen saver.</summary>
+    public void Present()
+    {
+        SDL_GL_SwapWindow(handle);
+        if (Input.IsTyping != SDL_TextInputActive(handle))
+            _ = Input.IsTyping ? SDL_StartTextInput(handle) : SDL_StopTextInput(handle);
+        if (Screen.KeepsAwake == SDL_ScreenSaverEnabled())
+            _ = Screen.KeepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(handle);
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetAppMetadata(DesktopHost.Title, Application.Version, DesktopHost.Title.ToLowerInvariant());
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // Without a display SDL falls back on drivers that show nothing. They serve only if they were asked for.
+        var isDriverChosen = !string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER));
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (!isDriverChosen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev"))
+            throw new CannotStartException("there is no display to open its window on");
+    }
+
+    /// <summary>Where windows are measured in pixels, a scaled display needs more of them; but never more than it has.</summary>
+    private static (int, int) ScaleToDisplay((int Width, int Height) size)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var scale = MathF.Max(SDL_GetDisplayContentScale(display), 1);
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            scale = MathF.Min(scale, MathF.Min((float)room.w / size.Width, (float)room.h / size.Height));
+        return ((int)(size.Width * scale), (int)(size.Height * scale));
+    }
+}
