@@ -8,7 +8,7 @@ namespace Trusswright.Desktop;
 internal sealed class Graphics : IGraphics
 {
     private readonly GL gl;
-    private readonly Device device;
+    private readonly Gpu gpu;
     private readonly ScenePainter scenePainter;
     private readonly OverlayPainter overlayPainter;
     private readonly Framebuffer window;
@@ -21,17 +21,17 @@ internal sealed class Graphics : IGraphics
     public Graphics(GL gl)
     {
         this.gl = gl;
-        device = new(gl);
-        (scenePainter, overlayPainter, window) = (new(device), new(device), Framebuffer.OfWindow(gl));
+        gpu = new(gl);
+        (scenePainter, overlayPainter, window) = (new(gpu), new(gpu), Framebuffer.OfWindow(gl));
         (emptyLayout, maxSamples) = (gl.GenVertexArray(), gl.GetInteger(GLEnum.MaxSamples));
     }
 
     /// <summary>Of the last frame.</summary>
-    public int DrawCalls => device.DrawCalls;
+    public int DrawCalls => gpu.DrawCalls;
 
     public void DrawFrame()
     {
-        device.BeginFrame();
+        gpu.BeginFrame();
         var cameras = Stage.Current.SortCameras(cameraBuffer);
         var lastWithMeshes = FillQueues(cameras);
 
@@ -43,7 +43,7 @@ internal sealed class Graphics : IGraphics
         for (var i = 0; i < cameras.Length; i++)
         {
             var texture = cameras[i].Target;
-            var target = texture is null ? surface : device.Textures[texture].Framebuffer;
+            var target = texture is null ? surface : gpu.Textures[texture].Framebuffer;
             DrawCamera(queues[i], target);
             if (i == lastWithMeshes && surface != window)
                 surface.CopyTo(target = surface = window, screen);
@@ -52,10 +52,10 @@ internal sealed class Graphics : IGraphics
         overlayPainter.Paint(camera: null, window, screen);
     }
 
-    public void WarmUp(Shader shader) => device.Shaders.Get(shader, ShaderLibrary.FeaturesOf(new() { Shader = shader }, isShadowed: true));
+    public void WarmUp(Shader shader) => gpu.Shaders.Get(shader, ShaderLibrary.FeaturesOf(new() { Shader = shader }, isShadowed: true));
 
     public void Copy(Texture source, RenderTexture destination, Material? material = null, int pass = 0) =>
-        Fill(device.Textures[destination].Framebuffer, AreaOf(destination), source, material, pass);
+        Fill(gpu.Textures[destination].Framebuffer, AreaOf(destination), source, material, pass);
 
     private static Rect AreaOf(Texture texture) => new(0, 0, texture.Width, texture.Height);
 
@@ -109,7 +109,7 @@ internal sealed class Graphics : IGraphics
     {
         var source = RenderTexture.Borrow((int)area.Width, (int)area.Height);
         var destination = RenderTexture.Borrow(source.Width, source.Height);
-        target.CopyTo(device.Textures[source].Framebuffer, area);
+        target.CopyTo(gpu.Textures[source].Framebuffer, area);
         Log.Guard(static job => job.effect.Apply(job.graphics, job.source, job.destination), (effect, graphics: this, source, destination));
         Fill(target, area, destination, material: null, pass: 0);
         source.GiveBack();
@@ -118,14 +118,14 @@ internal sealed class Graphics : IGraphics
 
     private void Fill(Framebuffer target, Rect area, Texture source, Material? material, int pass)
     {
-        var program = (material is null ? null : device.Shaders.Get(material.Shader, pass: pass)) ?? device.Shaders.PlainCopy;
+        var program = (material is null ? null : gpu.Shaders.Get(material.Shader, pass: pass)) ?? gpu.Shaders.PlainCopy;
         program.Use(material?.Properties);
         program.Set("texelSize", new(1f / source.Width, 1f / source.Height, 0, 0));
-        device.Bind(source);
-        device.SetState(Blending.Opaque, testsDepth: false, culls: false);
+        gpu.Bind(source);
+        gpu.SetState(Blending.Opaque, testsDepth: false, culls: false);
         target.Use(area);
         gl.BindVertexArray(emptyLayout);
         gl.DrawArrays(GLEnum.Triangles, 0, 3);
-        device.DrawCalls++;
+        gpu.DrawCalls++;
     }
 }

@@ -3,11 +3,11 @@ using Silk.NET.OpenGL;
 namespace Trusswright.Desktop;
 
 /// <summary>Draws a camera's queue: first the shadow map, then the picture.</summary>
-internal sealed class ScenePainter(Device device)
+internal sealed class ScenePainter(Gpu gpu)
 {
-    private readonly GL gl = device.GL;
-    private readonly uint instanceBuffer = device.GL.GenBuffer();
-    private readonly uint viewBuffer = device.GL.GenBuffer();
+    private readonly GL gl = gpu.GL;
+    private readonly uint instanceBuffer = gpu.GL.GenBuffer();
+    private readonly uint viewBuffer = gpu.GL.GenBuffer();
     private (int Size, Framebuffer Framebuffer)? shadowMap;
 
     public void Paint(DrawQueue queue, Framebuffer target)
@@ -15,7 +15,7 @@ internal sealed class ScenePainter(Device device)
         if (queue.Visible.Batches.IsEmpty)
             return;
 
-        device.UpdateAtlas();
+        gpu.UpdateAtlas();
         var view = ViewUniforms.Of(queue, Quality.Current.ShadowMapSize);
         var hasShadows = !queue.ShadowCasters.Batches.IsEmpty;
         if (hasShadows)
@@ -28,7 +28,7 @@ internal sealed class ScenePainter(Device device)
         {
             var material = batch.Part.Material;
             var isShadowed = hasShadows && batch.Bounds.Max.Z >= strip.X && batch.Bounds.Min.Z <= strip.Y;
-            device.SetState(material.Blending, testsDepth: !material.IgnoresDepth, culls: !material.TwoSided);
+            gpu.SetState(material.Blending, testsDepth: !material.IgnoresDepth, culls: !material.TwoSided);
             Draw(batch, ShaderLibrary.FeaturesOf(material, isShadowed));
         }
     }
@@ -46,7 +46,7 @@ internal sealed class ScenePainter(Device device)
         Upload(view, casters);
         foreach (ref readonly var batch in casters.Batches)
         {
-            device.SetState(Blending.Opaque, testsDepth: true, culls: !batch.Part.Material.TwoSided);
+            gpu.SetState(Blending.Opaque, testsDepth: true, culls: !batch.Part.Material.TwoSided);
             Draw(batch, Features.DepthOnly);
         }
     }
@@ -62,7 +62,7 @@ internal sealed class ScenePainter(Device device)
     private void Draw(in Batch batch, Features features)
     {
         var material = batch.Part.Material;
-        if (device.Shaders.Get(material.Shader, features) is not { } program)
+        if (gpu.Shaders.Get(material.Shader, features) is not { } program)
             return;
 
         program.Use(material.Properties);
@@ -70,9 +70,9 @@ internal sealed class ScenePainter(Device device)
         program.Set("materialGloss", new(material.Gloss));
         program.Set("textureScale", material.TextureScale.AsVector4());
         if (material.Texture is { } texture)
-            device.Bind(texture);
+            gpu.Bind(texture);
         gl.FrontFace(batch.IsMirrored ? GLEnum.Ccw : GLEnum.CW);
-        device.Meshes[batch.Part.Mesh].Draw(batch, instanceBuffer);
-        device.DrawCalls++;
+        gpu.Meshes[batch.Part.Mesh].Draw(batch, instanceBuffer);
+        gpu.DrawCalls++;
     }
 }

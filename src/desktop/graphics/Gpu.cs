@@ -4,7 +4,7 @@ using Texture = Trusswright.Engine.Texture;
 namespace Trusswright.Desktop;
 
 /// <summary>The context, and what the painters share of it.</summary>
-internal sealed unsafe class Device(GL gl)
+internal sealed unsafe class Gpu(GL gl)
 {
     private const int FramesBetweenSweeps = 600;
 

@@ -1,0 +1,82 @@
+# Sourced by ./play and ./test: the Debian packages that they need, and how they get those that are missing.
+
+# Each entry is "package: what for". Of names joined by "|", any one will do; a "*" stands for a version.
+game_packages=(
+    'libicu[0-9]*: languages and regions, for .NET'
+    'libgl1: OpenGL'
+    'libgl1-mesa-dri: an OpenGL driver'
+    'libx11-6: the window'
+    'libxext6: the window'
+    'libxcursor1: the mouse pointer'
+    'libxfixes3: the mouse pointer'
+    'libxi6: mouse and touch input'
+    'libxrandr2: the display and its refresh rate'
+    'libasound2|libasound2t64: sound'
+    'liblzf1: compressing replays'
+    'fonts-comfortaa: the lettering'
+    'fonts-dejavu-core: letters that the first font lacks'
+)
+
+test_packages=(
+    'xvfb: a virtual screen for the window tests'
+    'openbox: a window manager on that screen'
+    'xdotool: real clicks and keys'
+    'imagemagick: screenshots'
+    'protobuf-compiler: a second opinion on the save format'
+    'ffmpeg: making and checking videos'
+)
+
+is_installed() {
+    local names
+    IFS='|' read -ra names <<<"$1"
+    [[ $(dpkg-query -W -f '${db:Status-Abbrev}' "${names[@]}" 2>/dev/null) == *ii* ]]
+}
+
+# Prints the name under which this release offers a package.
+offered_name() {
+    local pattern=${1//\*/+}
+    apt-cache search --names-only "^($pattern)\$" | cut -d' ' -f1 | grep -Ex "$pattern" | sort -V | tail -n 1
+}
+
+install_entries() {
+    local as_root=() names=() entry
+    command -v apt-get >/dev/null || return 1
+    if ((EUID != 0)); then
+        command -v sudo >/dev/null || return 1
+        as_root=(sudo)
+    fi
+
+    echo "Installing them with ${as_root[*]:+sudo }apt-get."
+    "${as_root[@]}" apt-get -qq update || true
+    for entry; do
+        names+=($(offered_name "${entry%%:*}"))
+    done
+    ((${#names[@]} > 0)) &&
+        "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -qq install -y --no-install-recommends "${names[@]}" >/dev/null &&
+        ((${#names[@]} == $#))
+}
+
+# Installs what is missing of the given entries. Where it cannot, it says so and goes on: the machine may have them in another form.
+ensure_packages() {
+    local missing=() entry
+    if ! command -v dpkg-query >/dev/null; then
+        echo "This is no Debian system. If something is missing, scripts/packages.sh lists what is needed." >&2
+        return
+    fi
+
+    for entry; do
+        is_installed "${entry%%:*}" || missing+=("$entry")
+    done
+    ((${#missing[@]} > 0)) || return 0
+
+    {
+        echo "These system packages are missing:"
+        printf '  %s\n' "${missing[@]}"
+        install_entries "${missing[@]}" || echo "Could not install the packages named above. Going on without them."
+    } >&2
+
+    # Without that library .NET would not start at all.
+    is_installed 'libicu[0-9]*' || export DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=1 DOTNET_SYSTEM_GLOBALIZATION_PREDEFINED_CULTURES_ONLY=0
+}
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
