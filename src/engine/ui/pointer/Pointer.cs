@@ -15,6 +15,8 @@ public sealed class Pointer
 
     public Vector2 PressPosition { get; private set; }
 
+    public bool IsDown { get; private set; }
+
     /// <summary>The position in an object's own space.</summary>
     public Vector2 PositionIn(Transform space) => space.PointToLocal(new(Position, 0)).XY;
 
@@ -22,6 +24,7 @@ public sealed class Pointer
     internal void Track(Vector2 position, bool wentDown, bool wentUp, float wheelNotches = 0)
     {
         Position = position;
+        IsDown = (IsDown || wentDown) && !wentUp;
         var hit = UIInput.TopmostAt(position);
         Hover(hit);
         if (wentDown)
