@@ -43,6 +43,8 @@ public sealed class Tween
         });
     }
 
+    public static void CancelAll() => World.Get<Runner>().Tweens.ForEach(tween => tween.Cancel());
+
     /// <summary>Jumps to the end and reports it. Does nothing to a tween that has ended.</summary>
     public void Complete()
     {

@@ -22,6 +22,9 @@ public static class Application
     /// <summary>Frames a second that the game asks for, or -1 for as many as the display shows.</summary>
     public static int TargetFrameRate { get => Now.TargetFrameRate; set => Now.TargetFrameRate = value; }
 
+    /// <summary>How many frames the host may hand to the graphics driver ahead of the screen. With 0, input shows soonest.</summary>
+    public static int MaxQueuedFrames { get => Now.MaxQueuedFrames; set => Now.MaxQueuedFrames = value; }
+
     /// <summary>The host ends the process after the running frame.</summary>
     public static bool IsQuitRequested => Now.IsQuitRequested;
 
@@ -40,6 +43,7 @@ public static class Application
         public bool IsDebug;
         public bool IsQuitRequested;
         public int TargetFrameRate = -1;
+        public int MaxQueuedFrames = 2;
         public CultureInfo Culture = CultureInfo.GetCultureInfo("en-US");
     }
 }

@@ -1,0 +1,22 @@
+using Fennick.CloudStorageKit;
+
+/// <summary>Chooses the store: the host's own if it provides one, else the folder that the settings name, else none.</summary>
+public sealed class TrusswrightCloudStorageConfiguration : CloudStorageConfiguration
+{
+    public const string FolderSetting = "cloudFolder";
+
+    /// <summary>Further tries of each failed operation.</summary>
+    public int retries;
+
+    private CloudContext? context;
+
+    public override CloudContext Context => context ??= new(this, CreateCloud(), retries + 1);
+
+    private ICloud CreateCloud()
+    {
+        var folder = DeploymentSettings.Current[FolderSetting];
+        var cloud = World.Find<ICloud>() ?? (folder == "" ? new UnavailableCloud() : new FolderCloud(folder, this));
+        Log.Info($"Cloud implementation is: {cloud.GetType().FullName}");
+        return cloud;
+    }
+}

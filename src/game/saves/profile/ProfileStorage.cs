@@ -1,0 +1,14 @@
+public sealed class ProfileStorage : SingleFileStorage
+{
+    public const string serializedProfileFilename = "Profile.dat";
+
+    protected override string FilePath => GetSerializedProfilePath();
+
+    public static string GetSerializedProfilePath() => $"{Application.DataFolder}/{serializedProfileFilename}";
+
+    /// <summary>How the paths of a level's savegames begin. Null for the test level, which has none.</summary>
+    public static string? GetLevelPath(Level level) =>
+        level.levelPackage is { } package ? $"{Application.DataFolder}/{package.configuration.id}_{level.configuration.id}" : null;
+}
+
+public sealed class ProfileSerializer() : RecordFileSerializer<SerializedProfileHeader, SerializedProfile>(new TrusswrightSerializer());

@@ -1,0 +1,18 @@
+public sealed class BridgeSavegame : Savegame
+{
+    private readonly SerializedBridgeSavegame record;
+
+    public BridgeSavegame(SerializedBridgeSavegame record, Level level) : base(record, level, "Bridge") => this.record = record;
+
+    public bool HasSerializedBridgeSavegame(SerializedBridgeSavegame other) => other == record;
+
+    internal override void Forget()
+    {
+        if (this == level.autosaveBridgeSavegame)
+            level.ForgetAutosave();
+        else
+            level.DeleteBridgeSavegame(this);
+    }
+}
+
+public sealed class BridgeSavegameStorage() : SavegameStorage<BridgeSavegame>("bridge");

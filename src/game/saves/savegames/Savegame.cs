@@ -1,0 +1,46 @@
+/// <summary>An item of the savegame browser.</summary>
+public interface ISavegame
+{
+    string name { get; set; }
+
+    /// <summary>In UTC.</summary>
+    DateTime lastWriteTime { get; }
+}
+
+/// <summary>A saved bridge or replay of a level. It wraps a record of the profile, and changes that in place.</summary>
+public abstract class Savegame(SerializedSavegame record, Level level, string kind) : DependencyObject, ISavegame
+{
+    private const int IdLength = 32;
+
+    public Level level { get; } = level;
+
+    public string id => record.id ?? "";
+
+    public string name
+    {
+        get => record.name ?? "";
+        set => Store(out record.name, value);
+    }
+
+    public DateTime lastWriteTime
+    {
+        get => new(Math.Clamp(record.lastWriteTimeTicks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+        set => Store(out record.lastWriteTimeTicks, value.ToUniversalTime().Ticks);
+    }
+
+    /// <summary>Null in the test level, and for an id that we cannot have made: ids come from a file, and must not steer paths.</summary>
+    internal string? FilePath => id.Length == IdLength && id.All(char.IsAsciiHexDigit) && ProfileStorage.GetLevelPath(level) is { } stem
+        ? $"{stem}_{kind}_{id}"
+        : null;
+
+    internal static string NewId() => Guid.NewGuid().ToString("N");
+
+    /// <summary>Takes this savegame and its record out of the level.</summary>
+    internal abstract void Forget();
+
+    protected void Store<T>(out T field, T value)
+    {
+        field = value;
+        SetChanged();
+    }
+}
