@@ -1,6 +1,7 @@
 using Fennick.MathKit;
+using Fennick.PhysicsKit;
 
-public static partial class EngineExtensions
+public static class EngineExtensions
 {
     /// <summary>The named layers. A name that is no layer gives a warning and adds nothing.</summary>
     public static LayerSet NameToLayerMask(params ReadOnlySpan<string> layerNames)
@@ -24,6 +25,8 @@ public static partial class EngineExtensions
 
     /// <summary>Content is written as text; there is no editor for the game to run in.</summary>
     public static bool IsEditorPlatform() => false;
+
+    public static bool DoCollidersOverlap(Collider collider_1, Collider collider_2) => ColliderHelper.DoCollidersOverlap(collider_1, collider_2);
 
     public static float GetUniformScaling(Transform transform) => Vector3Helper.GetMaximumAbsoluteComponent(transform.LocalScale);
 

@@ -2,6 +2,13 @@ namespace Fennick;
 
 public static partial class ExtensionMethods
 {
+    /// <summary>Destroys the children of that name, or all of them, through the pool.</summary>
+    public static void DestroyChildren(this Transform transform, string? name = null) =>
+        transform.ForChildren(name, static child => SceneObjectHelper.Destroy(child));
+
+    public static void DestroyChildrenImmediate(this Transform transform, string? name = null) =>
+        transform.ForChildren(name, SceneObjectHelper.DestroyImmediate);
+
     public static void Reset(this Transform transform) =>
         (transform.LocalPosition, transform.LocalRotation, transform.LocalScale) = Pose.Identity;
 
@@ -56,4 +63,15 @@ public static partial class ExtensionMethods
     /// <summary>The children, or with <paramref name="recursively"/> all that is below, each before its own children.</summary>
     public static IEnumerable<Transform> Descendants(this Transform transform, bool recursively) =>
         recursively ? transform.SceneObject.FindAllDownward<Transform>(includeInactive: true).Skip(1) : transform.Children.ToArray();
+
+    private static void ForChildren(this Transform transform, string? name, Action<SceneObject> action)
+    {
+        using var _ = ScratchList<Transform>.Borrow(out var children);
+        children.AddRange(transform.Children);
+        foreach (var child in children)
+        {
+            if (child.Exists() && (string.IsNullOrEmpty(name) || child.Name == name))
+                action(child.SceneObject);
+        }
+    }
 }
