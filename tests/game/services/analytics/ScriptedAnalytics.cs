@@ -16,6 +16,14 @@ public sealed class ScriptedAnalytics : IFlurryClient, IGameAnalyticsClient
 
     public List<string> Calls { get; } = [];
 
+    /// <summary>Also gives the game's tracker a back-end. Call it before the game starts.</summary>
+    public static ScriptedAnalytics ForTheGame()
+    {
+        var scripted = new ScriptedAnalytics();
+        Content.Template("services/Services").FindDownward<VortaTracker>()!.SceneObject.Add<FlurryTrackerImplementation>();
+        return scripted;
+    }
+
     public void StartSession(string applicationKey, bool isLoggingOn) => Calls.Add($"flurry start {applicationKey}");
 
     public void EndSession() => Calls.Add("flurry end");

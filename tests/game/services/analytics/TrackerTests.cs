@@ -53,6 +53,29 @@ public class TrackerTests
         host.ExpectError("GA Error");
     }
 
+    [Fact]
+    public void TheFirstLaunchIsReportedOnceAndItsWeekGoesWithEveryLevelEvent()
+    {
+        using var host = new TestHost();
+        var week = CalendarWeek.GetCalendarWeekString();
+        var appInfo = "flurry AppInfo version=1.0.0 trackerVersion=1.0.0 systemLanguage=English packageInstaller=";
+
+        Assert.Equal([appInfo, $"flurry FirstAppLaunch version=1.0.0 calendarWeek={week} campaignName=unknown"], Launch().Calls[1..]);
+
+        host.Restart();
+        var services = Launch();
+        var level = TestHost.Service<Levels>().levels[0];
+        TestHost.Service<VortaTracker>().TrackLevelEntered(level);
+        Assert.Equal([appInfo, $"flurry LevelEntered id={level.configuration.id} keys=0 score=0 calendarWeek={week}"], services.Calls[1..]);
+
+        ScriptedAnalytics Launch()
+        {
+            var scripted = ScriptedAnalytics.ForTheGame();
+            host.StartServices();
+            return scripted;
+        }
+    }
+
     private static Tracker MakeTracker()
     {
         var owner = new SceneObject("Tracker");
