@@ -80,7 +80,8 @@ public sealed partial class Mesh : Asset
         return WithVertices(moved);
     }
 
-    private Mesh WithVertices(Vertex[] others) =>
+    /// <summary>A copy with the same triangles.</summary>
+    public Mesh WithVertices(Vertex[] others) =>
         new(others, [.. Enumerable.Range(0, SubMeshCount).Select(i => indices[RangeOf(i)])]) { Name = Name, BlendShapes = BlendShapes };
 
     private Vertex[] ComputeNormals(Vertex[] target)

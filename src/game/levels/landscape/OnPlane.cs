@@ -1,0 +1,14 @@
+/// <summary>Lets content place an object in plane units, with x to the right as the player sees it.</summary>
+public sealed class OnPlane : Component, IContentLoaded
+{
+    public Vector2 at;
+
+    /// <summary>Plane units behind the track.</summary>
+    public float behind;
+
+    /// <summary>Stands on a <see cref="Bank"/> whose outline passes through <see cref="at"/>.</summary>
+    public bool onGround;
+
+    public void OnContentLoaded() => Transform.Position =
+        (onGround ? Bank.SurfaceAt(at) : BridgeController.PlaneToWorldCoord(at)) - Vector3.UnitZ * behind * BridgeController.WorldScaleFactor;
+}
