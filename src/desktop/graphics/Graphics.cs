@@ -52,7 +52,8 @@ internal sealed class Graphics : IGraphics
         overlayPainter.Paint(camera: null, window, screen);
     }
 
-    public void WarmUp(Shader shader) => gpu.Shaders.Get(shader, ShaderLibrary.FeaturesOf(new() { Shader = shader }, isShadowed: true));
+    public bool WarmUp(Shader shader) =>
+        gpu.Shaders.Get(shader, ShaderLibrary.FeaturesOf(new() { Shader = shader }, isShadowed: true)) is not null;
 
     public void Copy(Texture source, RenderTexture destination, Material? material = null, int pass = 0) =>
         Fill(gpu.Textures[destination].Framebuffer, AreaOf(destination), source, material, pass);

@@ -1,5 +1,8 @@
 namespace Trusswright.Engine;
 
+[Flags]
+public enum Orientations { None = 0, Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 4, LandscapeRight = 8 }
+
 /// <summary>The surface that the game is drawn on, as the host reports it. Sizes are in pixels; y counts from the bottom.</summary>
 public static class Screen
 {
@@ -23,6 +26,9 @@ public static class Screen
     /// <summary>Set by the game: the display must not go to sleep.</summary>
     public static bool KeepsAwake { get => Now.KeepsAwake; set => Now.KeepsAwake = value; }
 
+    /// <summary>Set by the game: the ways in which the picture may turn with a device that is held in the hand.</summary>
+    public static Orientations AutoRotation { get => Now.AutoRotation; set => Now.AutoRotation = value; }
+
     private static State Now => World.Get<State>();
 
     public static void Resize(int width, int height)
@@ -42,6 +48,7 @@ public static class Screen
         public float Dpi = 96;
         public int RefreshRate = 60;
         public bool KeepsAwake;
+        public Orientations AutoRotation;
         public Action? Resized;
     }
 }
