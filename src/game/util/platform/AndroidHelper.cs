@@ -18,9 +18,10 @@ public static class AndroidHelper
 
     public static string GetLocalPersistantDataPath() => $"/data/data/{GetPackageName()}/files";
 
+    /// <summary>Off Android the installer is simply unknown.</summary>
     public static string? GetPackageInstaller()
     {
-        using var manager = GetPackageManager();
+        using var manager = Java is null ? null : GetPackageManager();
         return manager?.Call<string>("getInstallerPackageName", GetPackageName());
     }
 
