@@ -9,7 +9,11 @@ public readonly record struct CastHit(Collider Collider, Vector3 Point, Vector3 
 /// </summary>
 public static class Physics
 {
-    public static Vector3 Gravity => World.Get<PhysicsSystem>().Settings.Gravity;
+    public static Vector3 Gravity
+    {
+        get => World.Get<PhysicsSystem>().Settings.Gravity;
+        set => World.Get<PhysicsSystem>().Settings.Gravity = value;
+    }
 
     private static ShapeQueries Queries
     {
