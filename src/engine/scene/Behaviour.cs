@@ -93,6 +93,8 @@ public abstract class Behaviour : Component
         if (shouldLive)
         {
             World.Calls.Enlist(this);
+            if (this is IGuiDrawer)
+                World.Get<Gui>().Enlist(this);
             Log.Guard(static behaviour => behaviour.OnEnable(), this);
         }
         else

@@ -25,6 +25,8 @@ public static class UIInput
         hits.Clear();
         foreach (var canvas in World.Get<CanvasSystem>().Canvases)
             CollectHits(canvas.Transform, screenPoint, hits);
+        if (World.Find<Gui>()?.DrawerAt(screenPoint) is { } drawer)
+            hits.Add(drawer);
         hits.Reverse();
     }
 

@@ -1,0 +1,14 @@
+namespace Trusswright.Tests;
+
+public sealed partial class TestHost
+{
+    /// <summary>Whether a widget of the immediate-mode interface shows this text.</summary>
+    public static bool GuiShows(string text) => World.Get<Gui>().FindOnScreen(text) is { Width: > 0, Height: > 0 };
+
+    /// <summary>Waits for the widget of the immediate-mode interface that shows this text, and clicks it.</summary>
+    public void ClickGui(string text)
+    {
+        RunUntil(() => GuiShows(text), what: $"\"{text}\" is shown");
+        Click(World.Get<Gui>().FindOnScreen(text)!.Value.Center);
+    }
+}
