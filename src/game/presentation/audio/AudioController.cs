@@ -53,11 +53,18 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
 
     protected override void OnStart()
     {
-        if (!Mixer.HasOutput)
-            return;
+        if (Mixer.HasOutput)
+            RunRoutine(PrepareClips());
+    }
 
+    /// <summary>One at a time, which leaves the other processors to the game. A clip that is played sooner is made then.</summary>
+    private IEnumerator PrepareClips()
+    {
         foreach (var subItem in AudioCategories.SelectMany(category => category.AudioItems).SelectMany(item => item.SubItems))
-            subItem.Clip.Synthesize();
+        {
+            while (!subItem.Clip.Synthesize().IsCompleted)
+                yield return null;
+        }
     }
 
     private AudioObject? ReplaceMusic(string audioID, AudioRequest request)
