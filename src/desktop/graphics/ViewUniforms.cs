@@ -33,9 +33,9 @@ internal record struct ViewUniforms(
             queue.Shadows?.TexelSize ?? 0,
             Channels(sun?.Color ?? Color.Black),
             fogRange.X,
-            Channels(air?.SkyLight ?? Atmosphere.DefaultSkyLight),
+            Channels(air?.SkyLight ?? Atmosphere.DefaultSkyLight) * (air?.AmbientIntensity ?? 1),
             1 / MathF.Max(fogRange.Y - fogRange.X, 1),
-            Channels(air?.GroundLight ?? Atmosphere.DefaultGroundLight),
+            Channels(air?.GroundLight ?? Atmosphere.DefaultGroundLight) * (air?.AmbientIntensity ?? 1),
             air is { HasFog: true } ? air.FogColor.A : 0,
             Channels(air?.FogColor ?? Color.White),
             1f / Math.Max(shadowMapSize, 1));

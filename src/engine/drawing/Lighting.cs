@@ -28,6 +28,9 @@ public sealed class Atmosphere : Behaviour
     /// <summary>The ambient light on a surface that faces down.</summary>
     public Color GroundLight = DefaultGroundLight;
 
+    /// <summary>Multiplies both ambient lights.</summary>
+    public float AmbientIntensity = 1;
+
     public bool HasFog = true;
 
     /// <summary>Its alpha is how much the fog hides at most.</summary>

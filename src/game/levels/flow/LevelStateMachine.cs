@@ -20,6 +20,17 @@ public sealed class LevelStateMachine : InitializationBehaviour
         new(LevelFinishReplay, LevelFinish),
     ];
 
+    /// <summary>The transitions with which a run begins.</summary>
+    public static (LevelState From, LevelState To)[] IntoDrive =>
+        [(StartDrive, Drive), (Build, Drive), (Drive, Drive), (LevelFinish, Drive), (LevelState.Replay, Drive)];
+
+    public static (LevelState From, LevelState To)[] IntoBuild =>
+        [(StartBuild, Build), (Simulate, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build)];
+
+    /// <summary>With the start of a level that has no building at all.</summary>
+    public static (LevelState From, LevelState To)[] OutOfBuild =>
+        [(Build, Simulate), (Build, Drive), (Build, LevelState.Replay), (StartDrive, Drive)];
+
     /// <summary>Setting it makes a transition. While the transition's actions run, it still reads the state before.</summary>
     public LevelState state
     {

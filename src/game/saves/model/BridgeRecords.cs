@@ -28,6 +28,9 @@ public sealed class BridgeLinkSaveData : ISaveRecord
     public BridgeLinkSaveData(BridgeLinkType linkType, Vector2 posFrom, Vector2 posTo, BuildTrackMode isTrack) =>
         (this.linkType, this.posFrom, this.posTo, this.isTrack) = (linkType, posFrom, posTo, isTrack);
 
+    /// <summary>Throws if an end is absent.</summary>
+    public (Vector2 From, Vector2 To) Ends => (posFrom, posTo);
+
     public void Describe(RecordFields fields)
     {
         fields.Enumeration(1, ref linkType);
