@@ -1,13 +1,17 @@
 namespace Trusswright.Engine;
 
 /// <summary>Shows a sprite in its own proportions, as large as fits the rectangle. The colour multiplies it.</summary>
-public sealed class Picture : Graphic
+public sealed class Picture : Graphic, IMeasured
 {
     public Sprite? sprite;
 
     /// <summary>Fills the whole rectangle instead, and cuts off what sticks out.</summary>
     public bool covers;
     public float radius;
+
+    float IMeasured.MeasureWidth() => sprite is null ? 0 : (Get<UIRect>()?.Size.Y ?? 0) * sprite.Size.X / sprite.Size.Y;
+
+    float IMeasured.MeasureHeight(float width) => sprite is null ? 0 : width * sprite.Size.Y / sprite.Size.X;
 
     internal override void Draw(DrawList list)
     {

@@ -4,7 +4,7 @@ public enum StackDirection { Row, Column }
 
 /// <summary>
 /// Lines up the rectangles of its active children, from the left or from the top. A child without a size along the line gets
-/// the size of its content; without one across the line, it stretches.
+/// the size of its content; without one across the line, it stretches. One that comes to nothing leaves no gap.
 /// </summary>
 public sealed class StackLayout : Component, IMeasured
 {
@@ -51,7 +51,7 @@ public sealed class StackLayout : Component, IMeasured
             var corner = area.Min + (area.Size - size) * align.Point;
             corner[Along] = direction == StackDirection.Row ? start + covered : start + length - covered - size.Y;
             cell.Rect.Slot = new(corner, size);
-            covered += size[Along] + spacing;
+            covered += size[Along] + (TakesRoom(cell) ? spacing : 0);
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class StackLayout : Component, IMeasured
     /// <summary>Gives the growing children what the others leave of the line.</summary>
     private void ShareOut(List<Cell> cells, float length)
     {
-        var (room, shares) = (length - spacing * (cells.Count - 1), 0f);
+        var (room, shares) = (length - Gaps(cells), 0f);
         foreach (var cell in cells)
         {
             shares += cell.Grow;
@@ -97,10 +97,20 @@ public sealed class StackLayout : Component, IMeasured
 
     private float Extent(List<Cell> cells, int axis)
     {
-        var extent = axis == Along ? spacing * Math.Max(cells.Count - 1, 0) : 0;
+        var extent = axis == Along ? Gaps(cells) : 0;
         foreach (var cell in cells)
             extent = axis == Along ? extent + cell.Size[axis] : MathF.Max(extent, cell.Size[axis]);
         return extent;
+    }
+
+    private bool TakesRoom(Cell cell) => cell.Size[Along] > 0 || cell.Grow > 0;
+
+    private float Gaps(List<Cell> cells)
+    {
+        var count = 0;
+        foreach (var cell in cells)
+            count += TakesRoom(cell) ? 1 : 0;
+        return spacing * Math.Max(count - 1, 0);
     }
 
     private readonly record struct Cell(UIRect Rect, Vector2 Size, float Grow);
