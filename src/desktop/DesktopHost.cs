@@ -71,11 +71,13 @@ internal sealed class DesktopHost(LaunchOptions options)
 
         var graphics = new Graphics(window.OpenGL);
         World.Provide<IGraphics>(graphics);
+        World.Provide<IAddressOpener>(new AddressOpener());
         window.ReportScreen();
+        using var sound = SoundDevice.TryOpen();
 
         var scene = options.Scene ?? Project.Current.Scenes[0];
         Scenes.Load(Scenes.Exists(scene) ? scene : throw new CannotStartException($"there is no scene '{scene}'"));
-        RunFrames(world, window, graphics);
+        RunFrames(world, window, graphics, sound);
         world.NotifyQuit();
     }
 
@@ -89,14 +91,17 @@ internal sealed class DesktopHost(LaunchOptions options)
             : new(GameContent.Types, GameContent.Folder);
     }
 
-    private void RunFrames(World world, Window window, Graphics graphics)
+    private void RunFrames(World world, Window window, Graphics graphics, SoundDevice? sound)
     {
         var isPaused = false;
         var frameStart = Stopwatch.GetTimestamp();
         while (!isSignalled && !window.IsClosed && !Application.IsQuitRequested)
         {
             if (isPaused != window.IsMinimized)
+            {
                 world.NotifyPause(isPaused = window.IsMinimized);
+                sound?.SetPaused(isPaused);
+            }
             if (isPaused)
             {
                 window.TakeEvents(MinimizedWait);

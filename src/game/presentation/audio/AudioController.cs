@@ -40,6 +40,12 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
 
     public AudioCategory? GetCategory(string name) => Array.Find(AudioCategories, category => category.Name == name);
 
+    public void SetCategoryVolumes(IEnumerable<string> categoryNames, float volume)
+    {
+        foreach (var name in categoryNames)
+            GetCategory(name)?.Volume = volume;
+    }
+
     protected override void OnCreate()
     {
         foreach (var category in AudioCategories)

@@ -29,14 +29,8 @@ public class Options : InitializationBehaviour
     {
         // Unfinished tutorials are offered again after every start.
         isTutorialEnabled.value = true;
-        ApplyVolume(musicCategories, musicVolume.value);
-        ApplyVolume(effectCategories, effectsVolume.value);
-    }
-
-    private void ApplyVolume(IEnumerable<string> categoryNames, float volume)
-    {
-        foreach (var name in categoryNames)
-            audioController.GetCategory(name)!.Volume = volume;
+        audioController.SetCategoryVolumes(musicCategories, musicVolume.value);
+        audioController.SetCategoryVolumes(effectCategories, effectsVolume.value);
     }
 }
 
