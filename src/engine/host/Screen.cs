@@ -29,6 +29,9 @@ public static class Screen
     /// <summary>Set by the game: the ways in which the picture may turn with a device that is held in the hand.</summary>
     public static Orientations AutoRotation { get => Now.AutoRotation; set => Now.AutoRotation = value; }
 
+    /// <summary>Set by the game: the display's vertical blanks that each frame waits for; 0 for none.</summary>
+    public static int BlanksPerFrame { get => Now.BlanksPerFrame; set => Now.BlanksPerFrame = value; }
+
     private static State Now => World.Get<State>();
 
     public static void Resize(int width, int height)
@@ -48,6 +51,7 @@ public static class Screen
         public float Dpi = 96;
         public int RefreshRate = 60;
         public bool KeepsAwake;
+        public int BlanksPerFrame = 1;
         public Orientations AutoRotation;
         public Action? Resized;
     }

@@ -15,6 +15,9 @@ public static class Physics
         set => World.Get<PhysicsSystem>().Settings.Gravity = value;
     }
 
+    /// <summary>The layers that the given one collides with.</summary>
+    public static LayerSet PartnersOf(int layer) => World.Get<PhysicsSystem>().Settings.Collisions.PartnersOf(layer);
+
     private static ShapeQueries Queries
     {
         get

@@ -1,4 +1,4 @@
-/// <summary>A placeholder that, when enabled, puts an instance of its template right after itself, with its pose and name.</summary>
+/// <summary>A placeholder that, when enabled, puts an instance of its template right after itself, with its place and name.</summary>
 public sealed class TemplateShadow : Behaviour
 {
     public SceneObject? template;
@@ -64,6 +64,9 @@ public sealed class TemplateShadow : Behaviour
 
     protected override void OnEnable() => Expand();
 
-    private SceneObject InstantiateInPlace(SceneObject original) => SceneObjectHelper.Instantiate(original, Transform.Parent,
-        Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale, Name, ActivationType.AlwaysDeactivate);
+    private SceneObject InstantiateInPlace(SceneObject original) => Get<UIRect>() is { } rect
+        ? SceneObjectHelper.InstantiateWithRectTransform(original, Transform.Parent, rect.Pivot, rect.AnchorMin, rect.AnchorMax,
+            rect.Offset, rect.Size, Transform.LocalRotation, Transform.LocalScale, Name, ActivationType.AlwaysDeactivate)
+        : SceneObjectHelper.Instantiate(original, Transform.Parent, Transform.LocalPosition, Transform.LocalRotation,
+            Transform.LocalScale, Name, ActivationType.AlwaysDeactivate);
 }

@@ -13,4 +13,6 @@ public static class LayerHelper
     }
 
     public static int NamesToLayerMask(params string[] names) => names.Aggregate(0, (mask, name) => mask | NameToLayerBitMask(name));
+
+    public static LayerSet GetCollidingLayers(SceneObject sceneObject) => Physics.PartnersOf(sceneObject.Layer);
 }

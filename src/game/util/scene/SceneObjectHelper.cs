@@ -14,7 +14,10 @@ public static partial class SceneObjectHelper
         ActivationType active = ActivationType.AlwaysActivate)
     {
         var instance = InstantiateInactive(template, parent, localRotation, localScale, name);
-        instance.Transform.LocalPosition = localPosition ?? template.Transform.LocalPosition;
+        if (instance.Get<UIRect>() is { } rect)
+            rect.Offset = localPosition?.XY ?? template.Require<UIRect>().Offset;
+        else
+            instance.Transform.LocalPosition = localPosition ?? template.Transform.LocalPosition;
         return Activate(instance, template, active);
     }
 
@@ -23,6 +26,17 @@ public static partial class SceneObjectHelper
         Quaternion? localRotation = null, Vector3? localScale = null, string? name = null,
         ActivationType active = ActivationType.AlwaysActivate) =>
         Instantiate(template, parent, localPosition, localRotation, localScale, string.IsNullOrEmpty(name) ? template.Name : name, active);
+
+    /// <summary>For the user interface: the instance gets this rectangle.</summary>
+    public static SceneObject InstantiateWithRectTransform(SceneObject template, Transform? parent, Vector2 pivot,
+        Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta, Quaternion? rotation = null,
+        Vector3? localScale = null, string? name = null, ActivationType active = ActivationType.AlwaysActivate)
+    {
+        var instance = InstantiateInactive(template, parent, rotation, localScale, name);
+        var rect = instance.Get<UIRect>() ?? instance.Add<UIRect>();
+        (rect.Pivot, rect.AnchorMin, rect.AnchorMax, rect.Offset, rect.Size) = (pivot, anchorMin, anchorMax, anchoredPosition, sizeDelta);
+        return Activate(instance, template, active);
+    }
 
     public static SceneObject CreateEmpty(string name, Transform? parent = null, Vector3? localPosition = null,
         Quaternion? localRotation = null, Vector3? localScale = null)

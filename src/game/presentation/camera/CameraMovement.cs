@@ -1,0 +1,102 @@
+using static LevelState;
+
+/// <summary>The hub of the level's camera: it holds the settings, passes the player's input on, and picks the mover by state.</summary>
+public sealed partial class CameraMovement : InitializationBehaviour
+{
+    public float minimalPlaneSpaceZoom = 7;
+    public float maximalPlaneSpaceZoom = 60;
+
+    /// <summary>Added to the region's edges; a positive value moves either to the right.</summary>
+    public float leftRegionOffset = 10, rightRegionOffset = 5;
+
+    public bool limitCameraMovement = true;
+    public float decelerationRate = 0.85f;
+
+    private BridgeController bridgeController = null!;
+    private GestureInputMask inputMask = null!;
+    private LevelStateMachine levelStateMachine = null!;
+    private BuildCameraMover buildCameraMover = null!;
+    private ReplayCameraMover replayCameraMover = null!;
+    private ViewCamera viewCamera = null!;
+    private FrameRate frameRate = null!;
+
+    /// <summary>None until the level has left its start state; input does nothing then.</summary>
+    public ICameraMover? activeCameraMover
+    {
+        get;
+        set
+        {
+            field?.isEnabled = false;
+            field = value;
+            field?.isEnabled = true;
+        }
+    }
+
+    /// <summary>The closest zoom as x, and the furthest as y.</summary>
+    public Vector2 planeSpaceZoomRange => new(minimalPlaneSpaceZoom, maximalPlaneSpaceZoom);
+
+    /// <summary>Where the main camera looks at the plane.</summary>
+    public static Vector2 GetCameraPos() => Camera.Main?.Transform is { } eye
+        ? BridgeController.WorldToPlaneCoord(eye.Position - eye.Forward * (eye.Position.Z / eye.Forward.Z))
+        : Vector2.Zero;
+
+    public void SetBuildCameraMover() => SwitchTo(buildCameraMover);
+
+    public void SetReplayCameraMover() => SwitchTo(replayCameraMover);
+
+    /// <summary>In plane units: across from the start to the last checkpoint or anchor, and up from "LevelBottom" to "LevelTop".</summary>
+    public Rect GetCameraRegion()
+    {
+        Vector3[] landmarks = [Vector3.Zero, .. Scenes.FindAll<BridgeJoint>().Where(joint => joint.Grounded).Select(joint => joint.Transform.Position)];
+        var across = landmarks.Select(point => BridgeController.WorldToPlaneCoord(point).X).ToList();
+        var (top, bottom) = (HeightOf("LevelTop"), HeightOf("LevelBottom"));
+        return Rect.Between(new(across.Min(), MathF.Min(top, bottom)), new(across.Max(), MathF.Max(top, bottom)));
+    }
+
+    public void SetupCameraMover(CameraMover cameraMover)
+    {
+        var region = GetCameraRegion();
+        cameraMover.minimalPlaneSpaceZoom = minimalPlaneSpaceZoom;
+        cameraMover.maximalPlaneSpaceZoom = maximalPlaneSpaceZoom;
+        cameraMover.limitCameraMovement = limitCameraMovement;
+        cameraMover.inertialMovement.decelerationRate = decelerationRate;
+        cameraMover.predefinedCameraRegion =
+            Rect.Between(region.Min + new Vector2(leftRegionOffset, 0), region.Max + new Vector2(rightRegionOffset, 0));
+        cameraMover.UpdateCameraRegion();
+    }
+
+    protected override IEnumerable AwakeEx()
+    {
+        yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out inputMask), GetService(out levelStateMachine),
+            GetService(out buildCameraMover), GetService(out replayCameraMover),
+            GetService(out viewCamera), GetService(out frameRate));
+
+        levelStateMachine.Add(SetBuildCameraMover, order: 0,
+            (StartBuild, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));
+        levelStateMachine.Add(SetReplayCameraMover, order: 0,
+            (StartReplay, LevelState.Replay), (Build, LevelState.Replay), (Drive, LevelState.Replay), (LevelFinish, LevelFinishReplay));
+        SetupCameraMover(buildCameraMover);
+        SetupCameraMover(replayCameraMover);
+    }
+
+    protected override void OnDestroyEx()
+    {
+        levelStateMachine?.Remove(SetBuildCameraMover);
+        levelStateMachine?.Remove(SetReplayCameraMover);
+    }
+
+    private void SwitchTo(ICameraMover mover)
+    {
+        activeCameraMover?.StopInertialMovement();
+        activeCameraMover = mover;
+    }
+
+    private float HeightOf(string markerName)
+    {
+        if (Scenes.FindByName(markerName) is { } marker)
+            return BridgeController.WorldToPlaneCoord(marker.Transform.Position).Y;
+
+        Log.Error($"The level has no object named \"{markerName}\".", this);
+        return 0;
+    }
+}
