@@ -23,7 +23,7 @@ public class PlatformTests
         Assert.Equal(19, mesh.SubMeshCount);
         Assert.Equal((3 + 20 + 2 - 1) * 6, mesh.Indices[mesh.RangeOf(1)].Length);
         Assert.Equal(1 + 3.75, SurfaceY(5 + 5.01f), tolerance: 0.01);
-        Assert.Equal(1 - 3, SurfaceY(5 + 15.01f), tolerance: 0.01);
+        Assert.Equal(1 - 3, SurfaceY(5 + 15), tolerance: 0.01);
         Assert.Equal(1, SurfaceY(5 + 20.9f), tolerance: 0.01);
         Assert.Equal(["A", "B", "C"], builder.points.Select(point => point.Name));
         Assert.Empty(PlatformBuilder.PointObjs);
@@ -83,6 +83,8 @@ public class PlatformTests
         Assert.Equal(2 * (2 + Bank.SurfaceLift), SurfaceY(-11.99f), tolerance: 0.2);
         Assert.True(float.IsNaN(SurfaceY(-12.01f)));
         Assert.True(FrontZ(height: 0.3f) > FrontZ(height: -2));
+        var painter = Scenes.Find<VolumeVertexPainter>()!;
+        Assert.Contains(painter.Require<MeshRenderer>().Mesh!.Vertices.ToArray(), vertex => vertex.Color == painter.colorSide);
 
         static float FrontZ(float height) =>
             Scenes.Find<MeshCollider>()!.CastRay(new(new(20, height, 100), -Vector3.UnitZ), maxDistance: 100)!.Value.Point.Z;

@@ -35,4 +35,18 @@ internal sealed class MeshTriangle(Collider collider, TriangleMesh mesh, int ind
 
     public bool Faces(Vector3 direction) =>
         JVector.Dot(JVector.Transform(Mesh.Indices[Index].Normal, RigidBody.Orientation), direction) < 0;
+
+    /// <summary>The solver's own test lets a ray slip through the edge that two triangles share.</summary>
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        const float Seam = 1e-5f;
+
+        var triangle = Mesh.Indices[Index];
+        Vector3 a = Mesh.Vertices[triangle.IndexA], b = Mesh.Vertices[triangle.IndexB], c = Mesh.Vertices[triangle.IndexC];
+        Vector3 fromA = (Vector3)origin - a, area = Vector3.Cross(b - a, c - a), swept = Vector3.Cross(fromA, direction);
+        var approach = -Vector3.Dot(direction, area);
+        var (u, v) = (Vector3.Dot(c - a, swept) / approach, -Vector3.Dot(b - a, swept) / approach);
+        (normal, lambda) = (triangle.Normal, Vector3.Dot(fromA, area) / approach);
+        return lambda >= 0 && u >= -Seam && v >= -Seam && u + v <= 1 + Seam;
+    }
 }

@@ -18,7 +18,9 @@ public sealed class VolumeVertexPainter : Behaviour
     {
         var renderer = Require<MeshRenderer>();
         var mesh = renderer.Mesh!;
-        var volumes = Scenes.FindAllByTag(VolumeTag).ConvertAll(volume => volume.Require<BoxCollider>().Bounds);
+        var volumes = Scenes.FindAllByTag(VolumeTag).Select(volume => volume.Require<BoxCollider>())
+            .Select(box => Bounds.Around(box.Center, box.Size).Transformed(box.Transform.LocalToWorld))
+            .ToList();
         Log.Info($"Submeshes: {mesh.SubMeshCount}");
 
         HashSet<int> tops = [], sides = [];

@@ -20,6 +20,7 @@ public sealed partial class Bank
     private const float FringeSpacing = 1.1f;
     private const float FringeLength = 0.55f;
     private const float FoamWidth = 0.6f;
+    private const float KeelLength = 1.4f;
 
     private enum Coat { Plain, Turf, Rock }
 
@@ -37,7 +38,11 @@ public sealed partial class Bank
         decoration.Add<MeshRenderer>(renderer =>
         {
             renderer.Mesh = MeshDescription.Build(
-                [.. Track(turf, CliffZ + overhang.X), .. Fringe(turf, CliffZ + overhang.X, builder.foliageHeight), .. Foam(rock)]);
+            [
+                .. Track(turf, CliffZ + overhang.X),
+                .. Fringe(turf, CliffZ + overhang.X, builder.foliageHeight),
+                .. Floats ? Keel(rock, builder.height) : Foam(rock),
+            ]);
             renderer.Materials = [palette.plain, palette.turf, environment.groundSectionMaterial];
             renderer.CastsShadows = false;
         });
@@ -88,12 +93,26 @@ public sealed partial class Bank
 
     private IEnumerable<Face> Foam(Vector2[] rock)
     {
-        if (Floats)
-            return [];
-
         var (from, to, y) = (rock[0].X - FoamWidth, rock[^1].X + FoamWidth, WaterY + Film);
         var (back, front) = (BackZ - FoamWidth, CliffZ + FoamWidth);
         return [new(palette.foam, new(from, y, back), new(from, y, front), new(to, y, front), new(to, y, back))];
+    }
+
+    /// <summary>Spikes of rock under a bank that floats.</summary>
+    private IEnumerable<Face> Keel(Vector2[] rock, float height)
+    {
+        var (surface, count) = (new Curve(rock), MathF.Ceiling((rock[^1].X - rock[0].X) / SpotSpacing));
+        var width = (rock[^1].X - rock[0].X) / count;
+        for (var i = 0; i < count; i++)
+        {
+            var (from, to) = (rock[0].X + i * width, rock[0].X + (i + 1) * width);
+            Vector3[] rim = [Under(from, CliffZ), Under(from, BackZ), Under(to, BackZ), Under(to, CliffZ)];
+            var tip = Under((from + to) / 2, CliffZ - 1) - Vector3.UnitY * KeelLength + Noise.Offset(rim[0], seed: 0) * KeelLength / 2;
+            for (var side = 0; side < rim.Length; side++)
+                yield return new(Color.White, rim[side], rim[(side + 1) % rim.Length], tip) { SubMesh = (int)Coat.Rock };
+        }
+
+        Vector3 Under(float x, float z) => On(surface, x, z) - Vector3.UnitY * height;
     }
 
     private void Plant(Scatterer scatterer, Curve surface)
