@@ -1,6 +1,6 @@
 namespace Trusswright.Tests;
 
-public class StartUpTests
+public class ApplicationTests
 {
     [Theory]
     [InlineData(30, 50)]

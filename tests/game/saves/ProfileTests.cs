@@ -1,0 +1,132 @@
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+public sealed class ProfileTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    private static string ProfilePath => ProfileStorage.GetSerializedProfilePath();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ProgressIsWrittenOnQuittingOrPausingAndSurvivesARestart(bool isKilledWhilePaused)
+    {
+        host.StartServices();
+        var (profile, fresh) = (Service<Profile>(), File.ReadAllBytes(ProfilePath));
+        Service<Levels>().PassNextLevel();
+        profile.statistics.airTime += TimeSpan.FromSeconds(3);
+        profile.ratingButtonClicked = true;
+        profile.SetTutorialState("A", false);
+        profile.SetTutorialState("A", true);
+        host.World.NotifyPause(isPaused: false);
+        Assert.Equal(fresh, File.ReadAllBytes(ProfilePath));
+
+        if (isKilledWhilePaused)
+        {
+            host.World.NotifyPause(isPaused: true);
+            Service<AutomaticProfileSaver>().Enabled = false;
+        }
+        host.Restart();
+        host.StartServices();
+
+        profile = Service<Profile>();
+        Assert.True(Service<Levels>().levels[1].isUnlocked && profile.ratingButtonClicked && profile.IsTutorialFinished("A"));
+        Assert.False(profile.HasTutorialState("B"));
+        Assert.Equal(3, Service<StatisticsBinding>().airTime.TotalSeconds);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("02000000080200000000")]
+    [InlineData("020000000801FF000000")]
+    public void AProfileThatCannotBeDecodedIsSetAsideBeforeItIsReplaced(string hex)
+    {
+        File.WriteAllBytes(ProfilePath, Convert.FromHexString(hex));
+        host.StartServices();
+
+        host.ExpectError("Deserializ");
+        ExpectNotice(SaveTrouble.Kind.ProfileSetAside);
+        Assert.Equal(Convert.FromHexString(hex), File.ReadAllBytes(Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile*"))));
+        Assert.True(Service<ProfileSerializer>().Deserialize(File.ReadAllBytes(ProfilePath), out _));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AProfileThatCannotBeReadOrSetAsideIsNeverOverwritten(bool isLocked)
+    {
+        File.WriteAllBytes(ProfilePath, []);
+        using (isLocked ? File.Open(ProfilePath, FileMode.Open, FileAccess.Read, FileShare.None) : File.Create($"{host.DataFolder}/temp"))
+            host.StartServices();
+
+        host.ExpectError("Could not load");
+        ExpectNotice(SaveTrouble.Kind.ProfileUnreadable);
+        Assert.True(Service<Levels>().isLoaded);
+        Assert.False(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        Assert.Empty(File.ReadAllBytes(ProfilePath));
+    }
+
+    [Fact]
+    public void AFailedWriteIsReportedAndTheNextOneCanSucceed()
+    {
+        host.StartServices();
+        var obstacle = Directory.CreateDirectory($"{host.DataFolder}/.Profile.dat.tmp");
+        Assert.False(Service<AutomaticProfileSaver>().Write());
+        host.ExpectError("Could not write");
+        ExpectNotice(SaveTrouble.Kind.NotSaved);
+
+        obstacle.Delete();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+    }
+
+    [Fact]
+    public void ACounterTellsItsListenersAndTheProfilesDependants()
+    {
+        host.StartServices();
+        var (profile, heard) = (Service<Profile>(), new List<string>());
+        profile.statistics.FlipsChanged += () => heard.Add($"flips {profile.statistics.flips}");
+        profile.Changed += _ => heard.Add("profile");
+
+        profile.statistics.flips += 2;
+        profile.statistics.destructionScore += 5;
+        Assert.Equal(["flips 2", "profile", "profile"], heard);
+    }
+
+    [Fact]
+    public void TheConsolesPreferencesKeepTheirTypesApartAndSurviveARestart()
+    {
+        var preferences = StartPreferences();
+        preferences.SetInt("a", 1);
+        preferences.SetInt("a", -1);
+        preferences.SetBool("b", false);
+        Assert.True(preferences.Write());
+
+        host.Restart();
+        preferences = StartPreferences();
+        Assert.Equal((-1, null, false, null), (preferences.GetInt("a"), preferences.GetFloat("a"), preferences.GetBool("b"), preferences.GetString("b")));
+
+        XBoxPlayerPrefsProfile StartPreferences()
+        {
+            host.StartServices();
+            var holder = new SceneObject("Preferences");
+            holder.Add<XBoxPlayerPrefsStorage>();
+            holder.Add<XBoxPlayerPrefsProfileSerializer>();
+            var store = holder.Add<XBoxPlayerPrefsProfile>();
+            host.RunUntilStarted();
+            return store;
+        }
+    }
+
+    private void ExpectNotice(SaveTrouble.Kind kind)
+    {
+        var text = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
+        host.ClickGui(text);
+        host.RunFrames();
+        Assert.False(GuiShows(text));
+    }
+}

@@ -1,0 +1,110 @@
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+public sealed class SavegameTests : IDisposable
+{
+    private readonly TestHost host = new TestHost().StartServices();
+
+    private static Level FirstLevel => Service<Levels>().levels[0];
+
+    private static SerializedLevel FirstRecord => Service<Profile>().serializedLevels[0];
+
+    private static BridgeSavegameStorage Bridges => Service<BridgeSavegameStorage>();
+
+    private static ReplaySavegameStorage Replays => Service<ReplaySavegameStorage>();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void SavegamesSurviveARestartUnlessDeletedOrWithoutFile()
+    {
+        var (kept, deleted, lost) = (SaveBridge([1]), SaveBridge([2]), SaveBridge([3]));
+        Bridges.WriteSavegame(FirstLevel.GetOrCreateAutosaveBridgeSavegame(), [4]);
+        Bridges.WriteSavegame(FirstLevel.GetOrCreateAutosaveBridgeSavegame(), [5]);
+        Replays.WriteSavegame(FirstLevel.CreateReplaySavegame("Flip", 700, ScoringResult.Success), [6]);
+        kept.name = "Renamed";
+        FirstLevel.DeleteBridgeSavegame(deleted);
+        Bridges.DeleteSavegame(deleted);
+        File.Delete(BridgeSavegameStorage.GetSavegamePath(lost)!);
+        Restart();
+
+        var (bridge, replay, loads) = (Assert.Single(FirstLevel.bridgeSavegames), Assert.Single(FirstLevel.replaySavegames), 0);
+        Replays.Loaded += () => loads++;
+        Assert.Equal(("Renamed", kept.lastWriteTime, 700), (bridge.name, bridge.lastWriteTime, replay.score));
+        Assert.Equal([1, 5, 6],
+            [.. Bridges.LoadSavegame(bridge), .. Bridges.LoadSavegame(FirstLevel.autosaveBridgeSavegame!), .. Replays.LoadSavegame(replay)]);
+        Assert.Equal(1, loads);
+        Assert.Equal([kept.id, lost.id], FirstRecord.serializedBridgeSavegames.Select(record => record.id));
+        Assert.Equal(2, Directory.GetFiles(host.DataFolder, "*_Bridge_*").Length);
+    }
+
+    [Fact]
+    public void AFailedWriteStampsNoTimeAndLeavesNoRecordWithoutAFile()
+    {
+        var existing = SaveBridge([1]);
+        var (written, replay) = (existing.lastWriteTime, FirstLevel.CreateReplaySavegame("New", 0, default));
+        BridgeSavegame[] bridges = [existing, FirstLevel.CreateBridgeSavegame("New"), FirstLevel.GetOrCreateAutosaveBridgeSavegame()];
+        foreach (var path in bridges.Select(BridgeSavegameStorage.GetSavegamePath).Append(ReplaySavegameStorage.GetSavegamePath(replay)))
+            Directory.CreateDirectory($"{host.DataFolder}/.{Path.GetFileName(path)}.tmp");
+
+        Assert.All(bridges, bridge => Assert.False(Bridges.WriteSavegame(bridge, [2])));
+        Assert.False(Replays.WriteSavegame(replay, [2]));
+
+        host.ExpectError("Could not write");
+        Assert.Equal((written, 1), (existing.lastWriteTime, Bridges.LoadSavegame(existing)[0]));
+        Assert.Equal(existing.id, Assert.Single(FirstRecord.serializedBridgeSavegames).id);
+        Assert.Null(FirstRecord.autosaveSerializedBridgeSavegame);
+        Assert.Empty(FirstRecord.serializedReplaySavegames);
+    }
+
+    [Fact]
+    public void AForgedIdReachesNoFile()
+    {
+        var id = "/../Profile.dat".PadLeft(32, '0');
+        Directory.CreateDirectory($"{ProfileStorage.GetLevelPath(FirstLevel)}_Bridge_{id.Split('/')[0]}");
+        FirstRecord.autosaveSerializedBridgeSavegame = new() { id = id, lastWriteTimeTicks = -1 };
+        var forged = new BridgeSavegame(FirstRecord.autosaveSerializedBridgeSavegame, FirstLevel);
+
+        Bridges.DeleteSavegame(forged);
+        Assert.False(Bridges.WriteSavegame(forged, []));
+        Assert.Throws<FileNotFoundException>(() => Bridges.LoadSavegame(forged));
+        Assert.NotEmpty(File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath()));
+        Assert.Equal(DateTime.MinValue, forged.lastWriteTime);
+        Restart();
+        Assert.Null(FirstLevel.autosaveBridgeSavegame);
+    }
+
+    [Fact]
+    public void TheTestLevelHasNoFiles()
+    {
+        var level = Service<Levels>().testLevel!;
+        Assert.False(Bridges.WriteSavegame(level.GetOrCreateAutosaveBridgeSavegame(), [1]));
+        Assert.Null(level.autosaveBridgeSavegame);
+        Assert.Empty(Directory.GetFiles(host.DataFolder, "*_Bridge_*"));
+    }
+
+    [Fact]
+    public void ABridgeThatCannotBeBuiltIsRefused()
+    {
+        foreach (var end in new float2?[] { null, new(1, 1), new(float.NaN, 0), new(0, float.PositiveInfinity) })
+        {
+            Assert.True(BridgeSerializer.SerializeBridge(out var bytes, new() { links = [new() { posFrom = new(1, 1), posTo = end }] }));
+            Assert.False(BridgeSerializer.DeserializeBridge(bytes, out _));
+            host.ExpectError("Exception during DeserializeBridge");
+        }
+    }
+
+    private static BridgeSavegame SaveBridge(byte[] bytes)
+    {
+        var savegame = FirstLevel.CreateBridgeSavegame("Same name");
+        Assert.True(Bridges.WriteSavegame(savegame, bytes));
+        return savegame;
+    }
+
+    private void Restart()
+    {
+        host.Restart();
+        host.StartServices();
+    }
+}

@@ -1,0 +1,112 @@
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+public sealed class FolderCloudTests : CloudTestBase
+{
+    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("trusswright-");
+    private string device = "laptop";
+
+    public FolderCloudTests() => Directory.CreateDirectory(Folder);
+
+    private string Folder => Path.Combine(root.FullName, "shared");
+
+    private string CloudProfile => Path.Combine(Folder, ProfileFile);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        root.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void WhatOneDeviceSavesAppearsOnTheOtherAndRaisesNoDialog()
+    {
+        Start("laptop").RunUntilMainMenu();
+        var (bridges, doomed) = (Service<BridgeSavegameStorage>(), FirstLevel.CreateBridgeSavegame("Doomed"));
+        bridges.WriteSavegame(doomed, [0]);
+        bridges.WriteSavegame(FirstLevel.CreateBridgeSavegame("Arch"), [1]);
+        Service<ReplaySavegameStorage>().WriteSavegame(FirstLevel.CreateReplaySavegame("Flip", 5, default), [2]);
+        Host.Run(5);
+        bridges.DeleteSavegame(doomed);
+        Host.Run(5);
+        Assert.True(Coordinator.IsSynchronized);
+        FirstLevel.score = 100;
+
+        Start("desktop").RunUntilMainMenu();
+        Assert.Equal(100, FirstLevel.score);
+        Assert.Equal([1], Service<BridgeSavegameStorage>().LoadSavegame(Assert.Single(FirstLevel.bridgeSavegames)));
+        Assert.Equal([2], Service<ReplaySavegameStorage>().LoadSavegame(Assert.Single(FirstLevel.replaySavegames)));
+        Assert.Equal(3, Directory.GetFiles(Folder).Length);
+        FirstLevel.score = 200;
+
+        Start("laptop").RunUntilMainMenu();
+        Assert.Equal(200, FirstLevel.score);
+    }
+
+    [Fact]
+    public void AChangeWhileTheGameRunsIsAnnouncedAndLoaded()
+    {
+        Start("laptop").RunUntilMainMenu();
+        var levels = Service<Levels>();
+        levels.PassNextLevel();
+        levels.SetSelectedLevelPackageAndLevel(levels.levelPackages[0], levels.levels[1]);
+        SaveElsewhere(300, DateTime.UtcNow.AddMinutes(1));
+
+        Answer(Continue);
+        Assert.Equal(300, FirstLevel.score);
+        Assert.Same(FirstLevel, levels.selectedLevel);
+        Host.Restart();
+        Assert.Equal(300, ScoreIn(File.ReadAllBytes(CloudProfile)));
+    }
+
+    [Theory]
+    [InlineData(KeepLocal, 100, false)]
+    [InlineData(KeepCloud, 200, true)]
+    public void WithChangesOnBothSidesEitherAnswerGivesWhatItSays(string answer, int score, bool isCloudsBridgeKept)
+    {
+        Start("laptop").RunUntilMainMenu();
+        SaveElsewhere(200, DateTime.UtcNow);
+        File.WriteAllBytes(Path.Combine(Folder, "Bridge"), [1]);
+        Directory.Move(Folder, $"{Folder} offline");
+        Host.Run(3);
+        SaveScore(50);
+        FirstLevel.score = 100;
+        Directory.Move($"{Folder} offline", Folder);
+
+        Answer(answer);
+        Assert.Equal((score, score), (FirstLevel.score, ScoreIn(File.ReadAllBytes(CloudProfile))));
+        Assert.Equal(isCloudsBridgeKept, File.Exists(Path.Combine(Folder, "Bridge")));
+        Assert.False(Coordinator.HasLocalChangesWithoutCloudKnowing);
+    }
+
+    [Fact]
+    public void ASaveElsewhereAtTheSameMomentIsNotOverwritten()
+    {
+        Start("laptop").RunUntilMainMenu();
+        SaveElsewhere(200, DateTime.UtcNow);
+        SaveScore(100);
+        Host.Run(5);
+
+        Start("laptop");
+        Answer(KeepCloud);
+        Assert.Equal(200, FirstLevel.score);
+    }
+
+    private void SaveElsewhere(int score, DateTime time)
+    {
+        File.WriteAllBytes(CloudProfile, ProfileWith(score));
+        File.SetLastWriteTimeUtc(CloudProfile, time);
+    }
+
+    /// <summary>Quits, and starts the game with the data folder of the given device.</summary>
+    private TestHost Start(string nextDevice)
+    {
+        Host.Restart();
+        Directory.Move(Host.DataFolder, Path.Combine(root.FullName, device));
+        Directory.Move(root.CreateSubdirectory(device = nextDevice).FullName, Host.DataFolder);
+        DeploymentSettings.Current[TrusswrightCloudStorageConfiguration.FolderSetting] = Folder;
+        Scenes.Load(0);
+        return Host;
+    }
+}
