@@ -1,7 +1,8 @@
+using System.Text.RegularExpressions;
 using Fennick.CloudStorageKit;
 
 /// <summary>Chooses the store: the host's own if it provides one, else the folder that the settings name, else none.</summary>
-public sealed class TrusswrightCloudStorageConfiguration : CloudStorageConfiguration
+public sealed partial class TrusswrightCloudStorageConfiguration : CloudStorageConfiguration
 {
     public const string FolderSetting = "cloudFolder";
 
@@ -12,10 +13,13 @@ public sealed class TrusswrightCloudStorageConfiguration : CloudStorageConfigura
 
     public override CloudContext Context => context ??= new(this, CreateCloud(), retries + 1);
 
+    [GeneratedRegex(@"^((Profile|PlayerPrefs)\.dat|\w+_(Bridge|Replay)_[0-9a-fA-F]{32})$")]
+    private static partial Regex SaveFileName { get; }
+
     private ICloud CreateCloud()
     {
         var folder = DeploymentSettings.Current[FolderSetting];
-        var cloud = World.Find<ICloud>() ?? (folder == "" ? new UnavailableCloud() : new FolderCloud(folder, this));
+        var cloud = World.Find<ICloud>() ?? (folder == "" ? new UnavailableCloud() : new FolderCloud(folder, SaveFileName.IsMatch, this));
         Log.Info($"Cloud implementation is: {cloud.GetType().FullName}");
         return cloud;
     }

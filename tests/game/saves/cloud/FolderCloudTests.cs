@@ -67,7 +67,9 @@ public sealed class FolderCloudTests : CloudTestBase
     {
         Start("laptop").RunUntilMainMenu();
         SaveElsewhere(200, DateTime.UtcNow);
-        File.WriteAllBytes(Path.Combine(Folder, "Bridge"), [1]);
+        var (bridge, letter) = (Path.Combine(Folder, $"Meadow_Meadow2_Bridge_{Guid.NewGuid():N}"), Path.Combine(Folder, "Letter.txt"));
+        File.WriteAllBytes(bridge, [1]);
+        File.WriteAllBytes(letter, [1]);
         Directory.Move(Folder, $"{Folder} offline");
         Host.Run(3);
         SaveScore(50);
@@ -76,7 +78,7 @@ public sealed class FolderCloudTests : CloudTestBase
 
         Answer(answer);
         Assert.Equal((score, score), (FirstLevel.score, ScoreIn(File.ReadAllBytes(CloudProfile))));
-        Assert.Equal(isCloudsBridgeKept, File.Exists(Path.Combine(Folder, "Bridge")));
+        Assert.Equal((isCloudsBridgeKept, true, false), (File.Exists(bridge), File.Exists(letter), WrappedSystemIO.File.Exists("Letter.txt")));
         Assert.False(Coordinator.HasLocalChangesWithoutCloudKnowing);
     }
 

@@ -4,8 +4,9 @@ namespace Fennick.CloudStorageKit;
 /// A store in a folder that something else shares between devices, such as a sync client or a network drive. It is available
 /// while the folder exists. Every operation has ended when it returns, so what is written on quitting arrives too.
 /// </summary>
+/// <param name="isSaveFile">Only such files are listed, stored or deleted: the folder may hold the player's other things too.</param>
 /// <param name="host">Keeps watching the folder for as long as it lives.</param>
-public sealed class FolderCloud(string folder, Behaviour host) : ICloud
+public sealed class FolderCloud(string folder, Func<string, bool> isSaveFile, Behaviour host) : ICloud
 {
     private const float WatchIntervalSeconds = 2;
 
@@ -32,11 +33,8 @@ public sealed class FolderCloud(string folder, Behaviour host) : ICloud
         yield break;
     }
 
-    public IAsyncAction WriteAllBytes(string path, byte[] bytes) => Change(path, file =>
-    {
-        file.Directory!.Create();
-        AtomicFile.Write(file.FullName, stream => stream.Write(bytes));
-    });
+    public IAsyncAction WriteAllBytes(string path, byte[] bytes) =>
+        Change(path, file => AtomicFile.Write(file.FullName, stream => stream.Write(bytes)));
 
     public IAsyncFunction<byte[]> ReadAllBytes(string path) => Attempt(() => File.ReadAllBytes(FileAt(path).FullName));
 
@@ -86,17 +84,17 @@ public sealed class FolderCloud(string folder, Behaviour host) : ICloud
             FileSystemChanged?.Invoke(changes);
     }
 
-    private Dictionary<string, Stamp> Scan()
-    {
-        var paths = new List<string>();
-        LocalScanner.Scan($"{FileHelperFunctions.NormalizePath(folder)}/", paths);
-        return paths.ToDictionary(path => path, path => new Stamp(FileAt(path)));
-    }
+    private Dictionary<string, Stamp> Scan() => new DirectoryInfo(folder).EnumerateFiles()
+        .Where(file => isSaveFile(file.Name))
+        .ToDictionary(file => file.Name, file => new Stamp(file));
 
     private FileInfo FileAt(string path) => new(Path.Combine(folder, path));
 
     private Outcome<bool> Change(string path, Action<FileInfo> change) => Attempt(() =>
     {
+        if (!isSaveFile(path))
+            return false;
+
         var file = FileAt(path);
         if (file.Exists && new Stamp(file) != seen.GetValueOrDefault(path))
             throw new IOException("Another device has changed the file.");
