@@ -26,4 +26,33 @@ public class ApplicationTests
         Assert.True(TestHost.Service<Levels>().isLoaded);
         Assert.Equal("", Scenes.CurrentName);
     }
+
+    [Fact]
+    public void AListenerThatFailsOnQuittingKeepsNobodyFromSaving()
+    {
+        using var host = new TestHost().StartServices();
+        var hasSaved = false;
+        TrusswrightApplication.instance.ApplicationQuitEvent += () => throw new InvalidOperationException("Broken");
+        TrusswrightApplication.instance.ApplicationQuitEvent += () => hasSaved = true;
+        host.World.NotifyQuit();
+
+        host.ExpectError("Broken");
+        Assert.True(hasSaved);
+    }
+
+    [Fact]
+    public void ARestartRunsTheWholeStartUpAgainOnce()
+    {
+        using var host = new TestHost(("scenes/MainMenu.yaml", "children: {}")).StartGame();
+        var first = TrusswrightApplication.instance;
+        first.ReinitializeForConsole();
+        first.ReinitializeForConsole();
+        host.RunUntil(() => first.IsDestroyed);
+        host.RunUntilMainMenu();
+
+        Assert.True(TestHost.Service<Levels>().isLoaded);
+        Assert.Equal((2, 1), (Count("Loading MainMenu"), Count("Application Version")));
+
+        int Count(string text) => host.Logged.Count(entry => entry.Text.Contains(text, StringComparison.Ordinal));
+    }
 }

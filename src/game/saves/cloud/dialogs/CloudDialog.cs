@@ -36,7 +36,7 @@ public abstract class CloudDialog(string messageKey) : InitializationBehaviour, 
 
     protected abstract void DrawAnswers(Gui gui, Rect area);
 
-    protected string Text(string key) => localizer.Text(key);
+    protected string Text(string key) => StringHelper.Unescape(localizer.Text(key));
 
     protected void Finish()
     {
