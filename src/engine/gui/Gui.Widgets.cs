@@ -14,7 +14,8 @@ public sealed partial class Gui
     public void Box(Rect area, string text = "", GuiStyle? style = null) => Add(WidgetKind.Box, area, text, style ?? Skin.Box);
 
     /// <summary>True in the frame of a click.</summary>
-    public bool Button(Rect area, string text, GuiStyle? style = null) => IsClicked(Add(WidgetKind.Control, area, text, style ?? Skin.Button));
+    public bool Button(Rect area, string text, GuiStyle? style = null) =>
+        IsClicked(Add(WidgetKind.Control, area, text, style ?? Skin.Button));
 
     /// <summary>A button that stays lit while it is on.</summary>
     public bool Toggle(Rect area, bool isOn, string text, GuiStyle? style = null) =>
@@ -52,8 +53,10 @@ public sealed partial class Gui
         if (hovered.Drawer == nextId.Drawer && ToScreen(view).Intersection(clip).Contains(pointer))
             position.Y -= Input.Wheel * WheelStep;
         position = Vector2.Clamp(position, Vector2.Zero, range);
-        position.X = ScrollBar(new(view.X, view.Y + window.Y, window.X, view.Height - window.Y), Vector2.UnitX, position.X, range.X);
-        position.Y = ScrollBar(new(view.X + window.X, view.Y, view.Width - window.X, window.Y), Vector2.UnitY, position.Y, range.Y);
+        position.X =
+            ScrollBar(new(view.X, view.Y + window.Y, window.X, view.Height - window.Y), Vector2.UnitX, position.X, range.X);
+        position.Y =
+            ScrollBar(new(view.X + window.X, view.Y, view.Width - window.X, window.Y), Vector2.UnitY, position.Y, range.Y);
 
         outerViews.Push((origin, clip));
         clip = ToScreen(new(view.Min, window)).Intersection(clip);

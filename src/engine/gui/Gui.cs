@@ -66,7 +66,8 @@ public sealed partial class Gui : WorldSystem, IOverlay
     }
 
     /// <summary>The object of the drawer that covers a point of the screen.</summary>
-    internal SceneObject? DrawerAt(Vector2 screenPoint) => WidgetAt(screenPoint).Drawer is { IsLive: true } drawer ? drawer.SceneObject : null;
+    internal SceneObject? DrawerAt(Vector2 screenPoint) =>
+        WidgetAt(screenPoint).Drawer is { IsLive: true } drawer ? drawer.SceneObject : null;
 
     protected internal override void AfterUpdate()
     {
@@ -159,7 +160,8 @@ public sealed partial class Gui : WorldSystem, IOverlay
         {
             // Too long a text overhangs; while it is typed, its end stays in sight.
             var overhang = MathF.Max(0, Font.Default.Measure(widget.Text, style.FontSize).X - textArea.Width);
-            textArea = textArea with { X = textArea.X - overhang * (isTypedIn ? 1 : style.Alignment.X), Width = textArea.Width + overhang };
+            var shift = overhang * (isTypedIn ? 1 : style.Alignment.X);
+            textArea = textArea with { X = textArea.X - shift, Width = textArea.Width + overhang };
         }
         list.AddText(widget.Text, textArea, style.Alignment, style.FontSize, widget.IsOn ? accent.TextColor : style.TextColor);
     }

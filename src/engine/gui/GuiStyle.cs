@@ -51,13 +51,15 @@ public sealed class GuiSkin
     public GuiStyle Backdrop { get; } = new() { Background = new(Named("ink")) };
 
     /// <summary>What is switched on, or is being typed in.</summary>
-    internal GuiStyle Accent { get; } = Framed with { Background = Shaded("accentLight", "accentDark"), TextColor = Named("onAccent") };
+    internal GuiStyle Accent { get; } =
+        Framed with { Background = Shaded("accentLight", "accentDark"), TextColor = Named("onAccent") };
 
     internal Color Hover { get; } = Named("hover");
 
     internal Color Pressed { get; } = Named("scrim") with { A = 0.3f };
 
-    private static Color Named(string name) => Theme.FindColor(name) ?? throw new ContentException($"The theme has no colour '{name}'.");
+    private static Color Named(string name) =>
+        Theme.FindColor(name) ?? throw new ContentException($"The theme has no colour '{name}'.");
 
     private static BoxStyle Shaded(string top, string bottom) => new(Named(top), Radius) { BottomFill = Named(bottom) };
 }

@@ -22,7 +22,9 @@ public static class Application
     /// <summary>Frames a second that the game asks for, or -1 for as many as the display shows.</summary>
     public static int TargetFrameRate { get => Now.TargetFrameRate; set => Now.TargetFrameRate = value; }
 
-    /// <summary>How many frames the host may hand to the graphics driver ahead of the screen. With 0, input shows soonest.</summary>
+    /// <summary>
+    /// How many frames the host may hand to the graphics driver ahead of the screen. With 0, input shows soonest.
+    /// </summary>
     public static int MaxQueuedFrames { get => Now.MaxQueuedFrames; set => Now.MaxQueuedFrames = value; }
 
     /// <summary>The host ends the process after the running frame.</summary>

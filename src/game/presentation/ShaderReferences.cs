@@ -1,4 +1,6 @@
-/// <summary>Warms up the game's shaders while the loading screen shows, so that no level stutters at its first sight of one.</summary>
+/// <summary>
+/// Warms up the game's shaders while the loading screen shows, so that no level stutters at its first sight of one.
+/// </summary>
 public sealed class ShaderReferences : InitializationBehaviour
 {
     public string[] shaders = [];

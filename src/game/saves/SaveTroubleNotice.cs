@@ -1,4 +1,6 @@
-/// <summary>Shows a <see cref="SaveTrouble"/> at the top of whatever screen is up, until it is clicked or has stood long enough.</summary>
+/// <summary>
+/// Shows a <see cref="SaveTrouble"/> at the top of whatever screen is up, until it is clicked or has stood long enough.
+/// </summary>
 public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
     private const float ShowSeconds = 15;
@@ -22,13 +24,20 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         var fontSize = Screen.Height / LinesPerScreen;
         if (style?.FontSize != fontSize)
         {
-            var background = new BoxStyle(Theme.FindColor("badDark") ?? Color.Black, Radius: fontSize * 0.7f);
-            style = gui.Skin.Button with { FontSize = fontSize, WordWrap = true, Margin = fontSize, Padding = fontSize, Background = background };
+            style = gui.Skin.Button with
+            {
+                FontSize = fontSize,
+                WordWrap = true,
+                Margin = fontSize,
+                Padding = fontSize,
+                Background = new(Theme.FindColor("badDark") ?? Color.Black, Radius: fontSize * 0.7f),
+            };
         }
 
         var text = localizer.Text($"LC_SaveTrouble_{shown}");
         var width = MathF.Min(Screen.Width, fontSize * WidthInFontSizes);
-        if (gui.Button(new((Screen.Width - width) / 2, 0, width, style.Measure(text, width).Y), text, style) || Time.UnscaledNow > hideTime)
+        var area = new Rect((Screen.Width - width) / 2, 0, width, style.Measure(text, width).Y);
+        if (gui.Button(area, text, style) || Time.UnscaledNow > hideTime)
             shown = SaveTrouble.Kind.None;
     }
 

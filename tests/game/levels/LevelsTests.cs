@@ -25,7 +25,8 @@ public class LevelsTests
         Assert.Equal(["A1 1", "A2 2", "B1 1"], levels.levels.Select(level => $"{level.configuration.id} {level.index}"));
         Assert.Equal((500, 0), (first.configuration.budget, second.configuration.budget));
         Assert.Equal([BridgeLinkType.Wood, BridgeLinkType.Cable], first.materials);
-        Assert.Equal([new FlipsObjective(1), new StarsObjective(2), new ScoreObjective(10), new FinishObjective()], first.objectives);
+        Assert.Equal([new FlipsObjective(1), new StarsObjective(2), new ScoreObjective(10), new FinishObjective()],
+            first.objectives);
         Assert.Equal((first, second, null), (levels.selectedLevel, first.next, second.next));
         Assert.Equal("Campaign 2", levels.levelPackages[1].GetName(Service<Localizer>()));
         Assert.DoesNotContain(Service<Profile>().serializedLevels, levels.testLevel!.HasSerializedLevel);
@@ -62,7 +63,8 @@ public class LevelsTests
         host.StartServices();
 
         var levels = Service<Levels>();
-        Assert.Equal((0, 3, true), (levels.globalScore, levels.collectedUnlockItems, levels.levelPackages[0].areAllUnlockItemsCollected));
+        Assert.Equal((0, 3, true),
+            (levels.globalScore, levels.collectedUnlockItems, levels.levelPackages[0].areAllUnlockItemsCollected));
     }
 
     [Fact]
@@ -97,7 +99,8 @@ public class LevelsTests
     {
         using var host = new TestHost().StartServices();
         var (tables, levels) = (Service<Configuration>(), Service<Levels>());
-        string[] ids = [.. tables.levelPackageConfigurations.Select(row => row.id), .. tables.levelConfigurations.Select(row => row.id)];
+        string[] ids =
+            [.. tables.levelPackageConfigurations.Select(row => row.id), .. tables.levelConfigurations.Select(row => row.id)];
 
         // Profiles hold these ids: the list may only grow.
         string[] permanent = ["Meadow", "Canyon", "Harbour"];
@@ -107,10 +110,12 @@ public class LevelsTests
         Assert.All(ids, id => Assert.True(id.All(char.IsAsciiLetterOrDigit) && !IgnoredFiles.IsFileIgnoredByPath(id), id));
         Assert.Equal(levels.levelPackages.SelectMany(package => package.levels), levels.levels);
         Assert.Distinct(tables.levelConfigurations.Select(row => row.scene));
-        Assert.All(tables.levelConfigurations, row => Assert.Contains(tables.vehicleConfigurations, vehicle => vehicle.id == row.vehicle));
+        Assert.All(tables.levelConfigurations, row =>
+            Assert.Contains(tables.vehicleConfigurations, vehicle => vehicle.id == row.vehicle));
     }
 
     private static TestHost Start(string levelTable) =>
-        new TestHost(("tables/campaigns.csv", "Id,RequiredUnlockItems,RequiredScore\nA,0,0\nB,0,0"), ("tables/levels.csv", levelTable))
+        new TestHost(("tables/campaigns.csv", "Id,RequiredUnlockItems,RequiredScore\nA,0,0\nB,0,0"),
+            ("tables/levels.csv", levelTable))
             .StartServices();
 }

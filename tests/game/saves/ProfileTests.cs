@@ -50,7 +50,8 @@ public sealed class ProfileTests : IDisposable
 
         host.ExpectError("Deserializ");
         ExpectNotice(SaveTrouble.Kind.ProfileSetAside);
-        Assert.Equal(Convert.FromHexString(hex), File.ReadAllBytes(Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile*"))));
+        Assert.Equal(Convert.FromHexString(hex),
+            File.ReadAllBytes(Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile*"))));
         Assert.True(Service<ProfileSerializer>().Deserialize(File.ReadAllBytes(ProfilePath), out _));
     }
 
@@ -60,7 +61,8 @@ public sealed class ProfileTests : IDisposable
     public void AProfileThatCannotBeReadOrSetAsideIsNeverOverwritten(bool isLocked)
     {
         File.WriteAllBytes(ProfilePath, []);
-        using (isLocked ? File.Open(ProfilePath, FileMode.Open, FileAccess.Read, FileShare.None) : File.Create($"{host.DataFolder}/temp"))
+        using (isLocked ? File.Open(ProfilePath, FileMode.Open, FileAccess.Read,
+            FileShare.None) : File.Create($"{host.DataFolder}/temp"))
             host.StartServices();
 
         host.ExpectError("Could not load");
@@ -108,7 +110,8 @@ public sealed class ProfileTests : IDisposable
 
         host.Restart();
         preferences = StartPreferences();
-        Assert.Equal((-1, null, false, null), (preferences.GetInt("a"), preferences.GetFloat("a"), preferences.GetBool("b"), preferences.GetString("b")));
+        Assert.Equal((-1, null, false, null),
+            (preferences.GetInt("a"), preferences.GetFloat("a"), preferences.GetBool("b"), preferences.GetString("b")));
 
         XBoxPlayerPrefsProfile StartPreferences()
         {

@@ -33,7 +33,8 @@ public sealed class SavegameTests : IDisposable
         Replays.Loaded += () => loads++;
         Assert.Equal(("Renamed", kept.lastWriteTime, 700), (bridge.name, bridge.lastWriteTime, replay.score));
         Assert.Equal([1, 5, 6],
-            [.. Bridges.LoadSavegame(bridge), .. Bridges.LoadSavegame(FirstLevel.autosaveBridgeSavegame!), .. Replays.LoadSavegame(replay)]);
+            [.. Bridges.LoadSavegame(bridge), .. Bridges.LoadSavegame(FirstLevel.autosaveBridgeSavegame!),
+                .. Replays.LoadSavegame(replay)]);
         Assert.Equal(1, loads);
         Assert.Equal([kept.id, lost.id], FirstRecord.serializedBridgeSavegames.Select(record => record.id));
         Assert.Equal(2, Directory.GetFiles(host.DataFolder, "*_Bridge_*").Length);
@@ -44,8 +45,10 @@ public sealed class SavegameTests : IDisposable
     {
         var existing = SaveBridge([1]);
         var (written, replay) = (existing.lastWriteTime, FirstLevel.CreateReplaySavegame("New", 0, default));
-        BridgeSavegame[] bridges = [existing, FirstLevel.CreateBridgeSavegame("New"), FirstLevel.GetOrCreateAutosaveBridgeSavegame()];
-        foreach (var path in bridges.Select(BridgeSavegameStorage.GetSavegamePath).Append(ReplaySavegameStorage.GetSavegamePath(replay)))
+        BridgeSavegame[] bridges =
+            [existing, FirstLevel.CreateBridgeSavegame("New"), FirstLevel.GetOrCreateAutosaveBridgeSavegame()];
+        foreach (var path in bridges.Select(BridgeSavegameStorage.GetSavegamePath).Append(
+            ReplaySavegameStorage.GetSavegamePath(replay)))
             Directory.CreateDirectory($"{host.DataFolder}/.{Path.GetFileName(path)}.tmp");
 
         Assert.All(bridges, bridge => Assert.False(Bridges.WriteSavegame(bridge, [2])));
@@ -89,7 +92,8 @@ public sealed class SavegameTests : IDisposable
     {
         foreach (var end in new float2?[] { null, new(1, 1), new(float.NaN, 0), new(0, float.PositiveInfinity) })
         {
-            Assert.True(BridgeSerializer.SerializeBridge(out var bytes, new() { links = [new() { posFrom = new(1, 1), posTo = end }] }));
+            Assert.True(
+                BridgeSerializer.SerializeBridge(out var bytes, new() { links = [new() { posFrom = new(1, 1), posTo = end }] }));
             Assert.False(BridgeSerializer.DeserializeBridge(bytes, out _));
             host.ExpectError("Exception during DeserializeBridge");
         }

@@ -123,7 +123,11 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
         if (dialog is not null)
             show(dialog, isDone);
         while (!isDone.value)
-            yield return dialog.Exists() ? null : throw new InvalidOperationException($"There is no {typeof(TDialog).Name} to answer.");
+        {
+            if (!dialog.Exists())
+                throw new InvalidOperationException($"There is no {typeof(TDialog).Name} to answer.");
+            yield return null;
+        }
     }
 
     private IEnumerable AfterReinitialization()

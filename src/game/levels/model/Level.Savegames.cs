@@ -40,7 +40,8 @@ public sealed partial class Level
 
     public ReplaySavegame CreateReplaySavegame(string name, int score, ScoringResult scoringResult)
     {
-        var record = new SerializedReplaySavegame { id = Savegame.NewId(), name = name, score = score, scoringResult = scoringResult };
+        var record =
+            new SerializedReplaySavegame { id = Savegame.NewId(), name = name, score = score, scoringResult = scoringResult };
         serializedLevel.serializedReplaySavegames.Add(record);
         return Add(replays, new(record, this));
     }

@@ -1,4 +1,6 @@
-/// <summary>A level: its row of the table, joined with the player's progress. Changes go straight into the profile's record.</summary>
+/// <summary>
+/// A level: its row of the table, joined with the player's progress. Changes go straight into the profile's record.
+/// </summary>
 public sealed partial class Level : DependencyObject
 {
     private readonly SerializedLevel serializedLevel;

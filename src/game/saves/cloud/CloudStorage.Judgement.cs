@@ -18,7 +18,9 @@ public sealed partial class CloudStorage
 
     public static bool WasWrittenByUs(CloudChange change) =>
         WriteTimes.TryGetWriteTime(change.path, out var written)
-        && (change.time is { } time ? (time - written).Duration() < threeSeconds : DateTime.UtcNow - written <= oneAndAHalfMinute);
+        && (change.time is { } time
+            ? (time - written).Duration() < threeSeconds
+            : DateTime.UtcNow - written <= oneAndAHalfMinute);
 
     public static bool HasExternalChangeInBulkOfChangesWithTimestamps(List<CloudChange> changes)
     {
@@ -29,15 +31,17 @@ public sealed partial class CloudStorage
             if (!WriteTimes.TryGetWriteTime(change.path, out var written))
                 added.Add($"    {change.path}  Cloud: {time.ToSortableUtcStringFast()}\n");
             else if (time - written >= threeSeconds)
-                changed.Add($"    {change.path}  Local: {written.ToSortableUtcStringFast()}   Cloud: {time.ToSortableUtcStringFast()}\n");
+                changed.Add($"    {change.path}  Local: {written.ToSortableUtcStringFast()}"
+                    + $"   Cloud: {time.ToSortableUtcStringFast()}\n");
         }
 
         var external = changed.Count + added.Count;
-        Log.Info($"CloudStorage: {changes.Count - external} unchanged, {changed.Count} changed, {added.Count} new, {changes.Count} total"
-            + Section("Changed", changed) + Section("New", added));
+        Log.Info($"CloudStorage: {changes.Count - external} unchanged, {changed.Count} changed, {added.Count} new, "
+            + $"{changes.Count} total" + Section("Changed", changed) + Section("New", added));
         return external > 0;
 
-        static string Section(string title, List<string> lines) => lines.Count == 0 ? "" : $"\n  {title}:\n{string.Concat(lines)}";
+        static string Section(string title, List<string> lines) =>
+            lines.Count == 0 ? "" : $"\n  {title}:\n{string.Concat(lines)}";
     }
 
     public static void LogChanges(List<CloudChange> changes) =>

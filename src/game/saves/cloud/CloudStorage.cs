@@ -73,7 +73,9 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
         _ => SyncMode.Auto,
     };
 
-    /// <summary>Sets up and synchronizes for the first time. A dialog's routine must end only once the player has answered.</summary>
+    /// <summary>
+    /// Sets up and synchronizes for the first time. A dialog's routine must end only once the player has answered.
+    /// </summary>
     public IEnumerable Initialize(
         Func<IEnumerable> beforeReinitialization,
         Func<IEnumerable> afterReinitialization,
@@ -126,7 +128,8 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
     public void StopMirroring() => DualStorage?.StopMirroring();
 
     /// <summary>For testers: the relative paths of the files that are synchronized.</summary>
-    public List<string> Cheat_GetLocalFiles() => cloudSynchronizer?.GetLocalFiles($"{DualStorage.GetPersistentDataPath()}/") ?? [];
+    public List<string> Cheat_GetLocalFiles() =>
+        cloudSynchronizer?.GetLocalFiles($"{DualStorage.GetPersistentDataPath()}/") ?? [];
 
     protected override IEnumerable AwakeEx()
     {

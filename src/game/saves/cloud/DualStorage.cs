@@ -16,7 +16,9 @@ public sealed class DualStorage(CloudContext context)
     /// <summary>The cloud has confirmed every change.</summary>
     public event Action? CaughtUp;
 
-    /// <summary>While false, changes stay on the disk: they could replace progress in the cloud that this device has not seen.</summary>
+    /// <summary>
+    /// While false, changes stay on the disk: they could replace progress in the cloud that this device has not seen.
+    /// </summary>
     public bool IsMirroring { get; private set; }
 
     /// <summary>Whether the cloud is still working on a change.</summary>
@@ -24,13 +26,15 @@ public sealed class DualStorage(CloudContext context)
 
     private ICloud Cloud => context.cloud;
 
-    public static string GetPersistentDataPath() => World.Get<State>().DataPath ??= LocalScanner.FixSlashes(Application.DataFolder);
+    public static string GetPersistentDataPath() =>
+        World.Get<State>().DataPath ??= LocalScanner.FixSlashes(Application.DataFolder);
 
     public static void SetPersistentDataPath(string path) => World.Get<State>().DataPath = LocalScanner.FixSlashes(path);
 
     public static string GetRelativePath(string path) => MakeRelative(path);
 
-    public static string MakeRelative(string path) => LocalScanner.FixSlashes(Path.GetRelativePath(GetPersistentDataPath(), path));
+    public static string MakeRelative(string path) =>
+        LocalScanner.FixSlashes(Path.GetRelativePath(GetPersistentDataPath(), path));
 
     public static string MakeAbsolute(string relativePath) => $"{GetPersistentDataPath()}/{relativePath}";
 
@@ -105,7 +109,8 @@ public sealed class DualStorage(CloudContext context)
         while (CanMirror() && unconfirmed.TryGetValue(file, out var latest) && latest != sent)
         {
             sent = latest;
-            var sending = Retry.Execute(latest, _ => Confirm(file, latest), failure => WarnOfFailure(file, failure.Error), context.attempts);
+            var sending = Retry.Execute(latest, _ => Confirm(file, latest), failure =>
+                WarnOfFailure(file, failure.Error), context.attempts);
             yield return CloudSyncOperations.Catching(sending, failure => WarnOfFailure(file, failure.Message));
         }
         filesUnderWay.Remove(file);

@@ -19,7 +19,8 @@ public sealed partial class TrusswrightCloudStorageConfiguration : CloudStorageC
     private ICloud CreateCloud()
     {
         var folder = DeploymentSettings.Current[FolderSetting];
-        var cloud = World.Find<ICloud>() ?? (folder == "" ? new UnavailableCloud() : new FolderCloud(folder, SaveFileName.IsMatch, this));
+        var cloud = World.Find<ICloud>()
+            ?? (folder == "" ? new UnavailableCloud() : new FolderCloud(folder, SaveFileName.IsMatch, this));
         Log.Info($"Cloud implementation is: {cloud.GetType().FullName}");
         return cloud;
     }

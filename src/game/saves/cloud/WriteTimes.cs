@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Fennick.CloudStorageKit;
 
-/// <summary>When we last wrote or fetched each file, kept in the preference store. Paths are relative; times are in UTC.</summary>
+/// <summary>
+/// When we last wrote or fetched each file, kept in the preference store. Paths are relative; times are in UTC.
+/// </summary>
 public static class WriteTimes
 {
     private const string Prefix = "CL_";

@@ -1,4 +1,6 @@
-/// <summary>A record of a save file. One list of its fields serves for writing and for reading, so the two cannot drift apart.</summary>
+/// <summary>
+/// A record of a save file. One list of its fields serves for writing and for reading, so the two cannot drift apart.
+/// </summary>
 public interface ISaveRecord
 {
     /// <summary>Names each field, in ascending order of number. Numbers are permanent: players' files hold them.</summary>

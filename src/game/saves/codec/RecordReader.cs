@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 using Google.Protobuf;
 using static Google.Protobuf.WireFormat;
 
-/// <summary>Decodes one message, trusting nothing in it. Each field met is offered to the record; an unclaimed one is skipped.</summary>
+/// <summary>
+/// Decodes one message, trusting nothing in it. Each field met is offered to the record; an unclaimed one is skipped.
+/// </summary>
 public sealed class RecordReader(byte[] message) : RecordFields
 {
     /// <summary>Far deeper than any record of ours, and far short of the stack's end.</summary>

@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 using Google.Protobuf;
 using static Google.Protobuf.WireFormat;
 
-/// <summary>Encodes one message. A nested message's length precedes it, so a first pass measures and a second one writes.</summary>
+/// <summary>
+/// Encodes one message. A nested message's length precedes it, so a first pass measures and a second one writes.
+/// </summary>
 public sealed class RecordWriter : RecordFields
 {
     private readonly Dictionary<object, int> sharedKeys = new(ReferenceEqualityComparer.Instance);

@@ -2,7 +2,10 @@
 internal struct ScaledTimeSpan : ISaveRecord
 {
     private static readonly long[] TicksPerUnit =
-        [TimeSpan.TicksPerDay, TimeSpan.TicksPerHour, TimeSpan.TicksPerMinute, TimeSpan.TicksPerSecond, TimeSpan.TicksPerMillisecond, 1];
+    [
+        TimeSpan.TicksPerDay, TimeSpan.TicksPerHour, TimeSpan.TicksPerMinute, TimeSpan.TicksPerSecond,
+        TimeSpan.TicksPerMillisecond, 1,
+    ];
 
     private long zigZagCount;
     private Scale scale;

@@ -7,8 +7,10 @@ public sealed class ProfileStorage : SingleFileStorage
     public static string GetSerializedProfilePath() => $"{Application.DataFolder}/{serializedProfileFilename}";
 
     /// <summary>How the paths of a level's savegames begin. Null for the test level, which has none.</summary>
-    public static string? GetLevelPath(Level level) =>
-        level.levelPackage is { } package ? $"{Application.DataFolder}/{package.configuration.id}_{level.configuration.id}" : null;
+    public static string? GetLevelPath(Level level) => level.levelPackage is { } package
+        ? $"{Application.DataFolder}/{package.configuration.id}_{level.configuration.id}"
+        : null;
 }
 
-public sealed class ProfileSerializer() : RecordFileSerializer<SerializedProfileHeader, SerializedProfile>(new TrusswrightSerializer());
+public sealed class ProfileSerializer()
+    : RecordFileSerializer<SerializedProfileHeader, SerializedProfile>(new TrusswrightSerializer());

@@ -37,7 +37,7 @@ public sealed class AutomaticBridgeSavegameLoader : InitializationBehaviour
         {
             var bytes = bridgeSavegameStorage.LoadSavegame(autosave);
             if (!TryBuild(bytes))
-                Log.Warning($"The autosave was set aside as {TempFolder.Keep(Path.GetFileName(autosave.FilePath!), bytes)}.", this);
+                Log.Warning($"The autosave was set aside as {TempFolder.Keep(Path.GetFileName(autosave.FilePath!), bytes)}.");
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {

@@ -1,7 +1,9 @@
 using Fennick.CloudStorageKit;
 using static LevelState;
 
-/// <summary>Writes the construction as the level's autosave whenever the level could be left, and without a cloud before each run.</summary>
+/// <summary>
+/// Writes the construction as the level's autosave whenever the level could be left, and without a cloud before each run.
+/// </summary>
 public sealed class AutomaticBridgeSavegameSaver : AutomaticSaver
 {
     private BridgeSavegameStorage bridgeSavegameStorage = null!;

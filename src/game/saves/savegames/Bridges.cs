@@ -1,4 +1,6 @@
-/// <summary>The constructions that a level's scene brings along. The one named "Default" stands until there is an autosave.</summary>
+/// <summary>
+/// The constructions that a level's scene brings along. The one named "Default" stands until there is an autosave.
+/// </summary>
 public sealed class Bridges : InitializationBehaviour
 {
     public List<Bridge> bridges = [];

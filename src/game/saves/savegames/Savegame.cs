@@ -28,10 +28,13 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
         set => Store(out record.lastWriteTimeTicks, value.ToUniversalTime().Ticks);
     }
 
-    /// <summary>Null in the test level, and for an id that we cannot have made: ids come from a file, and must not steer paths.</summary>
-    internal string? FilePath => id.Length == IdLength && id.All(char.IsAsciiHexDigit) && ProfileStorage.GetLevelPath(level) is { } stem
-        ? $"{stem}_{kind}_{id}"
-        : null;
+    /// <summary>
+    /// Null in the test level, and for an id that we cannot have made: ids come from a file, and must not steer paths.
+    /// </summary>
+    internal string? FilePath =>
+        id.Length == IdLength && id.All(char.IsAsciiHexDigit) && ProfileStorage.GetLevelPath(level) is { } stem
+            ? $"{stem}_{kind}_{id}"
+            : null;
 
     internal static string NewId() => Guid.NewGuid().ToString("N");
 

@@ -1,4 +1,6 @@
-/// <summary>Moves the files of one kind of savegame. Follow a write or a deletion with <see cref="WriteSavegameMetaData"/>.</summary>
+/// <summary>
+/// Moves the files of one kind of savegame. Follow a write or a deletion with <see cref="WriteSavegameMetaData"/>.
+/// </summary>
 public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T : Savegame
 {
     private Profile profile = null!;

@@ -45,6 +45,7 @@ public sealed class ChangeJudgementTests : IDisposable
         Assert.False(CloudStorage.HasExternalChangeInBulkOfChangesWithTimestamps([early]));
         Assert.True(CloudStorage.HasExternalChangeInBulkOfChangesWithTimestamps([early with { time = Written.AddSeconds(3) }]));
         Assert.True(CloudStorage.HasExternalChangeInBulkOfChangesWithTimestamps([early, new(".gone", Change.Removed, Written)]));
-        Assert.Equal("CloudStorage: 1 unchanged, 0 changed, 1 new, 2 total\n  New:\n    .gone  Cloud: 2020-01-01 00:00:00Z\n", host.Logged[^1].Text);
+        Assert.Equal("CloudStorage: 1 unchanged, 0 changed, 1 new, 2 total\n  New:\n    .gone  Cloud: 2020-01-01 00:00:00Z\n",
+            host.Logged[^1].Text);
     }
 }

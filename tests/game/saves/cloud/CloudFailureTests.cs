@@ -16,7 +16,8 @@ public sealed class CloudFailureTests : CloudTestBase
         cloud.Files[ProfileFile] = ProfileWith(CloudScore);
     }
 
-    private (int Local, int Cloud) Scores => (ScoreIn(WrappedSystemIO.File.ReadAllBytes(ProfileFile)), ScoreIn(cloud.Files[ProfileFile]));
+    private (int Local, int Cloud) Scores =>
+        (ScoreIn(WrappedSystemIO.File.ReadAllBytes(ProfileFile)), ScoreIn(cloud.Files[ProfileFile]));
 
     [Theory]
     [InlineData("GetAllFiles", null)]

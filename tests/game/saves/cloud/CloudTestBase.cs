@@ -11,7 +11,8 @@ public abstract class CloudTestBase : IDisposable
     protected const string Continue = "cloud_change_detected_button";
     protected const string ProfileFile = ProfileStorage.serializedProfileFilename;
 
-    protected TestHost Host { get; } = new(("scenes/MainMenu.yaml", "children: {}"), ("scenes/GameLoadingScreen.yaml", "children: {}"));
+    protected TestHost Host { get; } =
+        new(("scenes/MainMenu.yaml", "children: {}"), ("scenes/GameLoadingScreen.yaml", "children: {}"));
 
     protected static CloudStorage Coordinator => Service<CloudStorage>();
 
@@ -27,7 +28,8 @@ public abstract class CloudTestBase : IDisposable
         new SerializedProfile { serializedLevels = [new() { package = "Meadow", level = "Meadow1", score = score }] });
 
     protected static int ScoreIn(byte[] profile) =>
-        new TrusswrightSerializer().ReadFile<SerializedProfileHeader, SerializedProfile>(profile)!.serializedLevels.Sum(level => level.score);
+        new TrusswrightSerializer().ReadFile<SerializedProfileHeader,
+            SerializedProfile>(profile)!.serializedLevels.Sum(level => level.score);
 
     protected static void SaveScore(int score)
     {

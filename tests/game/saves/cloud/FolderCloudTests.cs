@@ -67,7 +67,8 @@ public sealed class FolderCloudTests : CloudTestBase
     {
         Start("laptop").RunUntilMainMenu();
         SaveElsewhere(200, DateTime.UtcNow);
-        var (bridge, letter) = (Path.Combine(Folder, $"Meadow_Meadow2_Bridge_{Guid.NewGuid():N}"), Path.Combine(Folder, "Letter.txt"));
+        var (bridge, letter) =
+            (Path.Combine(Folder, $"Meadow_Meadow2_Bridge_{Guid.NewGuid():N}"), Path.Combine(Folder, "Letter.txt"));
         File.WriteAllBytes(bridge, [1]);
         File.WriteAllBytes(letter, [1]);
         Directory.Move(Folder, $"{Folder} offline");
@@ -78,7 +79,8 @@ public sealed class FolderCloudTests : CloudTestBase
 
         Answer(answer);
         Assert.Equal((score, score), (FirstLevel.score, ScoreIn(File.ReadAllBytes(CloudProfile))));
-        Assert.Equal((isCloudsBridgeKept, true, false), (File.Exists(bridge), File.Exists(letter), WrappedSystemIO.File.Exists("Letter.txt")));
+        Assert.Equal((isCloudsBridgeKept, true, false),
+            (File.Exists(bridge), File.Exists(letter), WrappedSystemIO.File.Exists("Letter.txt")));
         Assert.False(Coordinator.HasLocalChangesWithoutCloudKnowing);
     }
 

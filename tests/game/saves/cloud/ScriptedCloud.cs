@@ -2,7 +2,9 @@ using Fennick.CloudStorageKit;
 
 namespace Trusswright.Tests;
 
-/// <summary>A store in memory whose operations take frames, and fail when told to. One takes effect only as it completes.</summary>
+/// <summary>
+/// A store in memory whose operations take frames, and fail when told to. One takes effect only as it completes.
+/// </summary>
 internal sealed class ScriptedCloud : ICloud
 {
     public event Action<List<CloudChange>>? FileSystemChanged;
@@ -63,7 +65,8 @@ internal sealed class ScriptedCloud : ICloud
 
     public string GetUserSpecificPath(string path) => path;
 
-    private Operation<T> Start<T>(string path, Func<T> effect, [System.Runtime.CompilerServices.CallerMemberName] string name = "") =>
+    private Operation<T> Start<T>(string path, Func<T> effect,
+        [System.Runtime.CompilerServices.CallerMemberName] string name = "") =>
         new(Time.Frame + FramesPerOperation, !Fails($"{name} {path}"), new(effect));
 
     private sealed record Operation<T>(long EndFrame, bool Succeeded, Lazy<T> Effect) : IAsyncFunction<T>

@@ -10,7 +10,8 @@ public class CompactValueTests
     [InlineData(65536f, 0x7C00)]
     [InlineData(2.98023223876953125e-8f, 0x0001)]
     [InlineData(1e-8f, 0)]
-    public void HalvesRoundTiesAwayFromZeroAndNeverUpToInfinity(float value, int bits) => Assert.Equal(bits, Float16.From32To16(value));
+    public void HalvesRoundTiesAwayFromZeroAndNeverUpToInfinity(float value, int bits) =>
+        Assert.Equal(bits, Float16.From32To16(value));
 
     [Fact]
     public void EveryHalfSurvivesBeingAFloat()

@@ -7,7 +7,8 @@ public class SaveCodecTests
 {
     private static readonly TrusswrightSerializer Codec = new();
 
-    public static TheoryData<Type> Bodies => [typeof(BridgeSaveData), typeof(SerializedProfile), typeof(Replay), typeof(XBPlayerPrefsProfile)];
+    public static TheoryData<Type> Bodies =>
+        [typeof(BridgeSaveData), typeof(SerializedProfile), typeof(Replay), typeof(XBPlayerPrefsProfile)];
 
     [Fact]
     public void RecordsHaveTheBytesThatPlayersFilesHold()
@@ -22,7 +23,8 @@ public class SaveCodecTests
             (new SerializedProfileHeader(), "0801"),
             (new BridgeLinkSaveData(default, default, default, default), "1200 1A00"),
             (new SerializedLevel { score = -1 }, "18 FFFFFFFFFFFFFFFFFF01"),
-            (new SerializedLevel { autosaveSerializedBridgeSavegame = savegame, serializedBridgeSavegames = [savegame, new() { id = "" }] },
+            (new SerializedLevel { autosaveSerializedBridgeSavegame = savegame,
+                serializedBridgeSavegames = [savegame, new() { id = "" }] },
                 "5206 1001 52020A00  5A02 0801  5A06 1002 52020A00"),
             (new SerializedStatistics { airTime = TimeSpan.FromSeconds(12.5) }, "3206 08A8C301 1004"),
             (new SerializedStatistics { airTime = TimeSpan.FromMinutes(90) }, "3205 08B401 1002"),
@@ -31,7 +33,8 @@ public class SaveCodecTests
                 "1200 1D0000C07F 250000C07F 52021200 5A00 6200 6A0A1A080A0012001A002200 7200 7A00 820100 8A0100 920100 9A0100"),
             (new SerializedRenderer { lightmapIndex = 0 }, "1000 1A080A0012001A002200"),
             (new ParticlesKeyframe { time = -0f, value = [null!] }, "0A04 08808002"),
-            (new XBPlayerPrefsProfile { boolprefs = [new()], intprefs = [new()], floatprefs = [new()] }, "0A021000 1A021000 22051500000000"),
+            (new XBPlayerPrefsProfile { boolprefs = [new()], intprefs = [new()], floatprefs = [new()] },
+                "0A021000 1A021000 22051500000000"),
         ];
         Assert.All(cases, each => Assert.Equal(Hex(each.Bytes), Encode(each.Record)));
     }
@@ -111,7 +114,8 @@ public class SaveCodecTests
                     bytes[random.Next(bytes.Length)] = (byte)random.Next();
 
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                Assert.True(Record.Exception(() => Decode(type, bytes)) is null or InvalidDataException, Convert.ToHexString(bytes));
+                Assert.True(Record.Exception(() => Decode(type, bytes)) is null or InvalidDataException,
+                    Convert.ToHexString(bytes));
                 Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
             }
         }
@@ -136,12 +140,14 @@ public class SaveCodecTests
         var storage = TestHost.Service<BridgeSavegameStorage>();
         var savegame = level.CreateBridgeSavegame("Arch");
         level.score = 1234;
-        BridgeSerializer.SerializeBridge(out var bridge, new() { links = [new(BridgeLinkType.Steel, default, new(2, 0), BuildTrackMode.Track)] });
+        BridgeSerializer.SerializeBridge(out var bridge,
+            new() { links = [new(BridgeLinkType.Steel, default, new(2, 0), BuildTrackMode.Track)] });
         Assert.True(storage.WriteSavegame(savegame, bridge!) && storage.WriteSavegameMetaData());
 
         Assert.Matches("(?s)score: 1234.*name: \"Arch\"", Print("SerializedProfile", "Profile.dat", bodyStart: 10));
         Assert.Matches("(?s)linkType: Steel.*x: 2.*isTrack: Track",
-            Print("BridgeSaveData", $"{level.configuration.package}_{level.configuration.id}_Bridge_{savegame.id}", bodyStart: 8));
+            Print("BridgeSaveData", $"{level.configuration.package}_{level.configuration.id}_Bridge_{savegame.id}",
+                bodyStart: 8));
 
         static string Print(string message, string file, int bodyStart) =>
             Encoding.UTF8.GetString(Protoc($"--decode={message}", WrappedSystemIO.File.ReadAllBytes(file)[bodyStart..]));
@@ -160,7 +166,8 @@ public class SaveCodecTests
         return stream.ToArray()[sizeof(int)..];
     }
 
-    private static object Decode(Type type, byte[] bytes) => CodecOf(type).Deserialize(CodecOf(type).GetKeyImpl(type), null, new(bytes))!;
+    private static object Decode(Type type, byte[] bytes) =>
+        CodecOf(type).Deserialize(CodecOf(type).GetKeyImpl(type), null, new(bytes))!;
 
     /// <summary>Every field's value, with a record that was met before as its number.</summary>
     private static string Dump(object? value, List<object> met)

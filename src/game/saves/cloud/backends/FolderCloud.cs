@@ -4,13 +4,17 @@ namespace Fennick.CloudStorageKit;
 /// A store in a folder that something else shares between devices, such as a sync client or a network drive. It is available
 /// while the folder exists. Every operation has ended when it returns, so what is written on quitting arrives too.
 /// </summary>
-/// <param name="isSaveFile">Only such files are listed, stored or deleted: the folder may hold the player's other things too.</param>
+/// <param name="isSaveFile">
+/// Only such files are listed, stored or deleted: the folder may hold the player's other things too.
+/// </param>
 /// <param name="host">Keeps watching the folder for as long as it lives.</param>
 public sealed class FolderCloud(string folder, Func<string, bool> isSaveFile, Behaviour host) : ICloud
 {
     private const float WatchIntervalSeconds = 2;
 
-    /// <summary>The files as we last listed or wrote them. One that has changed since holds progress that we have not seen.</summary>
+    /// <summary>
+    /// The files as we last listed or wrote them. One that has changed since holds progress that we have not seen.
+    /// </summary>
     private Dictionary<string, Stamp> seen = [];
 
     /// <summary>The files as our listeners know them.</summary>
@@ -76,8 +80,10 @@ public sealed class FolderCloud(string folder, Func<string, bool> isSaveFile, Be
     {
         var changes = files.Except(reported)
             .Select(file => new CloudChange(
-                file.Key, reported.ContainsKey(file.Key) ? CloudChange.Change.Changed : CloudChange.Change.Added, file.Value.Time))
-            .Concat(reported.Keys.Except(files.Keys).Select(path => new CloudChange(path, CloudChange.Change.Removed, time: null)))
+                file.Key, reported.ContainsKey(file.Key) ? CloudChange.Change.Changed : CloudChange.Change.Added,
+                    file.Value.Time))
+            .Concat(
+                reported.Keys.Except(files.Keys).Select(path => new CloudChange(path, CloudChange.Change.Removed, time: null)))
             .ToList();
         reported = files;
         if (changes.Count > 0)

@@ -24,7 +24,8 @@ public abstract class CloudDialog(string messageKey) : InitializationBehaviour, 
 
         var fontSize = Screen.Height / LinesPerScreen;
         if (boxStyle?.FontSize != fontSize)
-            (boxStyle, buttonStyle) = (Enlarge(gui.Skin.Box, fontSize, padding: 2), Enlarge(gui.Skin.Button, fontSize, padding: 0.3f));
+            (boxStyle, buttonStyle) =
+                (Enlarge(gui.Skin.Box, fontSize, padding: 2), Enlarge(gui.Skin.Button, fontSize, padding: 0.3f));
 
         var messageHeight = Screen.Height * MessageShare;
         gui.Box(new(Vector2.Zero, Screen.Size), style: gui.Skin.Backdrop);

@@ -1,6 +1,8 @@
 namespace Fennick.CloudStorageKit;
 
-/// <summary>Finds and resolves conflicting versions. A failure is only logged: the store then serves a version of its choice.</summary>
+/// <summary>
+/// Finds and resolves conflicting versions. A failure is only logged: the store then serves a version of its choice.
+/// </summary>
 public static class CloudConflicts
 {
     public static IEnumerator CheckForConflict(CloudContext context, List<string> cloudFiles, List<string> conflicts) =>

@@ -3,7 +3,9 @@ namespace Fennick.CloudStorageKit;
 /// <summary>What a synchronization does to one file. A copy that fails throws.</summary>
 public static class CloudSyncOperations
 {
-    /// <summary>Runs a routine for each file, side by side. Failures are logged; once all have ended, any failure fails this too.</summary>
+    /// <summary>
+    /// Runs a routine for each file, side by side. Failures are logged; once all have ended, any failure fails this too.
+    /// </summary>
     public static IEnumerator WaitAll(Behaviour host, List<string> files, Func<string, IEnumerator> routineFor)
     {
         var (running, failed) = (files.Count, 0);
@@ -37,7 +39,8 @@ public static class CloudSyncOperations
         yield return Retry.Execute(
             () => context.cloud.ReadAllBytes(cloudFile),
             read => OnCopyToLocalReadSucceeded(context, read, localDirectory, cloudFile),
-            read => throw new IOException($"CloudStorage: Failed to copy {StringHelper.Quoted(cloudFile)} to local, reason: {read.Error}"),
+            read => throw new IOException(
+                $"CloudStorage: Failed to copy {StringHelper.Quoted(cloudFile)} to local, reason: {read.Error}"),
             context.attempts);
     }
 
@@ -47,7 +50,8 @@ public static class CloudSyncOperations
         yield return Retry.Execute(
             () => context.cloud.WriteAllBytes(localFile, bytes),
             onSuccess: null,
-            write => throw new IOException($"CloudStorage: Failed to copy {StringHelper.Quoted(localFile)} to cloud, reason: {write.Error}"),
+            write => throw new IOException(
+                $"CloudStorage: Failed to copy {StringHelper.Quoted(localFile)} to cloud, reason: {write.Error}"),
             context.attempts);
     }
 
@@ -55,10 +59,13 @@ public static class CloudSyncOperations
     public static IEnumerator DeleteFromCloud(CloudContext context, string cloudFile) => Retry.Execute(
         () => context.cloud.Delete(cloudFile),
         onSuccess: null,
-        delete => Log.Error($"CloudStorage: Failed to delete {StringHelper.Quoted(cloudFile)} from cloud, reason: {delete.Error}"),
+        delete =>
+            Log.Error($"CloudStorage: Failed to delete {StringHelper.Quoted(cloudFile)} from cloud, reason: {delete.Error}"),
         context.attempts);
 
-    /// <summary>Runs a routine with all that it nests. An exception ends it, and goes to the handler instead of the waiter.</summary>
+    /// <summary>
+    /// Runs a routine with all that it nests. An exception ends it, and goes to the handler instead of the waiter.
+    /// </summary>
     internal static IEnumerator Catching(IEnumerator routine, Action<Exception> onFailure)
     {
         var steps = Enumerator.Recursive(routine);
@@ -78,7 +85,8 @@ public static class CloudSyncOperations
         }
     }
 
-    private static void OnCopyToLocalReadSucceeded(CloudContext context, IAsyncFunction<byte[]> read, string localDirectory, string file)
+    private static void OnCopyToLocalReadSucceeded(CloudContext context, IAsyncFunction<byte[]> read, string localDirectory,
+        string file)
     {
         var path = LocalPath(context, localDirectory, file);
         WrappedSystemIO.Directory.CreateDirectory(FileHelperFunctions.GetFileDirectory(path));

@@ -1,10 +1,14 @@
 /// <summary>Where a recorded object lives: in the level, or in the interface.</summary>
 public enum InstanceType { Level, Gui }
 
-/// <summary>The keyframes of one recorded scene object. Playback makes a root from its template and finds the others in it.</summary>
+/// <summary>
+/// The keyframes of one recorded scene object. Playback makes a root from its template and finds the others in it.
+/// </summary>
 public sealed class SceneObjectTrack : ISaveRecord
 {
-    /// <summary>The key time of a track without keys: the format's NaN, whose sign differs from <see cref="float.NaN"/>'s.</summary>
+    /// <summary>
+    /// The key time of a track without keys: the format's NaN, whose sign differs from <see cref="float.NaN"/>'s.
+    /// </summary>
     public static readonly float NoKey = BitConverter.UInt32BitsToSingle(0x7FC00000);
 
     public SceneObjectTrack? rootTrack;
