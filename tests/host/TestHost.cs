@@ -6,6 +6,9 @@ namespace Trusswright.Tests;
 /// </summary>
 public sealed partial class TestHost : IDisposable
 {
+    /// <summary>Only a warning in the game, but nobody would notice the silence in a test.</summary>
+    private const string UnknownSoundWarning = "Audio item with name";
+
     private static readonly string FixtureFolder = Path.Combine(AppContext.BaseDirectory, "fixtures", "content");
     private static readonly ContentTypes Types = new(typeof(GameContent).Assembly, typeof(TestHost).Assembly);
     private static readonly ContentFiles SharedContent = new(Types, FixtureFolder, GameContent.Folder);
@@ -105,7 +108,7 @@ public sealed partial class TestHost : IDisposable
         Log.Written += entry =>
         {
             Logged.Add(entry);
-            if (entry.Level >= LogLevel.Error)
+            if (entry.Level >= LogLevel.Error || entry.Text.StartsWith(UnknownSoundWarning, StringComparison.Ordinal))
                 unexpectedErrors.Add(entry);
         };
         return world;

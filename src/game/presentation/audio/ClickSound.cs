@@ -1,4 +1,4 @@
-/// <summary>Plays an audio item when the button or toggle on this object is clicked.</summary>
+/// <summary>Plays an audio item when the control on this object is clicked.</summary>
 public sealed class ClickSound : Behaviour, IClickHandler
 {
     public string audioID = "ButtonClick";
@@ -10,7 +10,7 @@ public sealed class ClickSound : Behaviour, IClickHandler
 
     void IClickHandler.Click()
     {
-        if (Get<Toggle>() is { IsUsable: true })
+        if (Get<Control>() is { IsUsable: true } and not Button)
             Play();
     }
 
