@@ -40,7 +40,10 @@ public static class MeshDescription
 
             var flat = face.Normal;
             foreach (var (corner, color) in face.Corners.Zip(face.Colors))
-                vertices.Add(new(corner, face.IsSmooth ? Rounded(flat, smoothNormals[corner]) : flat, color, Project(corner, flat)));
+            {
+                var normal = face.IsSmooth ? Rounded(flat, smoothNormals[corner]) : flat;
+                vertices.Add(new(corner, normal, color, Project(corner, flat)));
+            }
         }
         return new([.. vertices], [.. subMeshes.Select(indices => indices.ToArray())])
         {

@@ -8,7 +8,9 @@ internal static class Outline
 
     /// <summary>The order that the other operations expect: the inside lies to the left, with x right and y up.</summary>
     public static Vector2[] Anticlockwise(Vector2[] points) =>
-        points.Select((point, i) => Vector2.Cross(point, points[(i + 1) % points.Length])).Sum() >= 0 ? points : [.. points.Reverse()];
+        points.Select((point, i) => Vector2.Cross(point, points[(i + 1) % points.Length])).Sum() >= 0
+            ? points
+            : [.. points.Reverse()];
 
     public static Vector2[] Inset(Vector2[] points, float distance) => [.. points.Select((point, i) =>
     {
@@ -31,7 +33,7 @@ internal static class Outline
         Vector2[] CornerAt(int i) => [rest[(i + rest.Count - 1) % rest.Count], rest[i], rest[(i + 1) % rest.Count]];
 
         bool IsEar(Vector2[] corner) => Side(corner[0], corner[1], corner[2]) > 0 && !rest.Except(corner).Any(point =>
-            Side(corner[0], corner[1], point) >= 0 && Side(corner[1], corner[2], point) >= 0 && Side(corner[2], corner[0], point) >= 0);
+            Enumerable.Range(0, 3).All(i => Side(corner[i], corner[(i + 1) % 3], point) >= 0));
     }
 
     private static float Side(Vector2 from, Vector2 to, Vector2 point) => Vector2.Cross(to - from, point - from);

@@ -7,7 +7,10 @@ public sealed class PartReader
     private const int MaxNesting = 32;
 
     private static readonly string[] CommonKeys =
-        ["at", "turn", "scale", "taper", "rough", "seed", "color", "colors", "gradient", "vary", "sub", "smooth", "repeat", "mirror"];
+    [
+        "color", "colors", "sub", "gradient", "taper", "rough", "vary", "seed", "smooth",
+        "scale", "turn", "at", "repeat", "mirror",
+    ];
 
     private static readonly Dictionary<string, string[]> ShapeKeys = new()
     {
@@ -42,7 +45,8 @@ public sealed class PartReader
             throw part.Error("This mesh uses itself.");
 
         var inner = new PartReader { nesting = nesting + 1, subMesh = part.Read("sub", subMesh) };
-        inner.namedColors = part.Find("colors")?.Map.Entries.ToDictionary(entry => entry.Name, entry => ReadColor(entry.Value)) ?? [];
+        inner.namedColors = part.Find("colors")?.Map.Entries
+            .ToDictionary(entry => entry.Name, entry => ReadColor(entry.Value)) ?? [];
         foreach (var (name, named) in namedColors)
             inner.namedColors[name] = named;
         inner.color = part.Find("color") is { } own ? inner.ReadColor(own) : color;
@@ -96,7 +100,8 @@ public sealed class PartReader
             var upright = part.Find("sides") is null
                 ? Solids.Box(new(width, length, width), bevel)
                 : Solids.Cylinder(width / 2, length, sides, bevel);
-            return Transformed(upright, new Pose((from + to) / 2, Quaternion.Between(Vector3.UnitY, to - from), Vector3.One).ToMatrix());
+            var pose = new Pose((from + to) / 2, Quaternion.Between(Vector3.UnitY, to - from), Vector3.One);
+            return Transformed(upright, pose.ToMatrix());
         }
     }
 
@@ -116,11 +121,13 @@ public sealed class PartReader
 
         if (part.Find("gradient") is { } gradient && ReadColor(gradient) is var topColor)
         {
-            faces = faces.Select(face =>
-                face with { Colors = [.. face.Colors.Zip(face.Corners, (own, corner) => Color.Lerp(own, topColor, Height(corner)))] });
+            faces = faces.Select(face => face with
+            {
+                Colors = [.. face.Colors.Zip(face.Corners, (own, corner) => Color.Lerp(own, topColor, Height(corner)))],
+            });
         }
-        if (part.Find("taper")?.Read<Vector2>() is { } taper)
-            faces = faces.Select(face => face.Moved(corner => corner * Vector3.Lerp(Vector3.One, new(taper.X, 1, taper.Y), Height(corner))));
+        if (part.Find("taper")?.Read<Vector2>() is { } taper && new Vector3(taper.X, 1, taper.Y) is var topScale)
+            faces = faces.Select(face => face.Moved(corner => corner * Vector3.Lerp(Vector3.One, topScale, Height(corner))));
         if (part.Find("rough")?.Number is { } rough)
             faces = faces.Select(face => face.Moved(corner => corner + Noise.Offset(corner, seed) * rough));
         if (part.Find("vary")?.Number is { } vary)
@@ -149,12 +156,14 @@ public sealed class PartReader
     }
 
     private static Matrix4x4 PoseOf(ContentMap map, string positionKey) =>
-        new Pose(map.Read(positionKey, Vector3.Zero), map.Read("turn", Quaternion.Identity), map.Read("scale", Vector3.One)).ToMatrix();
+        new Pose(map.Read(positionKey, Vector3.Zero), map.Read("turn", Quaternion.Identity), map.Read("scale", Vector3.One))
+            .ToMatrix();
 
     private static IEnumerable<Face> Transformed(IEnumerable<Face> faces, Matrix4x4 matrix) =>
         matrix.IsIdentity ? faces : faces.Select(face => face.Transformed(matrix));
 
-    private static Vector3 Direction(Axis axis) => axis switch { Axis.X => Vector3.UnitX, Axis.Y => Vector3.UnitY, _ => Vector3.UnitZ };
+    private static Vector3 Direction(Axis axis) =>
+        axis switch { Axis.X => Vector3.UnitX, Axis.Y => Vector3.UnitY, _ => Vector3.UnitZ };
 
     [Flags]
     private enum Axis { X = 1, Y = 2, Z = 4 }

@@ -56,7 +56,8 @@ public static class Solids
         for (var i = 0; i < detail; i++)
             triangles = triangles.SelectMany(Quarter);
         var roughness = RockRoughness / (1 + detail);
-        return Polygons(triangles).Select(face => face.Moved(corner => (corner / 2 + Noise.Offset(corner, seed) * roughness) * size));
+        return Polygons(triangles)
+            .Select(face => face.Moved(corner => (corner / 2 + Noise.Offset(corner, seed) * roughness) * size));
     }
 
     private static IEnumerable<Face> Prism(Vector2[] rim, Vector2[] lid, IEnumerable<Vector2[]> lidPieces, float depth, float bevel)

@@ -38,7 +38,8 @@ public class ParticleTests
     [Fact]
     public void AnEmitterThatNeverPlayedShowsGivenParticlesAndDoesNotExpire()
     {
-        using var host = TestHost.WithScene("children: {Ghost: {ParticleEmitter: {burst: 9, expires: true, playsWhenEnabled: false}}}");
+        using var host = TestHost.WithScene(
+            "children: {Ghost: {ParticleEmitter: {burst: 9, expires: true, playsWhenEnabled: false}}}");
         host.RunFrames(2);
         var emitter = Scenes.Find<ParticleEmitter>()!;
         emitter.SetParticles([new() { Velocity = Vector3.UnitX, StartLifetime = 1, RemainingLifetime = 1 }]);

@@ -47,7 +47,8 @@ public class MeshDescriptionTests
     public void FaultsNameTheirPlace(string description, string message)
     {
         using var host = HostWith(description);
-        Assert.StartsWith($"meshes/test.yaml:1: {message}", Assert.Throws<ContentException>(() => Content.Load<Mesh>("test/shape")).Message);
+        Assert.StartsWith($"meshes/test.yaml:1: {message}",
+            Assert.Throws<ContentException>(() => Content.Load<Mesh>("test/shape")).Message);
     }
 
     private static TestHost HostWith(string description) => new(("meshes/test.yaml", $"shape: {description}"));

@@ -42,7 +42,8 @@ public class PlatformTests
     [Fact]
     public void AVertexFollowsItsHandle()
     {
-        using var host = SceneOf("Hill: {extends: Hill, PlatformBuilder: {modifyVectorPoints: true, modifyVectorPointsDirty: false}}");
+        using var host = SceneOf(
+            "Hill: {extends: Hill, PlatformBuilder: {modifyVectorPoints: true, modifyVectorPointsDirty: false}}");
         var builder = Scenes.Find<PlatformBuilder>()!;
         builder.UpdateMeshModifier();
         builder.platform.handles!.Children[3].LocalPosition = new(7, 8, 9);
@@ -64,7 +65,8 @@ public class PlatformTests
             """);
         var painter = Scenes.Find<VolumeVertexPainter>()!;
 
-        Assert.Equal([painter.defaultTop, painter.colorTop, painter.defaultTop, painter.defaultSide, painter.colorSide, painter.defaultSide],
+        Assert.Equal(
+            [painter.defaultTop, painter.colorTop, painter.defaultTop, painter.defaultSide, painter.colorSide, painter.defaultSide],
             painter.Require<MeshRenderer>().Mesh!.Vertices.ToArray().Select(vertex => vertex.Color));
         Assert.False(painter.update);
     }

@@ -3,7 +3,8 @@ public partial class LegacyPlatformBuilder
 {
     /// <summary><paramref name="rootPoint"/> is the offset of the body's upper front edge.</summary>
     public static Mesh[] GenerateFoliageOverhang(
-        Matrix4x4 localSpaceTransform, IReadOnlyList<Vector3> points, Vector3 rootPoint, float foliageDepth, float foliageHeight, float depth)
+        Matrix4x4 localSpaceTransform, IReadOnlyList<Vector3> points, Vector3 rootPoint,
+        float foliageDepth, float foliageHeight, float depth)
     {
         var (down, toBack, beyond) = (-Vector3.UnitY * foliageHeight, Vector3.UnitZ * depth, Vector3.UnitX * foliageDepth);
         var frontUpper = rootPoint - Vector3.UnitZ * foliageDepth;

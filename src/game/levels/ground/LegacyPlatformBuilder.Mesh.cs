@@ -10,15 +10,18 @@ public partial class LegacyPlatformBuilder
 
     /// <summary>A strip of quads along the points, reaching from the offset <paramref name="startPoint"/> to the other.</summary>
     public static Mesh BuildSubMesh(
-        Matrix4x4 localSpaceTransform, IReadOnlyList<Vector3> points, Vector3 startPoint, Vector3 endPoint, MeshType meshType) => Piece(
+        Matrix4x4 localSpaceTransform, IReadOnlyList<Vector3> points, Vector3 startPoint, Vector3 endPoint,
+        MeshType meshType) => Piece(
         localSpaceTransform,
         points.SelectMany(point => new[] { point + startPoint, point + endPoint }),
-        [.. Enumerable.Range(0, points.Count - 1).Select(segment => 2 * segment).SelectMany(i => new[] { i, i + 1, i + 2, i + 2, i + 1, i + 3 })],
+        [.. Enumerable.Range(0, points.Count - 1).Select(segment => 2 * segment)
+            .SelectMany(i => new[] { i, i + 1, i + 2, i + 2, i + 1, i + 3 })],
         isLevel: meshType is MeshType.top or MeshType.bottom);
 
     /// <summary>One quad. Its corners are offsets: upper front, upper back, lower front, lower back.</summary>
     public static Mesh CreateEndCaps(Matrix4x4 localSpaceTransform, Vector3 currentPoint, Vector3[] points, bool isStart) => Piece(
-        localSpaceTransform, points.Select(corner => currentPoint + corner), isStart ? [3, 1, 2, 2, 1, 0] : [0, 1, 2, 2, 1, 3], isLevel: false);
+        localSpaceTransform, points.Select(corner => currentPoint + corner),
+        isStart ? [3, 1, 2, 2, 1, 0] : [0, 1, 2, 2, 1, 3], isLevel: false);
 
     public virtual void BuildMesh()
     {
@@ -41,7 +44,9 @@ public partial class LegacyPlatformBuilder
             BuildSubMesh(toLocal, outline, upperBack, lowerBack, MeshType.back),
             BuildSubMesh(toLocal, outline, lowerBack, lowerFront, MeshType.bottom),
             CreateEndCaps(toLocal, outline[^1], corners, isStart: false),
-            .. c.includeFoliage ? GenerateFoliageOverhang(toLocal, outline, upperFront, c.foliageDepth, c.foliageHeight, c.depth) : [],
+            .. c.includeFoliage
+                ? GenerateFoliageOverhang(toLocal, outline, upperFront, c.foliageDepth, c.foliageHeight, c.depth)
+                : [],
         ]);
         mesh.Name = c.Name;
         (c.Get<MeshRenderer>() ?? c.SceneObject.Add<MeshRenderer>()).Mesh = mesh;

@@ -80,9 +80,8 @@ public sealed class PlatformBuilder : Behaviour
         if (!fits)
             return;
 
-        platform.platformMesh = mesh
-            .WithVertices([.. mesh.Vertices.ToArray().Zip(platform.verts, (vertex, position) => vertex with { Position = position })])
-            .WithComputedNormals();
+        var moved = mesh.Vertices.ToArray().Zip(platform.verts, (vertex, position) => vertex with { Position = position });
+        platform.platformMesh = mesh.WithVertices([.. moved]).WithComputedNormals();
         Require<MeshRenderer>().Mesh = Require<MeshCollider>().Mesh = platform.platformMesh;
     }
 

@@ -62,7 +62,8 @@ public sealed class PlatformPoint : Behaviour
         IsLast = points[^1] == SceneObject;
     }
 
-    public Transform GetRootTransform() => Transform.Parent?.FindUpward<PlatformBuilder>(includeInactive: true)?.Transform ?? Transform.Root;
+    public Transform GetRootTransform() =>
+        Transform.Parent?.FindUpward<PlatformBuilder>(includeInactive: true)?.Transform ?? Transform.Root;
 
     /// <summary>World positions along the curve, without this point and with the end point.</summary>
     public Vector3[] GetBezierPoints(Vector3 endPoint, Vector3 endHandle)

@@ -81,7 +81,8 @@ public sealed partial class Bank
             var count = MathF.Ceiling(length / FringeSpacing);
             for (var i = 0; i < count; i++)
             {
-                var (from, to) = (edgeAt(i / count) - Vector3.UnitY * slabHeight, edgeAt((i + 1) / count) - Vector3.UnitY * slabHeight);
+                var from = edgeAt(i / count) - Vector3.UnitY * slabHeight;
+                var to = edgeAt((i + 1) / count) - Vector3.UnitY * slabHeight;
                 var drop = Vector3.UnitY * FringeLength * (0.6f + 0.4f * Noise.At(from, seed: 0));
                 yield return new(Color.White, from, Vector3.Lerp(from, to, 0.3f) - drop, Vector3.Lerp(from, to, 0.7f) - drop, to)
                 {
@@ -107,7 +108,7 @@ public sealed partial class Bank
         {
             var (from, to) = (rock[0].X + i * width, rock[0].X + (i + 1) * width);
             Vector3[] rim = [Under(from, CliffZ), Under(from, BackZ), Under(to, BackZ), Under(to, CliffZ)];
-            var tip = Under((from + to) / 2, CliffZ - 1) - Vector3.UnitY * KeelLength + Noise.Offset(rim[0], seed: 0) * KeelLength / 2;
+            var tip = Under((from + to) / 2, CliffZ - 1) + (Noise.Offset(rim[0], seed: 0) / 2 - Vector3.UnitY) * KeelLength;
             for (var side = 0; side < rim.Length; side++)
                 yield return new(Color.White, rim[side], rim[(side + 1) % rim.Length], tip) { SubMesh = (int)Coat.Rock };
         }

@@ -41,7 +41,8 @@ public sealed partial class Bank : Behaviour
 
     protected override void OnCreate()
     {
-        if (outline.Length < (endless == Sides.None ? 2 : 1) || outline.Zip(outline.Skip(1)).Any(pair => pair.First.Position.X >= pair.Second.Position.X))
+        if (outline.Length < (endless == Sides.None ? 2 : 1)
+            || outline.Zip(outline.Skip(1)).Any(pair => pair.First.Position.X >= pair.Second.Position.X))
             throw new ContentException($"The outline of {Name} needs its points, from left to right.");
 
         palette = Scenes.Find<Palette>() ?? throw new ContentException($"{Name} needs a landscape in its scene.");

@@ -10,5 +10,6 @@ public sealed class OnPlane : Component, IContentLoaded
     public bool onGround;
 
     public void OnContentLoaded() => Transform.Position =
-        (onGround ? Bank.SurfaceAt(at) : BridgeController.PlaneToWorldCoord(at)) - Vector3.UnitZ * behind * BridgeController.WorldScaleFactor;
+        (onGround ? Bank.SurfaceAt(at) : BridgeController.PlaneToWorldCoord(at))
+        - Vector3.UnitZ * behind * BridgeController.WorldScaleFactor;
 }
