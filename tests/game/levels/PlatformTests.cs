@@ -78,7 +78,8 @@ public class PlatformTests
     public void ABankIsSolidUpToTheEndsOfItsOutlineAndShowsItsTurfToTheCamera(string palette)
     {
         using var host = SceneOf($$$"""
-            Landscape: {extends: scenery/{{{palette}}}}, Bank: {Bank: {outline: [[0, 0, 0], [6, 2, 35]], endless: Left}}
+            Camera: {tag: MainCamera, Camera: {}}, Landscape: {extends: scenery/{{{palette}}}},
+            Bank: {Bank: {outline: [[0, 0, 0], [6, 2, 35]], endless: Left}}
             """);
 
         Assert.Equal(2 * Bank.SurfaceLift, SurfaceY(150), tolerance: 0.01);

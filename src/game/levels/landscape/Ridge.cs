@@ -57,7 +57,8 @@ public sealed class Ridge : Behaviour
         var z = -across * size.Z;
         var swell = 0.58f + 0.34f * Noise.Rolling(x / wavelength, z / wavelength, seed)
             + 0.12f * Noise.Rolling(2.7f * x / wavelength, 2.7f * z / wavelength, seed + 2);
+        var cape = Scalar.Smooth((size.X / 2 - MathF.Abs(x)) / wavelength);
         var isFoot = row == 0 || row == rows;
-        return new(x, isFoot ? -1 : size.Y * profile.ValueAt(swell * float.SinPi(across)), z);
+        return new(x, isFoot ? -1 : size.Y * profile.ValueAt(swell * cape * float.SinPi(across)), z);
     }
 }
