@@ -36,7 +36,8 @@ internal sealed unsafe class SoundDevice : IDisposable
         return null;
     }
 
-    public void SetPaused(bool isPaused) => _ = isPaused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+    public void SetPaused(bool isPaused) =>
+        _ = isPaused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
 
     public void Dispose()
     {

@@ -35,7 +35,8 @@ public sealed class ShippedSoundTests : IDisposable
 
         Assert.All(effects.Zip(rendered), each =>
         {
-            var (clip, left) = (each.First, each.Second.Where((_, index) => index % 2 == 0).Select(sample => sample / 32768f).ToArray());
+            var (clip, left) =
+                (each.First, each.Second.Where((_, index) => index % 2 == 0).Select(sample => sample / 32768f).ToArray());
             Assert.InRange(clip.Length, 0.1f, LongestEffectSeconds);
             Assert.InRange(left.Max(MathF.Abs), 0.05f, 0.8f);
             Assert.InRange(left.Average(), -0.003f, 0.003f);

@@ -42,5 +42,6 @@ public sealed class TextTableTests : IDisposable
         Assert.All(used, use => Assert.True(English.ContainsKey(use.Id.ToLowerInvariant()), "The text has no row."));
     }
 
-    private static IReadOnlyDictionary<string, string> TextsOf(string language) => Localizer.GetLanguageImplementation(language)!.textDictionary;
+    private static IReadOnlyDictionary<string, string> TextsOf(string language) =>
+        Localizer.GetLanguageImplementation(language)!.textDictionary;
 }

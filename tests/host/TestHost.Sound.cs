@@ -3,7 +3,9 @@ namespace Trusswright.Tests;
 // The player's ears.
 public sealed partial class TestHost
 {
-    /// <summary>Runs frames and returns what is heard meanwhile: x is left, y is right. It waits for the clips to be made.</summary>
+    /// <summary>
+    /// Runs frames and returns what is heard meanwhile: x is left, y is right. It waits for the clips to be made.
+    /// </summary>
     public Vector2[] Listen(double seconds)
     {
         var output = Mixer.OpenOutput();

@@ -2,7 +2,9 @@ namespace Trusswright.Engine;
 
 public enum FingerPhase { None, Began, Moved, Stationary, Ended }
 
-/// <summary>The gesture recognizer's input object. It reports the touch screen and the mouse; a subclass can report others.</summary>
+/// <summary>
+/// The gesture recognizer's input object. It reports the touch screen and the mouse; a subclass can report others.
+/// </summary>
 public class FingerSource : Behaviour
 {
     public int MaxFingers = 5;

@@ -14,7 +14,9 @@ internal struct Finger
     public readonly float SecondsHeld => (float)(Time.UnscaledNow - StartTime);
 }
 
-/// <summary>Reads the fingers at the start of each frame, and tells the gestures and the listeners of <see cref="Gestures"/>.</summary>
+/// <summary>
+/// Reads the fingers at the start of each frame, and tells the gestures and the listeners of <see cref="Gestures"/>.
+/// </summary>
 internal sealed class GestureRecognizer : WorldSystem
 {
     private readonly Finger[] fingers = new Finger[Gestures.MaxFingers];
@@ -29,7 +31,9 @@ internal sealed class GestureRecognizer : WorldSystem
     public FingerSource? Source { get; set; }
     public int FingerCount { get; private set; }
 
-    /// <summary>Ahead of the user interface, so that a click which closes a window is still seen to be over that window.</summary>
+    /// <summary>
+    /// Ahead of the user interface, so that a click which closes a window is still seen to be over that window.
+    /// </summary>
     protected internal override int Order => -1000;
 
     protected internal override void BeginFrame()
@@ -52,7 +56,8 @@ internal sealed class GestureRecognizer : WorldSystem
         for (var index = 0; index < fingers.Length; index++)
         {
             ref var finger = ref fingers[index];
-            var reported = Source is null ? Screen.PhaseOf(index) : index < Source.MaxFingers ? Source.GetPhase(index) : FingerPhase.None;
+            var reported = Source is null ? Screen.PhaseOf(index)
+                : index < Source.MaxFingers ? Source.GetPhase(index) : FingerPhase.None;
             finger.PreviousPosition = finger.Position;
             if (reported != FingerPhase.None)
                 finger.Position = Source?.GetPosition(index) ?? Screen.PositionOf(index);
@@ -66,7 +71,8 @@ internal sealed class GestureRecognizer : WorldSystem
                 _ => finger.Position == finger.PreviousPosition ? FingerPhase.Stationary : FingerPhase.Moved,
             };
             if (finger.Phase == FingerPhase.Began)
-                (finger.StartPosition, finger.PreviousPosition, finger.StartTime) = (finger.Position, finger.Position, Time.UnscaledNow);
+                (finger.StartPosition, finger.PreviousPosition, finger.StartTime) =
+                    (finger.Position, finger.Position, Time.UnscaledNow);
             if (finger.IsDown)
                 FingerCount++;
         }
@@ -94,7 +100,8 @@ internal sealed class GestureRecognizer : WorldSystem
         if (finger.Phase == FingerPhase.Ended)
         {
             foreach (var listener in Delegate.EnumerateInvocationList(FingerUp))
-                Log.Guard(static call => call.listener(call.index, call.finger.Position, call.finger.SecondsHeld), (listener, index, finger));
+                Log.Guard(static call => call.listener(call.index, call.finger.Position, call.finger.SecondsHeld),
+                    (listener, index, finger));
         }
     }
 
@@ -103,7 +110,8 @@ internal sealed class GestureRecognizer : WorldSystem
         var first = Array.Find(fingers, static finger => finger.IsDown);
         var second = Array.FindLast(fingers, static finger => finger.IsDown);
 
-        var spread = Vector2.Distance(first.Position, second.Position) - Vector2.Distance(first.PreviousPosition, second.PreviousPosition);
+        var spread =
+            Vector2.Distance(first.Position, second.Position) - Vector2.Distance(first.PreviousPosition, second.PreviousPosition);
         if (spread != 0)
             PinchMoved?.Invoke(first.Position, second.Position, spread);
 

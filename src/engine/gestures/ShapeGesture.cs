@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>A shape drawn in one stroke, at any place and size and in either direction. Both are compared as point clouds.</summary>
+/// <summary>
+/// A shape drawn in one stroke, at any place and size and in either direction. Both are compared as point clouds.
+/// </summary>
 public sealed class ShapeGesture : Gesture
 {
     private const int CloudSize = 32;
@@ -29,7 +31,8 @@ public sealed class ShapeGesture : Gesture
             Drawn?.Invoke(this);
     }
 
-    private static float WidestGap(Vector2[] from, Vector2[] to) => from.Max(point => to.Min(other => Vector2.Distance(point, other)));
+    private static float WidestGap(Vector2[] from, Vector2[] to) =>
+        from.Max(point => to.Min(other => Vector2.Distance(point, other)));
 
     /// <summary>Evenly spaced points along the line, centred and scaled to a size of 1.</summary>
     private static Vector2[] CloudOf(IReadOnlyList<Vector2> line)

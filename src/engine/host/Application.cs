@@ -40,7 +40,8 @@ public static class Application
     private sealed class State
     {
         public HostPlatform Platform =
-            OperatingSystem.IsWindows() ? HostPlatform.Windows : OperatingSystem.IsMacOS() ? HostPlatform.Mac : HostPlatform.Linux;
+            OperatingSystem.IsWindows() ? HostPlatform.Windows
+            : OperatingSystem.IsMacOS() ? HostPlatform.Mac : HostPlatform.Linux;
 
         public bool IsDebug;
         public bool IsQuitRequested;

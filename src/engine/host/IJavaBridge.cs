@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>The way to Java classes, which only an Android host provides. A failed call throws a <see cref="JavaException"/>.</summary>
+/// <summary>
+/// The way to Java classes, which only an Android host provides. A failed call throws a <see cref="JavaException"/>.
+/// </summary>
 public interface IJavaBridge
 {
     /// <summary>The host's own class, whose static field "currentActivity" holds the running activity.</summary>

@@ -56,7 +56,8 @@ public sealed class WebRequest : AsyncWork
 
         public HttpClient Client => client ??= new(new HttpClientHandler
         {
-            ServerCertificateCustomValidationCallback = (_, _, _, errors) => AcceptsCertificate?.Invoke(errors) ?? errors == SslPolicyErrors.None,
+            ServerCertificateCustomValidationCallback = (_, _, _, errors) =>
+                AcceptsCertificate?.Invoke(errors) ?? errors == SslPolicyErrors.None,
         });
 
         public List<WebRequest> Running { get; } = [];

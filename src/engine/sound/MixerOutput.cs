@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Trusswright.Engine;
 
-/// <summary>The voices that are sounding. It knows nothing of the world, so a sound device may render it on its own thread.</summary>
+/// <summary>
+/// The voices that are sounding. It knows nothing of the world, so a sound device may render it on its own thread.
+/// </summary>
 public sealed class MixerOutput
 {
     private const float Ceiling = 0.95f;

@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>A clip, described as notes played on synthesizer patches. Its samples are made only when someone is to hear them.</summary>
+/// <summary>
+/// A clip, described as notes played on synthesizer patches. Its samples are made only when someone is to hear them.
+/// </summary>
 [AssetFolder("sounds/clips", IsSharedByWorlds = true)]
 public sealed class Sound : Asset, IContentValue<Sound>
 {

@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>Plays one sound at a time, in real time. It begins and ends at the same frames whether or not anything is heard.</summary>
+/// <summary>
+/// Plays one sound at a time, in real time. It begins and ends at the same frames whether or not anything is heard.
+/// </summary>
 public sealed class SoundSource : Behaviour
 {
     public Sound? Sound;

@@ -52,8 +52,7 @@ internal sealed class Voice(Task<short[]> synthesis, double cursor)
 
             var index = (int)cursor;
             var next = index + 1 < count ? index + 1 : 0;
-            var sample = Vector2.Lerp(new(samples[2 * index], samples[2 * index + 1]), new(samples[2 * next], samples[2 * next + 1]),
-                (float)(cursor - index));
+            var sample = Vector2.Lerp(FrameAt(samples, index), FrameAt(samples, next), (float)(cursor - index));
             gains += (target - gains) * Easing;
             frame += sample * gains / short.MaxValue;
             cursor += pitch;
@@ -62,4 +61,6 @@ internal sealed class Voice(Task<short[]> synthesis, double cursor)
         if (Stereo.Peak(target - gains) < Inaudible)
             (gains, IsFinished) = (target, isStopped);
     }
+
+    private static Vector2 FrameAt(short[] samples, int index) => new(samples[2 * index], samples[2 * index + 1]);
 }

@@ -14,7 +14,8 @@ public sealed class GestureTests : IDisposable
         drag.Began += gesture => seen.Add($"began {gesture.StartPosition.X}");
         drag.Moved += gesture => seen.Add($"moved {gesture.Delta.X}");
         drag.Ended += gesture => seen.Add($"ended {gesture.Position.X}");
-        holder.Add<LongPressGesture>(press => press.Duration = 0.4f).Pressed += gesture => seen.Add($"long {gesture.StartPosition.X}");
+        holder.Add<LongPressGesture>(press => press.Duration = 0.4f).Pressed += gesture =>
+            seen.Add($"long {gesture.StartPosition.X}");
     }
 
     public void Dispose() => host.Dispose();

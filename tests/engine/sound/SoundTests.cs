@@ -37,7 +37,8 @@ public class SoundTests
     [Fact]
     public void NeitherTheSeamOfALoopNorAStopClicks()
     {
-        using var host = HostWith("{loop: true, reverb: 0.5, tracks: [{patch: [{attack: 0.02, decay: 1}], notes: '. . . C3 . . . G3'}]}");
+        using var host = HostWith(
+            "{loop: true, reverb: 0.5, tracks: [{patch: [{attack: 0.02, decay: 1}], notes: '. . . C3 . . . G3'}]}");
         var source = Play();
         source.Loops = true;
 
@@ -103,5 +104,6 @@ public class SoundTests
     private static TestHost HostWith(string score) => new(("sounds/clips/test.yaml", $"sound: {score}"));
 
     private static SoundSource Play() =>
-        new SceneObject("Source").Add<SoundSource>(source => (source.Sound, source.PlaysOnEnable) = (Content.Load<Sound>("test/sound"), true));
+        new SceneObject("Source").Add<SoundSource>(source =>
+            (source.Sound, source.PlaysOnEnable) = (Content.Load<Sound>("test/sound"), true));
 }

@@ -45,7 +45,8 @@ public class PlatformQueryTests
         var java = new ScriptedJava();
         foreach (var member in (string[])["currentActivity", "getPackageManager", "getAdvertisingIdInfo"])
             java.Members[member] = java;
-        (java.Members["getPackageName"], java.Members["getInstallerPackageName"], java.Members["getId"]) = ("game", "store", "id");
+        (java.Members["getPackageName"], java.Members["getInstallerPackageName"], java.Members["getId"]) =
+            ("game", "store", "id");
         (java.Members["isLimitAdTrackingEnabled"], java.Members["getApplicationInfo"]) = (false, null);
         Assert.Equal(("store", "id"), (AndroidHelper.GetPackageInstaller(), AndroidHelper.GetAdvertisingID()));
 

@@ -9,14 +9,17 @@ internal sealed class Reverb
     private const float Brightness = 0.45f;
     private const float Smearing = 0.6f;
 
+    private static readonly float[] EchoSeconds = [0.0253f, 0.0297f, 0.0331f, 0.0371f, 0.0411f, 0.0437f];
+    private static readonly float[] SmearSeconds = [0.0089f, 0.0031f];
+
     private readonly Line[] echoes;
     private readonly Line[] smears;
 
     /// <param name="size">Scales all delays. Two rooms of slightly different size make a wide pair.</param>
     public Reverb(float size)
     {
-        echoes = [new(0.0253f * size), new(0.0297f * size), new(0.0331f * size), new(0.0371f * size), new(0.0411f * size), new(0.0437f * size)];
-        smears = [new(0.0089f * size), new(0.0031f * size)];
+        echoes = [.. EchoSeconds.Select(seconds => new Line(seconds * size))];
+        smears = [.. SmearSeconds.Select(seconds => new Line(seconds * size))];
     }
 
     public float Process(float sample)

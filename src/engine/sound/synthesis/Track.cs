@@ -15,7 +15,8 @@ internal sealed class Track
         Gains = Stereo.Gains(map.Read("pan", 0f)) * map.Read("gain", 1f);
         Transpose = map.Read("transpose", 0);
         sections = map.Read("sections", "x");
-        ReadNotes(map.Find("notes") ?? new ContentScalar(map.File, map.Line, "x", IsQuoted: false), map.Read("stride", 1), harmony);
+        var notes = map.Find("notes") ?? new ContentScalar(map.File, map.Line, "x", IsQuoted: false);
+        ReadNotes(notes, map.Read("stride", 1), harmony);
         if (StepCount <= 0 || sections == "")
             throw map.Error("A track needs a step and a section.");
     }

@@ -30,7 +30,8 @@ public sealed class KeyShortcut : Behaviour
     private bool IsInReach()
     {
         var middle = UIRect.ToScreen(UIRect.AreaAt(Transform), Transform).Center;
-        return new Rect(Vector2.Zero, Screen.Size).Contains(middle) && UIInput.TopmostAt(middle)?.FindUpward<Button>() == Get<Button>();
+        return new Rect(Vector2.Zero, Screen.Size).Contains(middle)
+            && UIInput.TopmostAt(middle)?.FindUpward<Button>() == Get<Button>();
     }
 
     private sealed class State

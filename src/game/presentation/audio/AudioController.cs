@@ -55,15 +55,13 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
                 items.Add(item.Name, (category, item));
         }
         base.OnCreate();
-    }
-
-    protected override void OnStart()
-    {
         if (Mixer.HasOutput)
             RunRoutine(PrepareClips());
     }
 
-    /// <summary>One at a time, which leaves the other processors to the game. A clip that is played sooner is made then.</summary>
+    /// <summary>
+    /// One at a time, which leaves the other processors to the game. A clip that is played sooner is made then.
+    /// </summary>
     private IEnumerator PrepareClips()
     {
         foreach (var subItem in AudioCategories.SelectMany(category => category.AudioItems).SelectMany(item => item.SubItems))
@@ -90,7 +88,8 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
 
     private AudioObject? PlayItem(string audioID, AudioRequest request)
     {
-        if (!CanBeHeard(request) || DisableAudio || !TryFind(audioID, out var entry) || entry.Item.TakeSubItem() is not { } subItem)
+        if (!CanBeHeard(request) || DisableAudio || !TryFind(audioID, out var entry)
+            || entry.Item.TakeSubItem() is not { } subItem)
             return null;
 
         playing.RemoveAll(static instance => !instance.IsPlaying);

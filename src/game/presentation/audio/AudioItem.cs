@@ -37,7 +37,8 @@ public sealed class AudioItem
 
     internal float RollPitch() => float.Exp2(RandomPitch * (2 * variety.NextSingle() - 1) / 12);
 
-    internal float RollStartTime(AudioSubItem subItem) => subItem.RandomStartPosition ? variety.NextSingle() * subItem.Clip.Length : 0;
+    internal float RollStartTime(AudioSubItem subItem) =>
+        subItem.RandomStartPosition ? variety.NextSingle() * subItem.Clip.Length : 0;
 }
 
 /// <summary>One variant of an audio item.</summary>

@@ -7,7 +7,8 @@ public sealed class SoundOnEnable : Behaviour
 
     protected override void OnEnable()
     {
-        if (AudioController.DoesInstanceExist() is not null && AudioController.Play(audioID) is { subItemPrimary.Clip.IsLoop: true } played)
+        if (AudioController.DoesInstanceExist() is not null
+            && AudioController.Play(audioID) is { subItemPrimary.Clip.IsLoop: true } played)
             loop = played;
     }
 

@@ -1,4 +1,6 @@
-/// <summary>Tells whether a point of the screen lies over the user interface, where gestures must leave the level alone.</summary>
+/// <summary>
+/// Tells whether a point of the screen lies over the user interface, where gestures must leave the level alone.
+/// </summary>
 public class GestureInputMask : InitializationBehaviour
 {
     private const string PassiveTag = "DoNotMaskInput";

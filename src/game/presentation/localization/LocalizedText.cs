@@ -37,5 +37,6 @@ public class LocalizedText : InitializationBehaviour
         UpdateText();
     }
 
-    protected virtual string PostProcess(string localizedText) => upperCase ? localizedText.ToUpper(Application.Culture) : localizedText;
+    protected virtual string PostProcess(string localizedText) =>
+        upperCase ? localizedText.ToUpper(Application.Culture) : localizedText;
 }

@@ -14,7 +14,8 @@ public class LocalizedTextSetterPlatform : InitializationBehaviour
         {
             HostPlatform.Android => AndroidKey,
             HostPlatform.Linux => LinuxKey,
-            HostPlatform.Ios or HostPlatform.Mac or HostPlatform.MacEditor or HostPlatform.Windows or HostPlatform.WindowsEditor => IOsKey,
+            HostPlatform.Ios or HostPlatform.Mac or HostPlatform.MacEditor or HostPlatform.Windows
+                or HostPlatform.WindowsEditor => IOsKey,
             _ => defaultKey,
         };
         return key == "" ? defaultKey : key;

@@ -31,7 +31,8 @@ public abstract class Localizer : InitializationBehaviour
         return true;
     }
 
-    public virtual LanguageImplementation? GetLanguageImplementation(string languageID) => languages.GetValueOrDefault(languageID);
+    public virtual LanguageImplementation? GetLanguageImplementation(string languageID) =>
+        languages.GetValueOrDefault(languageID);
 
     public virtual string _LocalizeText(string textID)
     {

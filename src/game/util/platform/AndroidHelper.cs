@@ -9,7 +9,8 @@ public static class AndroidHelper
 
     public static bool _ValidateEngineActivity() => Activity is not null;
 
-    public static T? _CallJavaMethod<T>(string name, params object?[] args) => Activity is { } activity ? activity.Call<T>(name, args) : default;
+    public static T? _CallJavaMethod<T>(string name, params object?[] args) =>
+        Activity is { } activity ? activity.Call<T>(name, args) : default;
 
     public static T? _CallStaticJavaMethod<T>(string name, params object?[] args) =>
         Activity is { } activity ? activity.CallStatic<T>(name, args) : default;
@@ -65,7 +66,8 @@ public static class AndroidHelper
         return version?.GetField<int>("SDK_INT") ?? 0;
     }
 
-    private static IJavaObject? GetPackageManager() => Expect(_CallJavaMethod<IJavaObject>("getPackageManager"), "Android packageManager");
+    private static IJavaObject? GetPackageManager() =>
+        Expect(_CallJavaMethod<IJavaObject>("getPackageManager"), "Android packageManager");
 
     private static IJavaObject? Expect(IJavaObject? result, string what)
     {

@@ -47,9 +47,11 @@ public class AppStoreLink : SingletonBehaviour<AppStoreLink>
             OpenStore(store, appID);
     }
 
-    public void ReviewApp(Platform store, string appID) => Open(AddressOf(store, appID, isReview: true), appID, nameof(ReviewApp));
+    public void ReviewApp(Platform store, string appID) =>
+        Open(AddressOf(store, appID, isReview: true), appID, nameof(ReviewApp));
 
-    public void OpenStore(Platform store, string appID) => Open(AddressOf(store, appID, isReview: false), appID, nameof(OpenStore));
+    public void OpenStore(Platform store, string appID) =>
+        Open(AddressOf(store, appID, isReview: false), appID, nameof(OpenStore));
 
     private string? AddressOf(Platform store, string appID, bool isReview) => store switch
     {

@@ -18,13 +18,15 @@ public static class PlatformHelper
     public static List<Platform> PlatfomStrings() => [.. Enum.GetValues<Platform>()];
 
     public static bool IsPlatformWithMouse() =>
-        Map(Application.Platform) is Platform.Editor or Platform.Mac or Platform.Windows or Platform.Linux or Platform.WebGL or Platform.WSA;
+        Map(Application.Platform) is Platform.Editor or Platform.Mac or Platform.Windows or Platform.Linux or Platform.WebGL
+            or Platform.WSA;
 
     public static bool IsPlatformWithTouchPad() => IsMobilePlatform();
 
     public static bool IsMobilePlatform() => Application.Platform is HostPlatform.Ios or HostPlatform.Android;
 
-    public static bool IsStandalonePlatform() => Application.Platform is HostPlatform.Linux or HostPlatform.Windows or HostPlatform.Mac;
+    public static bool IsStandalonePlatform() =>
+        Application.Platform is HostPlatform.Linux or HostPlatform.Windows or HostPlatform.Mac;
 
     public static bool IsEditorPlatform() =>
         Application.Platform is HostPlatform.LinuxEditor or HostPlatform.WindowsEditor or HostPlatform.MacEditor;

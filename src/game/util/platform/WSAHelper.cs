@@ -3,10 +3,13 @@ using System.Text;
 
 namespace Fennick.WSA;
 
-/// <summary>Attributes and streams for code shared with platforms that have their own kind. Here they are the ordinary ones.</summary>
+/// <summary>
+/// Attributes and streams for code shared with platforms that have their own kind. Here they are the ordinary ones.
+/// </summary>
 public static class WSAHelper
 {
-    public static T? GetCustomAttribute<T>(Type type) where T : class => type.GetCustomAttributes(inherit: false).OfType<T>().FirstOrDefault();
+    public static T? GetCustomAttribute<T>(Type type) where T : class =>
+        type.GetCustomAttributes(inherit: false).OfType<T>().FirstOrDefault();
 
     /// <param name="info">A member or a parameter.</param>
     public static object[] GetCustomAttributes(ICustomAttributeProvider info, Type attributeType, bool inherit) =>

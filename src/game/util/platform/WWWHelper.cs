@@ -10,5 +10,6 @@ public static class WWWHelper
 /// <summary>Has web requests accept only servers whose certificate passes every standard check.</summary>
 public class HttpsWorkaround : Behaviour
 {
-    protected override void OnStart() => WebRequest.AcceptsCertificate = static errors => errors == System.Net.Security.SslPolicyErrors.None;
+    protected override void OnStart() =>
+        WebRequest.AcceptsCertificate = static errors => errors == System.Net.Security.SslPolicyErrors.None;
 }

@@ -26,7 +26,8 @@ public static class WinRTHelper
 
     public static MethodInfo? GetMethod(Type typeToTest, string methodName) => typeToTest.GetMethod(methodName);
 
-    public static MethodInfo? GetMethod(Type typeToTest, string methodName, BindingFlags flags) => typeToTest.GetMethod(methodName, flags);
+    public static MethodInfo? GetMethod(Type typeToTest, string methodName, BindingFlags flags) =>
+        typeToTest.GetMethod(methodName, flags);
 
     public static MethodInfo? GetMethod(Type typeToTest, string methodName, BindingFlags bindingAttr, Type[] types) =>
         typeToTest.GetMethod(methodName, bindingAttr, types);
@@ -48,7 +49,8 @@ public static class WinRTString
 {
     public static string Format(string str, params object?[] args) => Format(Application.Culture, str, args);
 
-    public static string Format(IFormatProvider formatProvider, string str, params object?[] args) => string.Format(formatProvider, str, args);
+    public static string Format(IFormatProvider formatProvider, string str, params object?[] args) =>
+        string.Format(formatProvider, str, args);
 
     /// <summary>Equality, not an order.</summary>
     public static bool Compare(string str1, string str2, bool ignoreCase) =>

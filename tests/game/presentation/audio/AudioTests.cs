@@ -53,7 +53,8 @@ public sealed class AudioTests : IDisposable
         host.Restart();
         host.StartServices();
 
-        Assert.All(AudioController.Instance!.AudioCategories, each => Assert.Equal(each.Name == "Music" ? 0.7f : 0.4f, each.Volume));
+        Assert.All(AudioController.Instance!.AudioCategories, each =>
+            Assert.Equal(each.Name == "Music" ? 0.7f : 0.4f, each.Volume));
         Assert.True(TestHost.Service<Options>().isTutorialEnabled.value);
         OpenSliders();
         Assert.Equal((0.7f, 0.4f), (Music.Value, Effects.Value));

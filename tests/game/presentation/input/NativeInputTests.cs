@@ -20,7 +20,8 @@ public sealed class NativeInputTests : IDisposable
     [InlineData("2;1;2;1;19;1 Finger;1;2;2;19;1 Finger;1;3;3;19;1", "down 1 1/700, up 1 3/700")]
     [InlineData("Finger;0;0;1;19;1 Finger;0;5;9;19;1", "down 0 1/700, up 0 1/700, down 0 9/700")]
     [InlineData("Finger;0;1;1;19;1 Finger;8;0;1;19;1 Pen;0;7;1;19;1 Eraser;0;0;1;19;1", "")]
-    [InlineData("Finger;0;0;5;19;1 Finger;0;1;5;19;1 Pen;0;0;1;19;1 Pen;0;1;1;19;1", "down 0 1/700, up 0 1/700, down 0 5/700, up 0 5/700")]
+    [InlineData("Finger;0;0;5;19;1 Finger;0;1;5;19;1 Pen;0;0;1;19;1 Pen;0;1;1;19;1",
+        "down 0 1/700, up 0 1/700, down 0 5/700, up 0 5/700")]
     public void PluginLinesReachTheGesturesRepairedAndWithinOneFrame(string lines, string expected)
     {
         var listener = StartPlugin();

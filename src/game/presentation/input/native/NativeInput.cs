@@ -2,7 +2,9 @@ using static SPenMotionEventAction;
 
 public enum NativeInputEvent { Undefined, BeginMove, Move, EndMove, BeginHover, MoveHover, EndHover }
 
-/// <summary>Turns the pen plugin's messages into finger and pen events in which every contact begins, moves and ends in order.</summary>
+/// <summary>
+/// Turns the pen plugin's messages into finger and pen events in which every contact begins, moves and ends in order.
+/// </summary>
 public static class NativeInput
 {
     public const int MAX_FINGERS = 8;
@@ -30,7 +32,11 @@ public static class NativeInput
 
     public static bool processTouchFinger { get => Now.ProcessesFingers; set => Switch(ref Now.ProcessesFingers, value); }
 
-    public static bool processBatchedHistoricalEvents { get => Now.ProcessesHistory; set => Switch(ref Now.ProcessesHistory, value); }
+    public static bool processBatchedHistoricalEvents
+    {
+        get => Now.ProcessesHistory;
+        set => Switch(ref Now.ProcessesHistory, value);
+    }
 
     public static bool logIncorrectInputMotions { get => Now.LogsIncorrectMotions; set => Now.LogsIncorrectMotions = value; }
 
@@ -114,7 +120,11 @@ public static class NativeInput
         {
             Now.Contacts[index].IsDown = what != NativeInputEvent.EndMove;
             if (logInputMotions)
-                Note(isPen ? $"PenEvent: {what} pos: {at} pressure: {motion.Pressure}" : $"FingerEvent: {what} pos: {at} fingerIndex: {index}");
+            {
+                Note(isPen
+                    ? $"PenEvent: {what} pos: {at} pressure: {motion.Pressure}"
+                    : $"FingerEvent: {what} pos: {at} fingerIndex: {index}");
+            }
             if (isPen)
                 Now.PenListeners?.Invoke(what, at, motion.Pressure);
             else

@@ -9,7 +9,8 @@ public class TouchScreenGesturesWithNativeInput : FingerSource
     private readonly EventQueue[] fingerEvents = [.. Enumerable.Range(0, NativeInput.MAX_FINGERS).Select(_ => new EventQueue())];
     private readonly EventQueue penEvents = [];
 
-    public bool IsEventToProcess() => useNativeInput && (penEvents.Count > 0 || Array.Exists(fingerEvents, static queue => queue.Count > 0));
+    public bool IsEventToProcess() =>
+        useNativeInput && (penEvents.Count > 0 || Array.Exists(fingerEvents, static queue => queue.Count > 0));
 
     public override FingerPhase GetPhase(int finger) => !useNativeInput ? base.GetPhase(finger) : EventsOf(finger) switch
     {
@@ -77,7 +78,8 @@ public class TouchScreenGesturesWithNativeInput : FingerSource
 
     private void OnPenEvent(NativeInputEvent what, Vector2 position, float pressure) => Enqueue(penEvents, new(what, position));
 
-    private void OnFingerEvent(NativeInputEvent what, Vector2 position, int finger) => Enqueue(fingerEvents[finger], new(what, position));
+    private void OnFingerEvent(NativeInputEvent what, Vector2 position, int finger) =>
+        Enqueue(fingerEvents[finger], new(what, position));
 
     private void Enqueue(EventQueue queue, NativeInput.EventAndPosition entry)
     {

@@ -1,6 +1,8 @@
 namespace FkInput;
 
-/// <summary>Holds the state of a device in this frame and the one before. It reads no device itself: states are handed in.</summary>
+/// <summary>
+/// Holds the state of a device in this frame and the one before. It reads no device itself: states are handed in.
+/// </summary>
 public abstract class InputStateProvider : Behaviour
 {
     /// <summary>While set, the previous states are kept from frame to frame.</summary>

@@ -1,6 +1,8 @@
 namespace FkInput;
 
-/// <summary>The keyboard by names: those of <see cref="Key"/>, and the axes "Horizontal" and "Vertical". It rests during typing.</summary>
+/// <summary>
+/// The keyboard by names: those of <see cref="Key"/>, and the axes "Horizontal" and "Vertical". It rests during typing.
+/// </summary>
 public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
 {
     public const string Horizontal = "Horizontal";
