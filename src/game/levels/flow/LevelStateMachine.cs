@@ -77,6 +77,16 @@ public sealed class LevelStateMachine : InitializationBehaviour
     /// <summary>Removes the callback from every transition.</summary>
     public void Remove(Action action) => actions.RemoveAll(each => each.action == action);
 
+    protected override IEnumerable AwakeEx()
+    {
+        yield return WaitAll(GetService(out LevelLoader levelLoader), GetService(out Levels levels));
+        while (!levels.isLoaded)
+            yield return null;
+        current = levelLoader.levelLoadIntention is not null ? StartReplay
+            : LevelController.LevelOfScene(levels) is { configuration.onlyDriving: true } ? StartDrive
+            : StartBuild;
+    }
+
     protected override void OnStart() => StartRoutine(LeaveStartState());
 
     /// <summary>The first transition must find every registration, and those are made in the scene's start-up routines.</summary>

@@ -16,6 +16,9 @@ public sealed class TutorialActionNotificator : InitializationBehaviour
         ["Close"] = "",
     };
 
+    /// <summary>For a scene that has no tutorial to open the gates.</summary>
+    [Setting] private bool startsOpen = false;
+
     private LayerManager layerManager = null!;
     private Gates open;
     private bool hasNews;
@@ -76,7 +79,11 @@ public sealed class TutorialActionNotificator : InitializationBehaviour
     /// <summary>Sets every gate, without signalling a change.</summary>
     public void All(bool enabled) => Set(Gates.AllInputs, enabled);
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out layerManager));
+    protected override IEnumerable AwakeEx()
+    {
+        All(startsOpen);
+        return WaitAll(base.AwakeEx(), GetService(out layerManager));
+    }
 
     protected override void OnLateUpdate()
     {

@@ -1,0 +1,76 @@
+using Fennick.CloudStorageKit;
+
+/// <summary>Tells the next level scene what it was loaded for.</summary>
+public abstract class LevelLoadIntention;
+
+public sealed class LoadReplayLevelLoadIntention(ReplaySavegame replaySavegame) : LevelLoadIntention
+{
+    public ReplaySavegame replaySavegame => replaySavegame;
+}
+
+/// <summary>Carries the player between the menu and the levels. While one load is under way, further requests are ignored.</summary>
+public sealed class LevelLoader : InitializationBehaviour
+{
+    /// <summary>The seconds in which the loading window comes up.</summary>
+    public const float levelLoadingDelay = 0.5f;
+
+    private CloudStorage? cloudStorage;
+    private MainMenuContext mainMenuContext = null!;
+    private RoutineEx? loading;
+
+    /// <summary>Whether a level or a replay has been asked for since the game started.</summary>
+    public bool hasLoadedLevel { get; private set; }
+
+    public LevelLoadIntention? levelLoadIntention { get; private set; }
+
+    public void LoadLevel(Level level) => LoadLevel(level, MainMenuContext.Context.LevelSelection, intention: null);
+
+    public void LoadReplay(ReplaySavegame savegame) =>
+        LoadLevel(savegame.level, MainMenuContext.Context.ReplaySelection, new LoadReplayLevelLoadIntention(savegame));
+
+    public void LoadMainMenu()
+    {
+        if (loading.IsFinished())
+            loading = StartRoutine(Load(TrusswrightApplication.MainMenuScene, delay: 0));
+    }
+
+    public void ClearIntention() => levelLoadIntention = null;
+
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), TryGetService(out cloudStorage), GetService(out mainMenuContext));
+
+    private void LoadLevel(Level level, MainMenuContext.Context returnTo, LevelLoadIntention? intention)
+    {
+        if (!loading.IsFinished())
+            return;
+
+        mainMenuContext.context = returnTo;
+        (levelLoadIntention, hasLoadedLevel) = (intention, true);
+        loading = StartRoutine(Load(level.configuration.scene, levelLoadingDelay));
+    }
+
+    private IEnumerable Load(string scene, float delay)
+    {
+        yield return new WaitSeconds(delay);
+        if (!Scenes.Exists(scene))
+        {
+            Log.Error($"There is no scene \"{scene}\".", this);
+            Drop();
+        }
+        else if (cloudStorage is { IsSynchronized: false })
+        {
+            Drop();
+        }
+        else
+        {
+            Scenes.Load(scene);
+        }
+    }
+
+    /// <summary>The player stays where they are, and must be able to go on there.</summary>
+    private void Drop()
+    {
+        ClearIntention();
+        if (Scenes.Find<LayerManager>() is { } layers && layers.IsSet("Windows", "LoadingWindow"))
+            layers.Set("Windows", "");
+    }
+}
