@@ -5,7 +5,7 @@ public abstract class LevelLoadIntention;
 
 public sealed class LoadReplayLevelLoadIntention(ReplaySavegame replaySavegame) : LevelLoadIntention
 {
-    public ReplaySavegame replaySavegame => replaySavegame;
+    public ReplaySavegame replaySavegame { get; } = replaySavegame;
 }
 
 /// <summary>Carries the player between the menu and the levels. While one load is under way, further requests are ignored.</summary>
