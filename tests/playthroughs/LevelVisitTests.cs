@@ -1,0 +1,29 @@
+namespace Trusswright.Tests;
+
+public sealed class LevelVisitTests
+{
+    private const string BareLevel = "children: {Level: {extends: level/Level}, Ground: {Bank: {outline: [[0, 0]], endless: Left}}, Landscape: {extends: scenery/Meadow}}";
+
+    [Fact]
+    public void APlayerEntersALevelPausesResumesAndLeavesForTheLevelList()
+    {
+        using var host = new TestHost(("scenes/Meadow2.yaml", BareLevel)).StartGame().EnterLevel("Meadow2");
+        Assert.Equal(LevelState.Build, host.LevelState);
+
+        host.Tap(Key.Escape);
+        host.WaitForControl("Resume");
+        Assert.True(Time.Scale < 0.001f);
+        Assert.True(TestHost.Service<ActivateCameraBlur>().isBlurred);
+        host.AssertScreenIsTidy();
+
+        host.Tap(Key.Escape);
+        host.Run(1);
+        Assert.Equal(1, Time.Scale);
+        Assert.False(TestHost.Service<ActivateCameraBlur>().isBlurred);
+
+        host.LeaveLevel();
+        Assert.Equal(1, Time.Scale);
+        host.WaitForControl("Start");
+        Assert.Equal("Meadow2", TestHost.Service<Levels>().selectedLevel.configuration.id);
+    }
+}
