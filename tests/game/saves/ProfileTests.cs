@@ -61,8 +61,7 @@ public sealed class ProfileTests : IDisposable
     public void AProfileThatCannotBeReadOrSetAsideIsNeverOverwritten(bool isLocked)
     {
         File.WriteAllBytes(ProfilePath, []);
-        using (isLocked ? File.Open(ProfilePath, FileMode.Open, FileAccess.Read,
-            FileShare.None) : File.Create($"{host.DataFolder}/temp"))
+        using (File.Open(isLocked ? ProfilePath : $"{host.DataFolder}/temp", FileMode.Create, FileAccess.Write, FileShare.None))
             host.StartServices();
 
         host.ExpectError("Could not load");

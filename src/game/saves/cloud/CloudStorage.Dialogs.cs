@@ -18,7 +18,8 @@ public sealed partial class CloudStorage
 
     public IEnumerable LetUserDecide()
     {
-        Log.Info("CloudStorage: Displaying dialog to let user decide how to proceed after cloud became available with local changes. ");
+        Log.Info("CloudStorage: Displaying dialog to let user decide how to proceed "
+            + "after cloud became available with local changes. ");
         state = State.WaitingForCloudBecameAvailableDecision;
         DecisionBegan?.Invoke();
 

@@ -109,8 +109,8 @@ public sealed class DualStorage(CloudContext context)
         while (CanMirror() && unconfirmed.TryGetValue(file, out var latest) && latest != sent)
         {
             sent = latest;
-            var sending = Retry.Execute(latest, _ => Confirm(file, latest), failure =>
-                WarnOfFailure(file, failure.Error), context.attempts);
+            var sending = Retry.Execute(
+                latest, _ => Confirm(file, latest), failure => WarnOfFailure(file, failure.Error), context.attempts);
             yield return CloudSyncOperations.Catching(sending, failure => WarnOfFailure(file, failure.Message));
         }
         filesUnderWay.Remove(file);

@@ -28,8 +28,8 @@ public abstract class CloudTestBase : IDisposable
         new SerializedProfile { serializedLevels = [new() { package = "Meadow", level = "Meadow1", score = score }] });
 
     protected static int ScoreIn(byte[] profile) =>
-        new TrusswrightSerializer().ReadFile<SerializedProfileHeader,
-            SerializedProfile>(profile)!.serializedLevels.Sum(level => level.score);
+        new TrusswrightSerializer().ReadFile<SerializedProfileHeader, SerializedProfile>(profile)!
+            .serializedLevels.Sum(level => level.score);
 
     protected static void SaveScore(int score)
     {

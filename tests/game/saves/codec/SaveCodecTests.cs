@@ -180,7 +180,8 @@ public class SaveCodecTests
             return $"#{number}";
 
         met.Add(value);
-        return $"{{{string.Join(", ", value.GetType().GetFields().Select(field => $"{field.Name}: {Dump(field.GetValue(value), met)}"))}}}";
+        var fields = value.GetType().GetFields().Select(field => $"{field.Name}: {Dump(field.GetValue(value), met)}");
+        return $"({string.Join(", ", fields)})";
     }
 
     private static byte[] Protoc(string command, byte[] input)

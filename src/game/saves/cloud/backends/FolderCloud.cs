@@ -1,3 +1,5 @@
+using Kind = Fennick.CloudStorageKit.CloudChange.Change;
+
 namespace Fennick.CloudStorageKit;
 
 /// <summary>
@@ -78,13 +80,11 @@ public sealed class FolderCloud(string folder, Func<string, bool> isSaveFile, Be
 
     private void Report(Dictionary<string, Stamp> files)
     {
-        var changes = files.Except(reported)
-            .Select(file => new CloudChange(
-                file.Key, reported.ContainsKey(file.Key) ? CloudChange.Change.Changed : CloudChange.Change.Added,
-                    file.Value.Time))
-            .Concat(
-                reported.Keys.Except(files.Keys).Select(path => new CloudChange(path, CloudChange.Change.Removed, time: null)))
-            .ToList();
+        var changes = new List<CloudChange>();
+        foreach (var (path, stamp) in files.Except(reported))
+            changes.Add(new(path, reported.ContainsKey(path) ? Kind.Changed : Kind.Added, stamp.Time));
+        foreach (var path in reported.Keys.Except(files.Keys))
+            changes.Add(new(path, Kind.Removed, time: null));
         reported = files;
         if (changes.Count > 0)
             FileSystemChanged?.Invoke(changes);

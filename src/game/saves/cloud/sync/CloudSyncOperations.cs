@@ -85,8 +85,8 @@ public static class CloudSyncOperations
         }
     }
 
-    private static void OnCopyToLocalReadSucceeded(CloudContext context, IAsyncFunction<byte[]> read, string localDirectory,
-        string file)
+    private static void OnCopyToLocalReadSucceeded(
+        CloudContext context, IAsyncFunction<byte[]> read, string localDirectory, string file)
     {
         var path = LocalPath(context, localDirectory, file);
         WrappedSystemIO.Directory.CreateDirectory(FileHelperFunctions.GetFileDirectory(path));
