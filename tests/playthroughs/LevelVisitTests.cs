@@ -2,12 +2,10 @@ namespace Trusswright.Tests;
 
 public sealed class LevelVisitTests
 {
-    private const string BareLevel = "children: {Level: {extends: level/Level}, Ground: {Bank: {outline: [[0, 0]], endless: Left}}, Landscape: {extends: scenery/Meadow}}";
-
     [Fact]
     public void APlayerEntersALevelPausesResumesAndLeavesForTheLevelList()
     {
-        using var host = new TestHost(("scenes/Meadow2.yaml", BareLevel)).StartGame().EnterLevel("Meadow2");
+        using var host = new TestHost().StartGame().EnterLevel("Meadow2");
         Assert.Equal(LevelState.Build, host.LevelState);
 
         host.Tap(Key.Escape);

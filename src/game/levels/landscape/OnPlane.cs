@@ -9,7 +9,10 @@ public sealed class OnPlane : Component, IContentLoaded
     /// <summary>Stands on a <see cref="Bank"/> whose outline passes through <see cref="at"/>.</summary>
     public bool onGround;
 
+    /// <summary>Plane units higher than that.</summary>
+    public float above;
+
     public void OnContentLoaded() => Transform.Position =
         (onGround ? Bank.SurfaceAt(at) : BridgeController.PlaneToWorldCoord(at))
-        - Vector3.UnitZ * behind * BridgeController.WorldScaleFactor;
+        + new Vector3(0, above, -behind) * BridgeController.WorldScaleFactor;
 }
