@@ -14,6 +14,9 @@ public sealed class Label : Graphic, IMeasured
     /// <summary>The fraction of its size that the text may shrink to.</summary>
     public float leastScale = 0.65f;
 
+    /// <summary>Thickens the strokes, in ems.</summary>
+    public float weight;
+
     /// <summary>The colour of an edge around the letters, which keeps them legible over the scene.</summary>
     public Color outline;
 
@@ -58,7 +61,7 @@ public sealed class Label : Graphic, IMeasured
         var (area, drawnSize) = (wraps ? Area : TextArea, FittedSize);
         if (outline.A > 0)
             list.AddText(text, area, align.Point, drawnSize, outline with { A = outline.A * DrawnColor.A }, outlineWidth * drawnSize);
-        list.AddText(text, area, align.Point, drawnSize, DrawnColor);
+        list.AddText(text, area, align.Point, drawnSize, DrawnColor, weight * drawnSize);
     }
 
     private float LineWidth(float available) => wraps ? available : float.PositiveInfinity;

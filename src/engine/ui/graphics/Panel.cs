@@ -39,7 +39,11 @@ public sealed class Panel : Graphic
         });
     }
 
-    /// <summary>Green fades faster than red, which keeps dark yellows and oranges from turning muddy.</summary>
-    private static Color Darkened(Color color, float brightness) =>
-        color * new Color(MathF.Pow(brightness, 0.7f), brightness, MathF.Pow(brightness, 0.85f));
+    /// <summary>Weak channels fade faster than strong ones, so that a colour deepens instead of turning muddy.</summary>
+    private static Color Darkened(Color color, float brightness)
+    {
+        return new(Fade(color.R), Fade(color.G), Fade(color.B), color.A);
+
+        float Fade(float channel) => channel * MathF.Pow(brightness, 1.6f - channel);
+    }
 }
