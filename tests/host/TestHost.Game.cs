@@ -20,7 +20,7 @@ public sealed partial class TestHost
     /// <summary>Starts the persistent services alone, with the profile and the levels loaded. Any scene can follow.</summary>
     public TestHost StartServices()
     {
-        Content.Template("services/Services").Instantiate();
+        SceneObjectHelper.Instantiate(Content.Template("services/Services"), name: "Services");
         RunUntilStarted();
         return this;
     }

@@ -52,6 +52,7 @@ public sealed class MenuTests
     public void HastyClickingNeverLeavesAScreenStuck()
     {
         using var host = new TestHost().StartGame();
+        host.WaitForControl("Play");
         var random = new Random(1);
         var seen = new HashSet<string>();
         for (var burst = 0; burst < 15; burst++)
@@ -138,6 +139,27 @@ public sealed class MenuTests
 
         Assert.Empty(Scenes.FindAll<LevelRootBinding>());
         Assert.True(host.Shows("n/a") && host.Shows($"Vehicle: {Levels.testLevel!.vehicleId}"));
+    }
+
+    [Theory]
+    [InlineData("Canyon2", AppStoreLink.Platform.GooglePlayStore, true)]
+    [InlineData("Canyon1", AppStoreLink.Platform.GooglePlayStore, false)]
+    [InlineData("Canyon2", AppStoreLink.Platform.Disabled, false)]
+    public void ARatingIsAskedForInListedLevelsUntilItIsGiven(string level, AppStoreLink.Platform store, bool asks)
+    {
+        using var host = new TestHost(($"scenes/{level}.yaml", "children: {Level: {extends: level/Level}}")).StartServices();
+        (AppStoreLink.Instance!.platform, AppStoreLink.Instance.GooglePlayStore_AppId) = (store, "com.example.game");
+
+        host.OpenLevel(level).Run(0.5);
+        Assert.Equal(asks, host.FindControl("Rate") is not null);
+        if (!asks)
+            return;
+
+        host.AssertScreenIsTidy();
+        host.Click("Rate");
+        Scenes.Load(level);
+        host.Run(1);
+        Assert.Null(host.FindControl("Rate"));
     }
 
     [Fact]

@@ -5,6 +5,9 @@ public sealed partial class Scoring : InitializationBehaviour
     private BridgeController bridgeController = null!;
     private LevelStateMachine levelStateMachine = null!;
 
+    /// <summary>The outcome of the current run.</summary>
+    public ScoringResult result { get; private set; }
+
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out levels), GetService(out bridgeController), GetService(out levelStateMachine));
