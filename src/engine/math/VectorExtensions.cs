@@ -11,8 +11,6 @@ public static class VectorExtensions
         /// <summary>The direction, or zero for a vector too short to have one.</summary>
         public Vector2 Normalized => vector.Length() is > Tolerance and var length ? vector / length : Vector2.Zero;
 
-        public bool IsFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y);
-
         public bool IsNear(Vector2 other) => Vector2.DistanceSquared(vector, other) < Tolerance * Tolerance;
 
         /// <summary>From 0 to 180.</summary>
@@ -25,8 +23,6 @@ public static class VectorExtensions
 
         /// <summary>The direction, or zero for a vector too short to have one.</summary>
         public Vector3 Normalized => vector.Length() is > Tolerance and var length ? vector / length : Vector3.Zero;
-
-        public bool IsFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
 
         public bool IsNear(Vector3 other) => Vector3.DistanceSquared(vector, other) < Tolerance * Tolerance;
 

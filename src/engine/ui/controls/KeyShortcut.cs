@@ -20,18 +20,11 @@ public sealed class KeyShortcut : Behaviour
 
         var state = World.Get<State>();
         var button = Require<Button>();
-        if (state.LastClickFrame == Time.Frame || !button.IsUsable || !IsInReach())
+        if (state.LastClickFrame == Time.Frame || !button.IsInReach)
             return;
 
         state.LastClickFrame = Time.Frame;
         button.Click();
-    }
-
-    private bool IsInReach()
-    {
-        var middle = UIRect.ToScreen(UIRect.AreaAt(Transform), Transform).Center;
-        return new Rect(Vector2.Zero, Screen.Size).Contains(middle)
-            && UIInput.TopmostAt(middle)?.FindUpward<Button>() == Get<Button>();
     }
 
     private sealed class State

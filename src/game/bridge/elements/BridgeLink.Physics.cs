@@ -124,10 +124,6 @@ public sealed partial class BridgeLink : IHitListener
         bridgeLinkColor.UpdateShaderParameters();
     }
 
-    partial void CarryWheels();
-
-    partial void TakeHit(Collision collision);
-
     private Vector2 ComputeForce()
     {
         if (IsBroken())

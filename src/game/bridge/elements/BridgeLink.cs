@@ -8,6 +8,7 @@ public sealed partial class BridgeLink : BridgeConstructionElement
     private readonly BridgeJoint?[] joints = new BridgeJoint?[2];
 
     private BridgeLinkColor bridgeLinkColor = null!;
+    private Vehicles vehicles = null!;
     private Scoring scoring = null!;
     private float restLength;
 
@@ -104,8 +105,11 @@ public sealed partial class BridgeLink : BridgeConstructionElement
         OnDestroyEx();
     }
 
-    protected override IEnumerable AwakeEx() =>
-        WaitAll(base.AwakeEx(), GetService(out bridgeLinkColor, registerOnChange: false), GetService(out scoring, registerOnChange: false));
+    protected override IEnumerable AwakeEx() => WaitAll(
+        base.AwakeEx(),
+        GetService(out bridgeLinkColor, registerOnChange: false),
+        GetService(out vehicles, registerOnChange: false),
+        GetService(out scoring, registerOnChange: false));
 
     protected override void OnDestroyEx()
     {
