@@ -14,7 +14,8 @@ public sealed partial class TestHost
     /// The control that the pointer can reach and that has this name or caption. A path's end, such as "Meadow2/Play", tells
     /// namesakes apart. The control need not be usable.
     /// </summary>
-    public Control? FindControl(string name) => Scenes.FindAll<Control>().Find(control => IsCalled(control, name) && IsReachable(control));
+    public Control? FindControl(string name) =>
+        Scenes.FindAll<Control>().Find(control => IsCalled(control, name) && IsReachable(control));
 
     /// <summary>Waits until the control is within reach and has come to rest, as a player would.</summary>
     public Control WaitForControl(string name, double withinSeconds = 3)
@@ -30,7 +31,8 @@ public sealed partial class TestHost
         }
 
         var reachable = Scenes.FindAll<Control>().Where(IsReachable).Select(control => control.Name);
-        Assert.Fail($"No control \"{name}\" is within reach, only: {string.Join(", ", reachable)}\n{string.Join('\n', unexpectedErrors)}");
+        Assert.Fail($"No control \"{name}\" is within reach, only: {string.Join(", ", reachable)}\n"
+            + string.Join('\n', unexpectedErrors));
         return null;
     }
 
@@ -49,13 +51,13 @@ public sealed partial class TestHost
     public void Slide(string name, float fraction)
     {
         var handle = ((Slider)WaitForControl(name)).handle!;
-        var track = UIRect.ToScreen(UIRect.AreaAt(handle.Transform.Parent), handle.Transform.Parent!);
+        var track = UIRect.ScreenAreaAt(handle.Transform.Parent!);
         Drag(handle.ScreenArea.Center, new(track.X + track.Width * fraction, track.Center.Y));
     }
 
     /// <summary>
-    /// Lets the screen settle at a small, a square, a common and a very wide size, and fails on texts that are cut off, overlap or
-    /// lack a translation, and on controls that overlap or leave the screen.
+    /// Lets the screen settle at a small, a square, a common and a very wide size, and fails on texts that are cut off, overlap
+    /// or lack a translation, and on controls that overlap or leave the screen.
     /// </summary>
     public void AssertScreenIsTidy()
     {
@@ -74,13 +76,14 @@ public sealed partial class TestHost
             Assert.Fail(string.Join('\n', flaws));
     }
 
-    private static Rect PlaceOf(Component part) => UIRect.ToScreen(UIRect.AreaAt(part.Transform), part.Transform);
+    private static Rect PlaceOf(Component part) => UIRect.ScreenAreaAt(part.Transform);
 
     private static Rect PlaceOfText(Label label) => UIRect.ToScreen(label.TextArea, label.Transform);
 
     private static bool IsCalled(Control control, string name) =>
         $"/{control.SceneObject.Path}".EndsWith($"/{name}", StringComparison.Ordinal)
-        || control.SceneObject.FindAllDownward<Label>().Exists(label => label.text == name && label.FindUpward<Control>() == control);
+        || control.SceneObject.FindAllDownward<Label>()
+            .Exists(label => label.text == name && label.FindUpward<Control>() == control);
 
     private static bool IsReachable(Control control) => PlaceOf(control).Center is var center
         && new Rect(Vector2.Zero, Screen.Size).Contains(center) && UIInput.TopmostAt(center)?.FindUpward<Control>() == control;
@@ -122,8 +125,11 @@ public sealed partial class TestHost
         }
     }
 
-    /// <summary>A window may cover a screen, and a list what scrolls out of it: only things within the same one are compared.</summary>
-    private static Component? ScreenOf(Component part) => (Component?)part.FindUpward<Clipper>() ?? part.FindUpward<LayerVisibility>();
+    /// <summary>
+    /// A window may cover a screen, and a list what scrolls out of it: only things within the same one are compared.
+    /// </summary>
+    private static Component? ScreenOf(Component part) =>
+        (Component?)part.FindUpward<Clipper>() ?? part.FindUpward<LayerVisibility>();
 
     private static bool LeavesScreen(Component part, Rect place) =>
         part.FindUpward<Clipper>() is null && !Encloses(new(Vector2.Zero, Screen.Size), place);

@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>Plays clips on its object by game time. While it is disabled, its owner can set the states' times and sample them.</summary>
+/// <summary>
+/// Plays clips on its object by game time. While it is disabled, its owner can set the states' times and sample them.
+/// </summary>
 public sealed class ClipPlayer : Behaviour
 {
     public MotionClip? clip;

@@ -11,9 +11,11 @@ public sealed class MotionTrack : IContentValue<MotionTrack>
         ["position"] = new(ReadTriple, (target, value) => target.LocalPosition = value.AsVector3()),
         ["rotation"] = new(ReadTriple, (target, value) => target.LocalRotation = Quaternion.FromEuler(value.AsVector3())),
         ["scale"] = new(ReadTriple, (target, value) => target.LocalScale = value.AsVector3()),
-        ["offset"] = new(node => node.Read<Vector2>().AsVector4(), (target, value) => target.Get<UIRect>()?.Offset = value.AsVector2()),
+        ["offset"] = new(node => node.Read<Vector2>().AsVector4(),
+            (target, value) => target.Get<UIRect>()?.Offset = value.AsVector2()),
         ["alpha"] = new(node => new(node.Number), (target, value) => target.Get<ControlGroup>()?.alpha = value.X),
-        ["color"] = new(node => node.Read<Color>().ToVector(), (target, value) => target.Get<Graphic>()?.color = Color.From(value)),
+        ["color"] = new(node => node.Read<Color>().ToVector(),
+            (target, value) => target.Get<Graphic>()?.color = Color.From(value)),
     };
 
     private readonly string path;
@@ -49,8 +51,9 @@ public sealed class MotionTrack : IContentValue<MotionTrack>
     {
         for (var i = 1; i < keys.Length; i++)
         {
-            if (time < keys[i].Time)
-                return Vector4.Lerp(keys[i - 1].Value, keys[i].Value, ease.At(Scalar.FractionBetween(keys[i - 1].Time, keys[i].Time, time)));
+            var (from, to) = (keys[i - 1], keys[i]);
+            if (time < to.Time)
+                return Vector4.Lerp(from.Value, to.Value, ease.At(Scalar.FractionBetween(from.Time, to.Time, time)));
         }
         return keys[^1].Value;
     }

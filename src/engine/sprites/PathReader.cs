@@ -65,9 +65,10 @@ internal sealed partial class PathReader
         }
     }
 
-    private float Number() => tokens.TryDequeue(out var token) && float.TryParse(token, CultureInfo.InvariantCulture, out var number)
-        ? number
-        : throw source.Error($"The path lacks a number {(token is null ? "at its end" : $"before '{token}'")}.");
+    private float Number() =>
+        tokens.TryDequeue(out var token) && float.TryParse(token, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw source.Error($"The path lacks a number {(token is null ? "at its end" : $"before '{token}'")}.");
 
     private Vector2 Point() => new(Number(), Number());
 

@@ -8,7 +8,9 @@ internal sealed class SpriteRaster(int width, int height)
     /// <summary>Colours multiplied by their alpha.</summary>
     private readonly Vector4[] pixels = new Vector4[width * height];
 
-    /// <summary>How much of each pixel the shape in hand covers. A row has spare cells for the edges beyond its right end.</summary>
+    /// <summary>
+    /// How much of each pixel the shape in hand covers. A row has spare cells for the edges beyond its right end.
+    /// </summary>
     private readonly float[] coverage = new float[(width + 2) * height];
 
     public void Paint(SpriteShape shape)
@@ -64,7 +66,8 @@ internal sealed class SpriteRaster(int width, int height)
     private void NoteEdge(Vector2 from, Vector2 to)
     {
         var weight = (to.Y > from.Y ? 1f : -1f) / SamplesPerRow;
-        for (int sample = FirstSample(MathF.Min(from.Y, to.Y)), end = FirstSample(MathF.Max(from.Y, to.Y)); sample < end; sample++)
+        var end = FirstSample(MathF.Max(from.Y, to.Y));
+        for (var sample = FirstSample(MathF.Min(from.Y, to.Y)); sample < end; sample++)
         {
             var y = (sample + 0.5f) / SamplesPerRow;
             var x = Math.Clamp(float.Lerp(from.X, to.X, Scalar.FractionBetween(from.Y, to.Y, y)), 0, width);

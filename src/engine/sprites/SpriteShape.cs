@@ -22,7 +22,8 @@ internal sealed record SpriteShape(Vector2[][] Chains, bool IsFilled, float PenW
         map.Allow(fill is null ? "line" : "fill", "width", "color", "to", "erase");
         var color = map.Read("color", Color.White);
         var width = map.Read("width", fill is null ? DefaultPenWidth : 0);
-        return [new(PathReader.Read(fill ?? map["line"]), fill is not null, width, color, map.Read("to", color), map.Read("erase", false))];
+        var chains = PathReader.Read(fill ?? map["line"]);
+        return [new(chains, fill is not null, width, color, map.Read("to", color), map.Read("erase", false))];
     }
 
     public SpriteShape Placed(Matrix3x2 placement) => this with

@@ -52,7 +52,7 @@ public sealed class Canvas : Behaviour, IOverlay
 
         var control = node.Get<Control>();
         if (control is { DrawnScale: not 1 })
-            swelling = Matrix3x2.CreateScale(control.DrawnScale, UIRect.ToScreen(UIRect.AreaAt(node), node).Center) * swelling;
+            swelling = Matrix3x2.CreateScale(control.DrawnScale, UIRect.ScreenAreaAt(node).Center) * swelling;
         if (node.Get<Graphic>() is { IsLive: true } graphic)
         {
             ref readonly var pose = ref node.LocalToWorld;

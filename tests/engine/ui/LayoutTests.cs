@@ -50,7 +50,7 @@ public sealed class LayoutTests
     [Fact]
     public void AnElementStaysOverItsPointOfTheWorld()
     {
-        using var host = With("Marker: {UIRect: {anchor: TopLeft, size: 10}, UIInWorldPositioner: {targetWorldPosition: [1, 1, 10]}}");
+        using var host = With("Marker: {UIRect: {anchor: TopLeft}, UIInWorldPositioner: {targetWorldPosition: [1, 1, 10]}}");
         var world = new SceneObject("World").Add<Camera>();
         At<UIInWorldPositioner>("Marker").SetCameras(At<Camera>("."), world);
         Screen.Resize(800, 500);

@@ -8,7 +8,7 @@ public sealed class VisibilityTests
     private const string Clips = "ClipPlayer: {clip: demo/idle}, "
         + "AnimationVisibilityAnimator: {becomingVisibleAnimation: demo/in, becomingInvisibleAnimation: demo/out}";
     private const string DirectedClips = "ClipPlayer: , AnimationVisibilityAnimator2: "
-        + "{vAnis: [{direction: FromRight, ani: demo/in}, {direction: ToLeft, ani: demo/out}, {direction: ToTop, ani: demo/idle}]}";
+        + "{vAnis: [{direction: FromRight, ani: demo/in}, {direction: ToLeft, ani: demo/out}, {direction: ToTop}]}";
 
     private static readonly (string, string) Motions = ("motions/demo.yaml", """
         in: {tracks: [{offset: {0: [0, -300], 0.2: 0}}]}

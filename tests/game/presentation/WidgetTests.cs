@@ -43,7 +43,8 @@ public sealed class WidgetTests
         {
             At<Words>("List").Set(words);
             host.RunFrames(2);
-            return string.Join(' ', At<Transform>("List").SceneObject.FindAllDownward<Label>().Select(label => $"{label.Name}={label.text}"));
+            var labels = At<Transform>("List").SceneObject.FindAllDownward<Label>();
+            return string.Join(' ', labels.Select(label => $"{label.Name}={label.text}"));
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class Button : Control, IClickHandler
     {
         get
         {
-            var middle = UIRect.ToScreen(UIRect.AreaAt(Transform), Transform).Center;
+            var middle = UIRect.ScreenAreaAt(Transform).Center;
             return IsUsable
                 && new Rect(Vector2.Zero, Screen.Size).Contains(middle)
                 && UIInput.TopmostAt(middle)?.FindUpward<Button>() == this;

@@ -44,7 +44,9 @@ public class Control : Behaviour, IHoverHandler, IPressHandler
     /// <summary>Dims what is drawn below a control that cannot be used.</summary>
     internal float ContentAlpha { get; private set; } = 1;
 
-    /// <summary>A control that has just appeared may still be getting its colours and value, and shows them without a fade.</summary>
+    /// <summary>
+    /// A control that has just appeared may still be getting its colours and value, and shows them without a fade.
+    /// </summary>
     private protected bool IsNew => Time.Frame <= enabledInFrame + 1;
 
     public virtual void OnPointerEnter(Pointer pointer) => hoveringPointers++;

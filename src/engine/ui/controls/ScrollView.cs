@@ -27,7 +27,9 @@ public class ScrollView : Behaviour, IDragHandler, IWheelHandler
     /// <summary>In units of the canvas per second.</summary>
     public Vector2 Velocity { get; set; }
 
-    /// <summary>0 shows the content's left end and 1 its right end. Any value moves it at once, unless all of it is in view.</summary>
+    /// <summary>
+    /// 0 shows the content's left end and 1 its right end. Any value moves it at once, unless all of it is in view.
+    /// </summary>
     public float HorizontalPosition { get => PositionAlong(0); set => MoveTo(0, value); }
 
     /// <summary>As <see cref="HorizontalPosition"/>, from the bottom to the top.</summary>
@@ -102,8 +104,9 @@ public class ScrollView : Behaviour, IDragHandler, IWheelHandler
 
     private float Hidden(int axis) => content.Area.Size[axis] - ViewArea.Size[axis];
 
-    private float PositionAlong(int axis) =>
-        Hidden(axis) is > 0 and var hidden ? (ViewArea.Min - content.Area.Min - content.Transform.LocalPosition.XY)[axis] / hidden : 0;
+    private float PositionAlong(int axis) => Hidden(axis) is > 0 and var hidden
+        ? (ViewArea.Min - content.Area.Min - content.Transform.LocalPosition.XY)[axis] / hidden
+        : 0;
 
     private void MoveTo(int axis, float position)
     {

@@ -8,11 +8,10 @@ public sealed class TextField : Control
 
     public Label label = null!;
 
-    /// <summary>A child of the label, anchored at its left. It marks the place of typing, or covers the text about to be replaced.</summary>
+    /// <summary>
+    /// A child of the label, anchored at its left. It marks the place of typing, or covers the text about to be replaced.
+    /// </summary>
     public UIRect caret = null!;
-
-    /// <summary>Shown while the field is empty.</summary>
-    public SceneObject? placeholder;
     public int maxLength = 24;
 
     [Setting] private string text = "";
@@ -124,7 +123,6 @@ public sealed class TextField : Control
     private void Show()
     {
         label.text = text;
-        placeholder?.IsActive = text == "";
 
         var isBlinkedOut = (Time.UnscaledNow - lastKeyTime) % BlinkSeconds > BlinkSeconds / 2;
         caret.SceneObject.IsActive = IsSelected && (isAllMarked || !isBlinkedOut);

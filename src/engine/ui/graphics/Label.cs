@@ -43,10 +43,11 @@ public sealed class Label : Graphic, IMeasured
         }
     }
 
-    float IMeasured.MeasureWidth() => width.Get((text, size), this, static label => Font.Default.Measure(label.text, label.size).X);
+    float IMeasured.MeasureWidth() =>
+        width.Get((text, size), this, static label => Font.Default.Measure(label.text, label.size).X);
 
-    float IMeasured.MeasureHeight(float width) => height.Get((text, size, LineWidth(width)), (text, size, width: LineWidth(width)),
-        static given => Font.Default.Measure(given.text, given.size, given.width).Y);
+    float IMeasured.MeasureHeight(float width) => height.Get((text, size, LineWidth(width)), (label: this, width),
+        static given => Font.Default.Measure(given.label.text, given.label.size, given.label.LineWidth(given.width)).Y);
 
     /// <summary>Of a single line: where the character with this index begins.</summary>
     internal float PlaceOf(int index) => TextArea.X + Font.Default.WidthOf(text.AsSpan(0, index), FittedSize);
@@ -59,8 +60,8 @@ public sealed class Label : Graphic, IMeasured
     internal override void Draw(DrawList list)
     {
         var (area, drawnSize) = (wraps ? Area : TextArea, FittedSize);
-        if (outline.A > 0)
-            list.AddText(text, area, align.Point, drawnSize, outline with { A = outline.A * DrawnColor.A }, outlineWidth * drawnSize);
+        if (outline with { A = outline.A * DrawnColor.A } is { A: > 0 } edge)
+            list.AddText(text, area, align.Point, drawnSize, edge, outlineWidth * drawnSize);
         list.AddText(text, area, align.Point, drawnSize, DrawnColor, weight * drawnSize);
     }
 

@@ -4,7 +4,8 @@ namespace Trusswright.Engine;
 public sealed class Panel : Graphic
 {
     private const float LipBrightness = 0.68f;
-    private const float ShadowAlpha = 0.35f;
+
+    private static readonly Color ShadowColor = new(0.02f, 0.06f, 0.14f, 0.35f);
 
     /// <summary>Half the lesser side or more gives a pill or a disc.</summary>
     public float radius;
@@ -28,7 +29,7 @@ public sealed class Panel : Graphic
         var corner = MathF.Min(radius, MathF.Min(area.Width, area.Height) / 2);
         var whole = area with { Y = area.Y - lip, Height = area.Height + lip };
         if (shadow > 0)
-            list.AddShadow(whole with { Y = whole.Y - shadow / 3 }, new(0.02f, 0.06f, 0.14f, ShadowAlpha * fill.A), corner, shadow);
+            list.AddShadow(whole with { Y = whole.Y - shadow / 3 }, ShadowColor * new Color(1, 1, 1, fill.A), corner, shadow);
         if (lip > 0)
             list.AddBox(whole, Darkened(fill, LipBrightness), corner);
         list.AddBox(area, new BoxStyle(fill, corner)

@@ -23,6 +23,7 @@ public sealed class Picture : Graphic, IMeasured
         var whole = sprite.Size * (covers ? MathF.Max(ratio.X, ratio.Y) : MathF.Min(ratio.X, ratio.Y));
         var shown = Vector2.Min(whole, area.Size);
         var texture = sprite.TextureFor(whole.X * MathF.Abs(Transform.WorldScale.X));
-        list.AddImage(new(area.Center - shown / 2, shown), texture, DrawnColor, radius, new((Vector2.One - shown / whole) / 2, shown / whole));
+        var source = new Rect((Vector2.One - shown / whole) / 2, shown / whole);
+        list.AddImage(new(area.Center - shown / 2, shown), texture, DrawnColor, radius, source);
     }
 }

@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>Distances from a rectangle's edges. In content: one number, <c>[sides, ends]</c> or <c>[left, top, right, bottom]</c>.</summary>
+/// <summary>
+/// Distances from a rectangle's edges. In content: one number, <c>[sides, ends]</c> or <c>[left, top, right, bottom]</c>.
+/// </summary>
 public readonly record struct Insets(float Left, float Top, float Right, float Bottom) : IContentValue<Insets>
 {
     /// <summary>How much narrower and lower they make a rectangle.</summary>

@@ -68,6 +68,8 @@ public sealed class UIRect : Behaviour, IContentLoaded
     public static Rect AreaAt(Transform? node) =>
         node is null ? default : node.Get<Canvas>()?.Area ?? node.Get<UIRect>()?.Area ?? AreaAt(node.Parent);
 
+    public static Rect ScreenAreaAt(Transform node) => ToScreen(AreaAt(node), node);
+
     /// <summary>The upright box of pixels around a rectangle in an object's space.</summary>
     public static Rect ToScreen(Rect area, Transform space)
     {

@@ -44,7 +44,9 @@ public sealed class LevelPackageBrowser : MenuBrowser
     }
 }
 
-/// <summary>Lists the levels of the selected campaign between two spacers. The test level has no campaign, and so no list.</summary>
+/// <summary>
+/// Lists the levels of the selected campaign between two spacers. The test level has no campaign, and so no list.
+/// </summary>
 public sealed class LevelBrowser : MenuBrowser
 {
     public SceneObject levelEntryTemplate = null!;

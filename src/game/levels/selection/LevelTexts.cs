@@ -30,7 +30,8 @@ public sealed class LevelScoreText : UIText<IBinding<Level>>
 /// <summary>Follows the bridge's cost.</summary>
 public sealed class LevelBudgetLabel : UIText<IBinding<Level>>
 {
-    protected override string? GetText(IBinding<Level> binding) => binding.Data is { } level ? $"/ {level.configuration.budget}" : null;
+    protected override string? GetText(IBinding<Level> binding) =>
+        binding.Data is { } level ? $"/ {level.configuration.budget}" : null;
 }
 
 public sealed class SelectedLevelHighScoreText : UIText<Levels>
@@ -39,7 +40,8 @@ public sealed class SelectedLevelHighScoreText : UIText<Levels>
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out localizer));
 
-    protected override string GetText(Levels levels) => $"{localizer.Text("LC_Levels_HighScore")}: {levels.selectedLevel?.score ?? 0}";
+    protected override string GetText(Levels levels) =>
+        $"{localizer.Text("LC_Levels_HighScore")}: {levels.selectedLevel?.score ?? 0}";
 }
 
 /// <summary>A vehicle that is missing from the table goes by its id.</summary>

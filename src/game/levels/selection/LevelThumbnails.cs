@@ -1,4 +1,6 @@
-/// <summary>The large pictures of the levels. In content: the name of a template that has one child for each level's id.</summary>
+/// <summary>
+/// The large pictures of the levels. In content: the name of a template that has one child for each level's id.
+/// </summary>
 public sealed class LevelThumbnails(SceneObject[] templates) : IContentValue<LevelThumbnails>
 {
     public IReadOnlyList<SceneObject> templates { get; } = templates;

@@ -1,6 +1,8 @@
 using Fennick.CloudStorageKit;
 
-/// <summary>Shows how far the start has got: the cloud's synchronization is the first half, the shaders' warm-up the second.</summary>
+/// <summary>
+/// Shows how far the start has got: the cloud's synchronization is the first half, the shaders' warm-up the second.
+/// </summary>
 public sealed class GameLoadingScreenProgress : InitializationBehaviour
 {
     private const int PercentPerStep = 50;
@@ -19,7 +21,8 @@ public sealed class GameLoadingScreenProgress : InitializationBehaviour
     {
         yield return WaitFrameEnd.Instance;
         yield return WaitFrameEnd.Instance;
-        yield return WaitAll(base.AwakeEx(), GetService(out localizer), TryGetService(out cloudStorage), GetService(out shaderReferences));
+        yield return WaitAll(base.AwakeEx(),
+            GetService(out localizer), TryGetService(out cloudStorage), GetService(out shaderReferences));
     }
 
     protected override void OnEnableEx()

@@ -6,10 +6,10 @@ public sealed class Rating : InitializationBehaviour
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(GetService(out LayerManager layerManager), GetService(out Levels levels), GetService(out Profile profile),
-            GetService(out LevelStateMachine levelStateMachine), WaitForService<LevelController>());
+        yield return WaitAll(GetService(out LayerManager layerManager), GetService(out Levels levels),
+            GetService(out Profile profile), GetService(out LevelStateMachine machine), WaitForService<LevelController>());
 
-        var isReplay = levelStateMachine.state is LevelState.StartReplay or LevelState.Replay;
+        var isReplay = machine.state is LevelState.StartReplay or LevelState.Replay;
         var hasStore = AppStoreLink.DoesInstanceExist() is { platform: not AppStoreLink.Platform.Disabled };
         if (!isReplay && hasStore && !profile.ratingButtonClicked && occurrances.Contains(levels.selectedLevel.configuration.id))
             layerManager.Set("Windows", "RatingWindow");

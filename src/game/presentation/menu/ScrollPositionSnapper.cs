@@ -27,7 +27,13 @@ public sealed class ScrollPositionSnapper : InitializationBehaviour
     private float Position
     {
         get => scrollDirection == ScrollDirections.Vertical ? scrollRect.VerticalPosition : scrollRect.HorizontalPosition;
-        set => _ = scrollDirection == ScrollDirections.Vertical ? scrollRect.VerticalPosition = value : scrollRect.HorizontalPosition = value;
+        set
+        {
+            if (scrollDirection == ScrollDirections.Vertical)
+                scrollRect.VerticalPosition = value;
+            else
+                scrollRect.HorizontalPosition = value;
+        }
     }
 
     /// <summary>Chooses the entry, counted from 1, that <see cref="JumpToPackage"/> goes to.</summary>
@@ -51,12 +57,14 @@ public sealed class ScrollPositionSnapper : InitializationBehaviour
     {
         var target = PackageIndexToNormalizedPosition(NormalizedPositionToNearestPackageIndex(Position));
         var distance = Position - target;
-        for (var phase = 0f; MathF.Abs(distance) * (1 + phase) * MathF.Exp(-phase) > ArrivalDistance; phase += 2 * Time.Delta / snapSpeed)
+        for (var phase = 0f; MathF.Abs(RemainingAt(phase)) > ArrivalDistance; phase += 2 * Time.Delta / snapSpeed)
         {
-            Position = target + distance * (1 + phase) * MathF.Exp(-phase);
+            Position = target + RemainingAt(phase);
             yield return null;
         }
         Position = target;
+
+        float RemainingAt(float phase) => distance * (1 + phase) * MathF.Exp(-phase);
     }
 
     protected override IEnumerable AwakeEx()
@@ -72,6 +80,6 @@ public sealed class ScrollPositionSnapper : InitializationBehaviour
     protected override void OnUpdate()
     {
         if (packageCount > 0)
-            scrollRect.HorizontalPosition = MathF.Min(MathF.Max(scrollRect.HorizontalPosition, minScrollPosition), maxScrollPosition);
+            scrollRect.HorizontalPosition = Math.Clamp(scrollRect.HorizontalPosition, minScrollPosition, maxScrollPosition);
     }
 }

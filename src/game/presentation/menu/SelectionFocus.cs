@@ -62,7 +62,9 @@ public sealed class SelectionFocus : InitializationBehaviour
 
     private void OnFadeInCompleted() => isDraggedOrAnimating = false;
 
-    /// <summary>An entry moves in proportion to the scroll position, so two measurements give the position that is wanted.</summary>
+    /// <summary>
+    /// An entry moves in proportion to the scroll position, so two measurements give the position that is wanted.
+    /// </summary>
     private void ScrollTo(Transform entry)
     {
         if (!scrollRect.CanScroll || MathF.Abs(ViewportX() - FocusViewportX) < Tolerance)

@@ -1,6 +1,8 @@
 namespace Fennick;
 
-/// <summary>From where the next screen enters ("FromRight", "FromTop", ...), and to where the current one leaves ("ToLeft", ...).</summary>
+/// <summary>
+/// From where the next screen enters ("FromRight", "FromTop", ...), and to where the current one leaves ("ToLeft", ...).
+/// </summary>
 public sealed class VisibilityScreenAnimatorDirectionManager : InitializationBehaviour
 {
     public string InDirection = "";

@@ -1,6 +1,8 @@
 namespace Fennick;
 
-/// <summary>Plays an element's entrance and exit for the <see cref="Visibility"/> above it, which waits for the exit's end.</summary>
+/// <summary>
+/// Plays an element's entrance and exit for the <see cref="Visibility"/> above it, which waits for the exit's end.
+/// </summary>
 public class VisibilityAnimator : InitializationBehaviour
 {
     protected Visibility _visibility = null!;

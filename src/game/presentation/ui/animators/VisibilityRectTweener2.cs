@@ -24,5 +24,6 @@ public sealed class VisibilityRectTweener2 : VisibilitySlideTweener
         CallFadeStarted();
     }
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out directionManager), GetService(out uiScaler));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out directionManager), GetService(out uiScaler));
 }

@@ -1,6 +1,8 @@
 public sealed record GridItemObject<T>(T item, SceneObject sceneObject);
 
-/// <summary>A list view: one instance of a template for each item, in the order of adding. Its root binding gets the item.</summary>
+/// <summary>
+/// A list view: one instance of a template for each item, in the order of adding. Its root binding gets the item.
+/// </summary>
 public class Grid<T> : InitializationBehaviour where T : notnull
 {
     public string gridItemTemplateServiceName = "";

@@ -1,4 +1,6 @@
-/// <summary>Connects the object's toggle to an option. What the start-up does to the toggle is not reported as a change.</summary>
+/// <summary>
+/// Connects the object's toggle to an option. What the start-up does to the toggle is not reported as a change.
+/// </summary>
 public abstract class FkToggle : InitializationBehaviour
 {
     protected Options options = null!;

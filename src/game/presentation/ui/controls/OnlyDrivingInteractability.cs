@@ -4,7 +4,8 @@ public sealed class OnlyDrivingInteractability : Interactability
     private IBinding<Level> levelBinding = null!;
     private TutorialActionNotificator tutorialGates = null!;
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out tutorialGates), GetService(out levelBinding));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out tutorialGates), GetService(out levelBinding));
 
     protected override void OnServiceChanged()
     {

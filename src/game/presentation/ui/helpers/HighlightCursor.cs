@@ -32,8 +32,9 @@ public sealed class HighlightCursor
         else if (!isButtonPressed && secondsLeft > 0 && (secondsLeft -= Time.Delta) <= 0)
             StartBlinking(buttonPressed: false);
 
+        var grown = sphere.Transform.LocalScale.X + GrowthPerUpdate;
         if (sphere.IsActiveInHierarchy)
-            sphere.Transform.LocalScale = new(sphere.Transform.LocalScale.X + GrowthPerUpdate is <= GreatestScale and var grown ? grown : LeastScale);
+            sphere.Transform.LocalScale = new(grown <= GreatestScale ? grown : LeastScale);
     }
 
     public void StopBlinking() => (sphere.IsActive, isButtonPressed, secondsLeft) = (false, false, RestSeconds);

@@ -1,6 +1,8 @@
 namespace Fennick;
 
-/// <summary>The named layers of a scene's user interface. Each is in one state, which says what screen or window it shows.</summary>
+/// <summary>
+/// The named layers of a scene's user interface. Each is in one state, which says what screen or window it shows.
+/// </summary>
 public sealed class LayerManager : InitializationBehaviour
 {
     public LayerDefinition[] layerDefinitions = [];

@@ -13,9 +13,9 @@ public static class FkDefaultControls
         slider.contentRect = content.Add<UIRect>();
         slider.Value = new() { curXMax = 1, curYMax = 1 };
 
-        foreach (var direction in (Direction[])[Direction.Left, Direction.Right, Direction.Up, Direction.Down, Direction.Move, Direction.Rotation])
+        foreach (var direction in Enum.GetValues<Direction>())
         {
-            var handle = CreateRectSliderHandle(direction == Direction.Rotation ? "Handle_Rotate" : $"Handle_{direction}", direction);
+            var handle = CreateRectSliderHandle($"Handle_{(direction == Direction.Rotation ? "Rotate" : direction)}", direction);
             SetParentAndAlign(handle, content);
             slider.handles[direction] = handle.Require<UIRect>();
         }
@@ -46,7 +46,7 @@ public static class FkDefaultControls
 
     public static void SetDefaultColorTransitionValues(Control control)
     {
-        (control.colors.highlighted, control.colors.pressed, control.colors.disabled) = (Grey(0.882f), Grey(0.698f), Grey(0.521f));
+        control.colors = control.colors with { highlighted = Grey(0.882f), pressed = Grey(0.698f), disabled = Grey(0.521f) };
 
         static Color Grey(float level) => new(level, level, level);
     }

@@ -74,7 +74,8 @@ public sealed class RectSlider : Control, IDragHandler
     public void OnDrag(Pointer pointer)
     {
         var area = UIRect.AreaAt(Transform);
-        var point = Vector2.Clamp(limits.Min + (pointer.PositionIn(Transform) - area.Min) / area.Size * limits.Size, limits.Min, limits.Max);
+        var fraction = (pointer.PositionIn(Transform) - area.Min) / area.Size;
+        var point = Vector2.Clamp(limits.Min + fraction * limits.Size, limits.Min, limits.Max);
         var range = Rect.Between(new(value.curXMin, value.curYMin), new(value.curXMax, value.curYMax));
         var corner = Vector2.Clamp(point - range.Size / 2, limits.Min, limits.Max - range.Size);
         Value = held switch
