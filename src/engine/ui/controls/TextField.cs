@@ -12,6 +12,9 @@ public sealed class TextField : Control
     /// A child of the label, anchored at its left. It marks the place of typing, or covers the text about to be replaced.
     /// </summary>
     public UIRect caret = null!;
+
+    /// <summary>Shown while the field is empty.</summary>
+    public SceneObject? placeholder;
     public int maxLength = 24;
 
     [Setting] private string text = "";
@@ -123,6 +126,7 @@ public sealed class TextField : Control
     private void Show()
     {
         label.text = text;
+        placeholder?.IsActive = text == "";
 
         var isBlinkedOut = (Time.UnscaledNow - lastKeyTime) % BlinkSeconds > BlinkSeconds / 2;
         caret.SceneObject.IsActive = IsSelected && (isAllMarked || !isBlinkedOut);
