@@ -66,7 +66,8 @@ public sealed class ThrottleBrakeInput : InitializationBehaviour
             BrakingBegan?.Invoke();
     }
 
-    private static bool IsHeld(VehicleInput rotation) => rotation.isHoldingButton || Input.IsHeld(rotation.key);
+    private static bool IsHeld(VehicleInput rotation) =>
+        rotation.isHoldingButton || (rotation.key != Key.None && Input.IsHeld(rotation.key));
 
     /// <summary>The negative control wins. With neither held, the value returns to 0.</summary>
     private static float Follow(float value, VehicleInput positive, VehicleInput negative)

@@ -11,7 +11,7 @@ public sealed class VehicleCollisionEffects : Behaviour
     public SceneObject? lightDamageEffectTemplate;
     public SceneObject? heavyDamageEffectTemplate;
 
-    /// <summary>Held by hinges or fixed joints until heavy damage.</summary>
+    /// <summary>Held by hinges or fixed joints until heavy damage. Their colliders may be off until then.</summary>
     public RigidBody[] connectedBreakableParts = [];
 
     [Setting] private MeshRenderer? _mesh = null;
@@ -61,7 +61,10 @@ public sealed class VehicleCollisionEffects : Behaviour
     private void DropBreakableParts()
     {
         foreach (var part in connectedBreakableParts)
+        {
             part.SceneObject.GetAll<PinnedJoint>().ForEach(joint => joint.DestroyNow());
+            part.Get<Collider>()?.Enabled = true;
+        }
     }
 }
 

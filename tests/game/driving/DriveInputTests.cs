@@ -1,0 +1,72 @@
+using static Trusswright.Tests.ProvingGround;
+
+namespace Trusswright.Tests;
+
+public sealed class DriveInputTests
+{
+    [Fact]
+    public void A_run_starts_once_with_the_first_pedal_and_again_after_a_retry_with_the_key_still_held()
+    {
+        using var ground = new ProvingGround(Pickup, Flat);
+        var starts = 0;
+        TestHost.Service<DriveModeRun>().Started += () => starts++;
+
+        ground.Host.Hold(Key.Up, 0.2);
+        Assert.Equal(0, starts);
+        ground.Host.Hold(Key.A, 0.2);
+        ground.Host.Press(Key.D);
+        Assert.Equal(1, starts);
+        ground.StartRun();
+        Assert.Equal(2, starts);
+    }
+
+    [Fact]
+    public void The_brake_wins_over_the_throttle_and_keys_obey_the_tutorial_and_the_level_state()
+    {
+        using var ground = new ProvingGround(Pickup, Flat);
+        var (host, input) = (ground.Host, TestHost.Service<ThrottleBrakeInput>());
+        host.Press(Key.Right);
+        host.Press(Key.Left);
+        AssertSettlesAt(-1);
+        TestHost.Service<TutorialActionNotificator>().Notify("Brake:false");
+        AssertSettlesAt(1);
+        TestHost.Service<TutorialActionNotificator>().Notify("Acceleration:false");
+        AssertSettlesAt(0);
+        TestHost.Service<TutorialActionNotificator>().Notify("AllInputs");
+        TestHost.Service<LevelStateMachine>().state = LevelState.Build;
+        AssertSettlesAt(0);
+
+        void AssertSettlesAt(float value)
+        {
+            host.Run(0.4);
+            Assert.Equal(value, input.throttleBrakeValue);
+        }
+    }
+
+    [Theory]
+    [InlineData(ControlVariantSetting.NoControl, 0, 0)]
+    [InlineData(ControlVariantSetting.ThrottleBrakeAirControlRotation, 0, 45)]
+    [InlineData(ControlVariantSetting.ThrottleBrakeAirControlTranslation, 5, 0)]
+    public void The_other_schemes_move_a_flying_vehicle_with_its_wheels(ControlVariantSetting scheme, float distance, float pitch)
+    {
+        using var ground = new ProvingGround(Pickup, Flat);
+        var variant = (IControlVariant)TestHost.Service<ControlVariantSelector>().SceneObject.Components
+            .Single(each => each.GetType().Name == scheme.ToString());
+        ((Behaviour)variant).Enabled = true;
+        var (chassis, wheels) = (ground.Vehicle.Require<RigidBody>(), ground.Vehicle.GetWheels().ToList());
+        ground.Host.Press(Key.Right);
+        ground.Host.Press(Key.Down);
+        ground.Host.Run(0.4);
+        var (start, startPitch) = (ground.Position, ground.Pitch);
+        var wheelPlace = chassis.Transform.PointToLocal(wheels[0].Body.Position);
+
+        for (var frame = 0; frame < ground.Host.FramesPerSecond; frame++)
+        {
+            VehicleAirControl.ApplyAirControlRotation(variant, chassis, wheels, 45);
+            VehicleAirControl.ApplyAirControlTranslation(variant, chassis, wheels, 10);
+        }
+        Assert.Equal(distance, ground.Position.X - start.X, 0.1f);
+        Assert.Equal(pitch, ground.Pitch - startPitch, 0.5f);
+        PhysicsScene.AssertNear(wheelPlace, chassis.Transform.PointToLocal(wheels[0].Body.Position), 0.4f);
+    }
+}

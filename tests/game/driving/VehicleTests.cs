@@ -1,0 +1,119 @@
+using static Trusswright.Tests.ProvingGround;
+
+namespace Trusswright.Tests;
+
+public sealed class VehicleTests
+{
+    private const string Ramp = """
+        Ramp: {Bank: {outline: [[-16, 0], [2, 0, 0], [9, 1.9, 30]]} }
+        Landing: {Bank: {outline: [[9.5, 0], [90, 0]]} }
+        """;
+
+    [Theory]
+    [InlineData(Pickup, 6)]
+    [InlineData(Van, 5)]
+    [InlineData(DumpTruck, 4)]
+    public void A_vehicle_stands_until_the_throttle_reaches_its_top_speed_and_brakes_without_reversing(string name, float topSpeed)
+    {
+        using var ground = new ProvingGround(name, Flat);
+        var start = ground.Position;
+        ground.Host.Run(3);
+        Assert.Equal(start.X, ground.Position.X, 0.02f);
+
+        ground.Host.Hold(Key.Right, 3);
+        Assert.Equal(topSpeed, ground.Vehicle.localSpeed.X, 0.15f);
+        ground.Host.Hold(Key.Left, 3);
+        Assert.Equal(0, ground.Vehicle.localSpeed.X, 0.05f);
+        Assert.Equal(0, ground.Vehicle.Require<DetectCollision>().v_deltaMonitor);
+        Assert.All(Scenes.FindAllByTag("VehicleCargo"), parcel => Assert.True(parcel.Transform.Position.Y > 2));
+    }
+
+    // A person misjudges a key by a tenth or two of a second, so the whole window has to land.
+    [Theory]
+    [InlineData(Key.Up, 0.95, 360)]
+    [InlineData(Key.Up, 1.25, 360)]
+    [InlineData(Key.Down, 1.1, -360)]
+    [InlineData(Key.Down, 1.4, -360)]
+    [InlineData(Key.None, 1, 0)]
+    public void One_held_key_lands_a_flip(Key key, double seconds, float degrees)
+    {
+        using var ground = new ProvingGround(Pickup, Ramp);
+        var (turned, pitch, landings) = (0f, 0f, 0);
+        ground.Vehicle.WheelsContactedGround += () => landings++;
+        ground.Vehicle.FixedStepped += () => (turned, pitch) = (turned + Scalar.AngleBetween(pitch, ground.Pitch), ground.Pitch);
+
+        ground.Host.Press(Key.Right);
+        ground.Host.RunUntil(() => !ground.Vehicle.hasGroundContact);
+        ground.Host.Hold(key, seconds);
+        ground.Host.Run(3);
+
+        Assert.Equal(degrees, turned, 5f);
+        Assert.InRange(landings, 1, 2);
+        Assert.Equal(0, ground.Vehicle.Require<DetectCollision>().v_deltaMonitor);
+    }
+
+    [Theory]
+    [InlineData(1f, false, false)]
+    [InlineData(2.3f, true, false)]
+    [InlineData(4, false, true)]
+    public void A_wall_scratches_dents_or_blows_up_the_vehicle_by_its_speed(float speed, bool isDented, bool isExploded)
+    {
+        using var ground = new ProvingGround(Pickup, $"{Flat}\nWall: {{OnPlane: {{at: [-3, 1]}}, BoxCollider: {{size: 6}} }}");
+        var vehicle = ground.Vehicle;
+        vehicle.MaxSpeed = speed;
+        ground.Host.Press(Key.Right);
+        ground.Host.RunUntil(() => vehicle.Require<DetectCollision>().v_deltaMonitor > 0);
+
+        Assert.Equal(isExploded, vehicle.isExploded);
+        Assert.Equal(isDented, vehicle.Transform.Find("Body")!.Require<MeshRenderer>().GetBlendWeight(0) > 50);
+        Assert.Equal(isDented ? 1 : 0, vehicle.Require<VehicleCollisionEffectsMaterialColor>().colorMask.R);
+        Assert.Equal(isDented, vehicle.Transform.Find("Bumper")!.Get<Joint>() is null);
+    }
+
+    [Fact]
+    public void An_exploding_car_flies_up_without_its_wheels_and_pushes_only_what_is_near()
+    {
+        using var ground = new ProvingGround(Pickup, $$"""
+            {{Flat}}
+            Near: {OnPlane: {at: [-7.5, 0.44]}, RigidBody: {}, BoxCollider: {} }
+            Far: {OnPlane: {at: [-3, 0.44]}, RigidBody: {}, BoxCollider: {} }
+            """, vehicleCount: 2);
+        var (near, far) = (PhysicsScene.Body("Near").Position, PhysicsScene.Body("Far").Position);
+        ground.Vehicle.Require<Explosion>().Explode();
+        ground.Host.Run(2.2);
+
+        Assert.InRange(ground.Position.Y, 3, 12);
+        Assert.Equal(0, ground.Vehicle.GetWheelCount());
+        Assert.Equal(4, ground.Vehicle.Transform.Root.SceneObject.FindAllDownward<AxleBreakageEffect>().Count(tyre => tyre.Get<RigidBody>() is not null));
+        Assert.True(PhysicsScene.Body("Near").Position.X < near.X - 1);
+        PhysicsScene.AssertNear(far, PhysicsScene.Body("Far").Position);
+        Assert.False(ground.Vehicles.spawnedVehicles[1].isExploded);
+    }
+
+    [Fact]
+    public void An_exploding_dump_truck_comes_apart_at_its_hinge()
+    {
+        using var ground = new ProvingGround(DumpTruck, Flat);
+        ground.Vehicle.Require<Explosion>().Explode();
+        ground.Host.Run(2.2);
+
+        var parts = ground.Vehicle.SceneObject.FindAllDownward<Vehicle>();
+        Assert.All(parts, part => Assert.True(part.Transform.Position.Y > 4));
+        Assert.Null(ground.Vehicle.FindDownward<HingeJoint>());
+    }
+
+    [Fact]
+    public void Leaving_the_first_run_while_it_still_spawns_leaves_no_vehicle_behind()
+    {
+        using var host = new TestHost().StartServices().OpenLevel("Test");
+        host.FramesPerSecond = 100;
+        for (var steps = 0; steps <= 3; steps++)
+        {
+            TestHost.Service<LevelStateMachine>().state = LevelState.Drive;
+            host.RunFrames(steps);
+            TestHost.Service<LevelStateMachine>().state = LevelState.Build;
+            host.RunFrames(5);
+            Assert.Empty(Scenes.FindAll<Vehicle>());
+        }
+    }
+}
