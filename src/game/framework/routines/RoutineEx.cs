@@ -85,7 +85,8 @@ public sealed class RoutineEx : IYield
             {
                 case null or WaitInstruction:
                     return true;
-                case IYield { State: YieldState.Done or YieldState.Error } finished:
+                // A signal that is being fired has to be fired again, or a loop around it would never end.
+                case IYield { State: YieldState.Done or YieldState.Error } finished and not YieldAutoReset:
                     TakeOutcome(finished);
                     break;
                 case IYield pending:
