@@ -8,6 +8,9 @@ namespace Fennick;
 /// </summary>
 public abstract class Binding<TData> : InitializationBehaviour, IBinding<TData>
 {
+    /// <summary>Spares a value type the boxing of a null test.</summary>
+    private static readonly bool IsNeverEmpty = default(TData) is not null;
+
     private readonly DependencyAction update;
     private readonly DependencyAction finishChange;
     private readonly Action<IDependencyObject> passOnChange;
@@ -26,7 +29,7 @@ public abstract class Binding<TData> : InitializationBehaviour, IBinding<TData>
     public TData? Data => Binding.CheckDataToReturn?.Invoke(this) == Binding.Data.Previous ? DataPrevious : DataCurrent;
 
     [MemberNotNullWhen(true, nameof(Data))]
-    public virtual bool IsBound => Data is not null;
+    public virtual bool IsBound => IsNeverEmpty || Data is not null;
 
     public new bool IsChanging { get; private set; }
 

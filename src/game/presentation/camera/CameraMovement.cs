@@ -16,9 +16,11 @@ public sealed partial class CameraMovement : InitializationBehaviour
     private GestureInputMask inputMask = null!;
     private LevelStateMachine levelStateMachine = null!;
     private BuildCameraMover buildCameraMover = null!;
+    private DriveCameraMover driveCameraMover = null!;
     private ReplayCameraMover replayCameraMover = null!;
     private ViewCamera viewCamera = null!;
     private FrameRate frameRate = null!;
+    private Vehicles vehicles = null!;
 
     /// <summary>None until the level has left its start state; input does nothing then.</summary>
     public ICameraMover? activeCameraMover
@@ -42,12 +44,18 @@ public sealed partial class CameraMovement : InitializationBehaviour
 
     public void SetBuildCameraMover() => SwitchTo(buildCameraMover);
 
+    public void SetDriveCameraMover() => SwitchTo(driveCameraMover);
+
     public void SetReplayCameraMover() => SwitchTo(replayCameraMover);
 
     /// <summary>In plane units: across from the start to the last checkpoint or anchor, and up from "LevelBottom" to "LevelTop".</summary>
     public Rect GetCameraRegion()
     {
-        Vector3[] landmarks = [Vector3.Zero, .. Scenes.FindAll<BridgeJoint>().Where(joint => joint.Grounded).Select(joint => joint.Transform.Position)];
+        Vector3[] landmarks =
+        [
+            vehicles.vehicleStartPosition,
+            .. Scenes.FindAll<BridgeJoint>().Where(joint => joint.Grounded).Select(joint => joint.Transform.Position),
+        ];
         var across = landmarks.Select(point => BridgeController.WorldToPlaneCoord(point).X).ToList();
         var (top, bottom) = (HeightOf("LevelTop"), HeightOf("LevelBottom"));
         return Rect.Between(new(across.Min(), MathF.Min(top, bottom)), new(across.Max(), MathF.Max(top, bottom)));
@@ -68,20 +76,23 @@ public sealed partial class CameraMovement : InitializationBehaviour
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out inputMask), GetService(out levelStateMachine),
-            GetService(out buildCameraMover), GetService(out replayCameraMover),
-            GetService(out viewCamera), GetService(out frameRate));
+            GetService(out buildCameraMover), GetService(out driveCameraMover), GetService(out replayCameraMover),
+            GetService(out viewCamera), GetService(out frameRate), GetService(out vehicles));
 
         levelStateMachine.Add(SetBuildCameraMover, order: 0,
             (StartBuild, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));
+        levelStateMachine.Add(SetDriveCameraMover, order: 0, LevelStateMachine.IntoDrive);
         levelStateMachine.Add(SetReplayCameraMover, order: 0,
             (StartReplay, LevelState.Replay), (Build, LevelState.Replay), (Drive, LevelState.Replay), (LevelFinish, LevelFinishReplay));
         SetupCameraMover(buildCameraMover);
+        SetupCameraMover(driveCameraMover);
         SetupCameraMover(replayCameraMover);
     }
 
     protected override void OnDestroyEx()
     {
         levelStateMachine?.Remove(SetBuildCameraMover);
+        levelStateMachine?.Remove(SetDriveCameraMover);
         levelStateMachine?.Remove(SetReplayCameraMover);
     }
 
