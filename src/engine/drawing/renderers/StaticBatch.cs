@@ -25,12 +25,14 @@ public sealed class StaticBatch : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        World.Get<Watch>().Batches.Add(this);
         MarkMembers(isBatched: true);
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
+        World.Get<Watch>().Batches.Remove(this);
         MarkMembers(isBatched: false);
     }
 
@@ -41,7 +43,7 @@ public sealed class StaticBatch : Renderer
             queue.Add(new(mesh, material), new(in instance), mesh.Bounds, CastsShadows);
     }
 
-    protected internal override void OnLateUpdate()
+    private void ReleaseChangedMembers()
     {
         for (var i = members.Count - 1; i >= 0; i--)
         {
@@ -102,6 +104,14 @@ public sealed class StaticBatch : Renderer
                 return new Piece(new([.. vertices], indices.ToArray()), group.Key!);
             }),
     ];
+
+    /// <summary>Looks the batches over last of all, when the frame's destructions are done.</summary>
+    private sealed class Watch : WorldSystem
+    {
+        public List<StaticBatch> Batches { get; } = [];
+
+        protected internal override void EndFrame() => Batches.ForEach(static batch => batch.ReleaseChangedMembers());
+    }
 
     private readonly record struct Piece(Mesh Mesh, Material Material);
 

@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Trusswright.Tests;
+
+/// <summary>A process whose output is collected, and that is killed at the latest when this is disposed of.</summary>
+public sealed class ChildProcess : IDisposable
+{
+    /// <summary>Generous, since the machine may be busy. Only a failing test waits so long.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
+
+    private readonly Process process;
+    private readonly ConcurrentQueue<string> lines = [];
+
+    /// <summary>A variable given as null is taken out of the environment.</summary>
+    public ChildProcess(string program, IEnumerable<string> arguments, params (string Name, string? Value)[] environment)
+    {
+        process = new() { StartInfo = new(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true } };
+        foreach (var (name, value) in environment)
+            process.StartInfo.Environment[name] = value;
+        process.OutputDataReceived += Collect;
+        process.ErrorDataReceived += Collect;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>What it has written to either stream so far.</summary>
+    public string[] Lines => [.. lines];
+
+    /// <summary>Runs a program that has to succeed, and returns its output.</summary>
+    public static string[] Run(string program, IEnumerable<string> arguments, params (string, string?)[] environment)
+    {
+        using var child = new ChildProcess(program, arguments, environment);
+        Assert.True(child.WaitForExit() == 0, $"{program} {string.Join(' ', arguments)} failed:\n{string.Join('\n', child.Lines)}");
+        return child.Lines;
+    }
+
+    /// <summary>Fails, with the output so far, if the process ends first or the time runs out.</summary>
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(PollInterval))
+        {
+            if (HasExited || waited.Elapsed > Patience)
+                Assert.Fail($"{(HasExited ? "The process ended" : "Time ran out")} before: {what}\n{string.Join('\n', Lines.TakeLast(40))}");
+        }
+    }
+
+    public int WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), $"{process.StartInfo.FileName} did not end:\n{string.Join('\n', Lines.TakeLast(40))}");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>By its name without "SIG".</summary>
+    public void Signal(string signal) => Run("sh", ["-c", $"kill -s {signal} {Id}"]);
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit(Patience);
+        process.Dispose();
+    }
+
+    private void Collect(object sender, DataReceivedEventArgs line)
+    {
+        if (line.Data is not null)
+            lines.Enqueue(line.Data);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Runtime.CompilerServices;
+
+namespace Trusswright.Tests;
+
+/// <summary>The real executable, under a player's hands and eyes. Positions are pixels from the bottom left, as in the game.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly VirtualDesktop desktop;
+
+    internal GameWindow(VirtualDesktop desktop, ChildProcess process)
+    {
+        (this.desktop, Process) = (desktop, process);
+        WaitForLog("Stats: showing");
+        Id = desktop.Run("xdotool", "search", "--sync", "--all", "--onlyvisible", "--pid", $"{process.Id}", "--name", "^Trusswright$")[0];
+        Command("windowactivate", "--sync");
+    }
+
+    public ChildProcess Process { get; }
+
+    public string Id { get; }
+
+    /// <summary>The lines of the log that tell of a fault.</summary>
+    public IEnumerable<string> Errors => Process.Lines.Where(line => line.StartsWith("Error") || line.StartsWith("Exception"));
+
+    private int Height => int.Parse(Command("getwindowgeometry", "--shell").Single(line => line.StartsWith("HEIGHT=")).Split('=')[1]);
+
+    /// <summary>Gives xdotool a command about this window.</summary>
+    public string[] Command(params string[] words) => desktop.Run("xdotool", [.. words, Id]);
+
+    public void MoveMouse(Vector2 position) =>
+        desktop.Run("xdotool", "mousemove", "--window", Id, $"{(int)position.X}", $"{Height - 1 - (int)position.Y}");
+
+    public void PressMouse() => desktop.Run("xdotool", "mousedown", "1");
+
+    public void ReleaseMouse() => desktop.Run("xdotool", "mouseup", "1");
+
+    public void Click(Vector2 position)
+    {
+        MoveMouse(position);
+        desktop.Run("xdotool", "click", "1");
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        MoveMouse(from);
+        PressMouse();
+        for (var step = 1; step <= steps; step++)
+            MoveMouse(Vector2.Lerp(from, to, (float)step / steps));
+        ReleaseMouse();
+    }
+
+    /// <summary>Keys have their X names, such as "Escape", "Right" or "ctrl+z".</summary>
+    public void Tap(params string[] keys) => desktop.Run("xdotool", ["key", .. keys]);
+
+    public void Press(string key) => desktop.Run("xdotool", "keydown", key);
+
+    public void Release(string key) => desktop.Run("xdotool", "keyup", key);
+
+    public void Type(string text) => desktop.Run("xdotool", "type", text);
+
+    public void Resize(int width, int height) => desktop.Run("xdotool", "windowsize", "--sync", Id, $"{width}", $"{height}");
+
+    public void WaitForLog(string text) => Process.WaitUntil(() => Process.Lines.Any(line => line.Contains(text)), $"the log says \"{text}\"");
+
+    public void WaitForScene(string name) => WaitForLog($"Stats: showing {name} ");
+
+    /// <summary>Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png.</summary>
+    public Screenshot WaitForPicture(string name, Func<Screenshot, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        Screenshot picture = null!;
+        Process.WaitUntil(() => condition(picture = Look(name)), $"{name}.png shows {what}");
+        return picture;
+    }
+
+    /// <summary>Takes a screenshot, and keeps it as artifacts/screens/<c>name</c>.png.</summary>
+    public Screenshot Look(string name) => Screenshot.Take(desktop, Id, name);
+
+    /// <summary>Ends the game by a signal, and asserts that all went well.</summary>
+    public void Quit(string signal = "TERM")
+    {
+        Process.Signal(signal);
+        Assert.Equal(0, Process.WaitForExit());
+        Assert.Empty(Errors);
+    }
+
+    public void Dispose() => Process.Dispose();
+}

@@ -1,0 +1,67 @@
+namespace Trusswright.Tests;
+
+/// <summary>A player's computer for one test: a virtual screen with a window manager, and empty folders for data and settings.</summary>
+public sealed class VirtualDesktop : IDisposable
+{
+    private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("trusswright-");
+    private readonly ChildProcess server;
+    private readonly ChildProcess windowManager;
+    private readonly string display;
+
+    public VirtualDesktop(int width = 1920, int height = 1200)
+    {
+        server = new("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]);
+        server.WaitUntil(() => server.Lines.Any(IsNumber), "the virtual screen is up");
+        display = $":{server.Lines.First(IsNumber)}";
+        windowManager = new("openbox", ["--startup", "echo ready"], Environment);
+        windowManager.WaitUntil(() => windowManager.Lines.Contains("ready"), "the window manager is up");
+    }
+
+    public static string Executable { get; } = Path.Combine(AppContext.BaseDirectory, "Trusswright");
+
+    public string DataFolder => home.CreateSubdirectory("data/Trusswright").FullName;
+
+    public string SettingsFile => Path.Combine(home.CreateSubdirectory("config/Trusswright").FullName, "settings.yaml");
+
+    /// <summary>Keeps a process away from the real display, loudspeakers, language and files.</summary>
+    public (string, string?)[] Environment =>
+    [
+        ("DISPLAY", display), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null), ("SDL_AUDIO_DRIVER", "dummy"), ("LC_ALL", "C.UTF-8"),
+        ("XDG_DATA_HOME", Path.Combine(home.FullName, "data")), ("XDG_CONFIG_HOME", Path.Combine(home.FullName, "config")),
+    ];
+
+    /// <summary>Starts the executable and waits for its first picture.</summary>
+    public GameWindow Play(string[]? arguments = null, params (string, string?)[] environment) =>
+        new(this, Start(["--stats", .. arguments ?? []], environment));
+
+    public ChildProcess Start(string[] arguments, params (string, string?)[] environment) =>
+        new(Executable, arguments, [.. Environment, .. environment]);
+
+    /// <summary>Makes a folder for --content with the given files.</summary>
+    public string WriteContent(params (string Path, string Text)[] files)
+    {
+        var folder = home.CreateSubdirectory("content").FullName;
+        foreach (var (path, text) in files)
+        {
+            var file = new FileInfo(Path.Combine(folder, path));
+            file.Directory!.Create();
+            File.WriteAllText(file.FullName, text);
+        }
+        return folder;
+    }
+
+    public string[] Run(string program, params string[] arguments) => ChildProcess.Run(program, arguments, Environment);
+
+    public void Dispose()
+    {
+        windowManager.Dispose();
+
+        // Asked to end, the server takes its socket away.
+        server.Signal("TERM");
+        server.WaitForExit();
+        server.Dispose();
+        home.Delete(recursive: true);
+    }
+
+    private static bool IsNumber(string line) => int.TryParse(line, out _);
+}
