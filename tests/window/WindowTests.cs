@@ -38,6 +38,8 @@ public sealed class WindowTests : IDisposable
     public void ClicksAndKeysArriveEvenWithinOneFrame()
     {
         using var game = desktop.Play(Demo);
+
+        // A click that arrived twice would switch nothing.
         game.Click(Switch);
         game.WaitForPicture("input-click", picture => picture.Shows(SwitchedOn, Switch));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SDL;
 using Silk.NET.OpenGL;
 using static SDL.SDL3;
@@ -15,6 +16,7 @@ internal sealed unsafe partial class Window : IDisposable
 
     private readonly SDL_Window* handle;
     private readonly SDL_GLContextState* context;
+    private int? swapInterval;
 
     public Window((int Width, int Height)? size)
     {
@@ -33,7 +35,6 @@ internal sealed unsafe partial class Window : IDisposable
 
         SDL_SetWindowMinimumSize(handle, MinimumSize.Width, MinimumSize.Height);
         SDL_ShowWindow(handle);
-        SDL_GL_SetSwapInterval(1);
         OpenGL = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     }
 
@@ -50,10 +51,17 @@ internal sealed unsafe partial class Window : IDisposable
         Screen.Resize(width, height);
     }
 
-    /// <summary>Shows what was drawn, and follows the game's wishes for the keyboard and the screen saver.</summary>
+    /// <summary>Shows what was drawn, and follows the game's wishes for pacing, the keyboard and the screen saver.</summary>
     public void Present()
     {
+        var blanks = HasFocus ? 1 : Screen.BlanksPerFrame;
+        if (blanks != swapInterval)
+            SDL_GL_SetSwapInterval(blanks);
+        swapInterval = blanks;
         SDL_GL_SwapWindow(handle);
+        if (Application.MaxQueuedFrames == 0)
+            OpenGL.Finish();
+
         if (Input.IsTyping != SDL_TextInputActive(handle))
             _ = Input.IsTyping ? SDL_StartTextInput(handle) : SDL_StopTextInput(handle);
         if (Screen.KeepsAwake == SDL_ScreenSaverEnabled())
@@ -73,12 +81,33 @@ internal sealed unsafe partial class Window : IDisposable
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
-
-        // Left to itself, SDL falls back on drivers that show nothing. The environment can still ask for one.
         if (OperatingSystem.IsLinux())
+        {
+            // Left to itself, SDL falls back on drivers that show nothing. The environment can still ask for one.
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "x11,wayland");
+
+            // Through X's input extension a very short click arrives twice if the window manager intercepts clicks.
+            // Only touches need the extension.
+            SDL_SetHint("SDL_VIDEO_X11_XINPUT2", HasLinuxTouchScreen() ? "1" : "0");
+        }
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new CannotStartException("there is no display to open its window on");
+    }
+
+    private static bool HasLinuxTouchScreen()
+    {
+        const string Devices = "/sys/class/input";
+        const int PointsDirectly = 2;
+        try
+        {
+            return Directory.Exists(Devices) && Directory.GetDirectories(Devices, "input*")
+                .Select(device => File.ReadAllText(Path.Combine(device, "properties")))
+                .Any(text => int.TryParse(text, NumberStyles.HexNumber, null, out var flags) && (flags & PointsDirectly) != 0);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return false;
+        }
     }
 
     /// <summary>Where windows are measured in pixels, a scaled display needs more of them; but never more than it has.</summary>

@@ -7,7 +7,7 @@ namespace Trusswright.Tests;
 public sealed class ChildProcess : IDisposable
 {
     /// <summary>Generous, since the machine may be busy. Only a failing test waits so long.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
 
