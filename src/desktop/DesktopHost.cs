@@ -77,6 +77,9 @@ internal sealed class DesktopHost(LaunchOptions options)
 
         var scene = options.Scene ?? Project.Current.Scenes[0];
         Scenes.Load(Scenes.Exists(scene) ? scene : throw new CannotStartException($"there is no scene '{scene}'"));
+        if (Scenes.Roots.IsEmpty)
+            throw new CannotStartException($"the scene '{scene}' could not be loaded");
+
         RunFrames(world, window, graphics, sound);
         world.NotifyQuit();
     }

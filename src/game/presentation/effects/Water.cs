@@ -3,7 +3,7 @@ public enum WaterQuality { Low, Medium, High }
 /// <summary>Tells the water shader on its object how much to do, through the renderer's values.</summary>
 public sealed class WaterSurface : Behaviour
 {
-    /// <summary>Low has no glints, and high adds a sparkle to them.</summary>
+    /// <summary>Low has no glints, and high has brighter ones.</summary>
     public WaterQuality quality = WaterQuality.High;
 
     /// <summary>Whether the water pales towards its far edge.</summary>
