@@ -38,9 +38,12 @@ internal sealed partial class ShaderLibrary(GL gl)
         var isSame = keywords.Count == wanted.Count;
         foreach (var keyword in wanted)
             isSame &= keywords.Contains(keyword);
-        if (isSame)
-            return;
+        if (!isSame)
+            ChangeKeywords(wanted);
+    }
 
+    private void ChangeKeywords(HashSet<string> wanted)
+    {
         var changed = keywords.Except(wanted).Concat(wanted.Except(keywords)).ToList();
         foreach (var key in programs.Keys.Where(key => changed.Any(Content.Files.ReadText(key.Item1.Path).Contains)).ToList())
             programs.Remove(key);
