@@ -22,6 +22,8 @@ public sealed partial class BridgeController : InitializationBehaviour
     /// <summary>True while the player drags a new link.</summary>
     public bool isPlacingElement { get; set; }
 
+    public JointMover? jointMover => field ??= Scenes.Find<JointMover>();
+
     /// <summary>Anchors too, newest first. Take a copy before a loop that removes any.</summary>
     public IReadOnlyList<BridgeJoint> Joints => joints;
 

@@ -13,7 +13,7 @@ internal sealed class ProvingGround : IDisposable
     {
         var scene = $$"""
             children:
-              Level: {extends: level/Level, with: {vehicleCount: {{vehicleCount}} } }
+              Level: {extends: level/Level, with: {water: -30, vehicleCount: {{vehicleCount}} } }
               Landscape: {extends: scenery/Meadow, with: {water: -30} }
               Start: {extends: level/Start, with: {x: -10} }
               {{objects.ReplaceLineEndings("\n  ")}}

@@ -5,16 +5,18 @@ public sealed partial class Scoring : InitializationBehaviour
     private BridgeController bridgeController = null!;
     private LevelStateMachine levelStateMachine = null!;
 
-    /// <summary>The outcome of the current run.</summary>
-    public ScoringResult result { get; private set; }
-
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out levels), GetService(out bridgeController), GetService(out levelStateMachine));
 
         bridgeController.BridgeChanged += UpdateRemainingBudgets;
+        levelStateMachine.Add(ResetAccomplishment, order: 0, LevelStateMachine.IntoDrive);
         UpdateRemainingBudgets();
     }
 
-    protected override void OnDestroyEx() => bridgeController?.BridgeChanged -= UpdateRemainingBudgets;
+    protected override void OnDestroyEx()
+    {
+        bridgeController?.BridgeChanged -= UpdateRemainingBudgets;
+        levelStateMachine?.Remove(ResetAccomplishment);
+    }
 }

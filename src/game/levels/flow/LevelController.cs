@@ -30,7 +30,8 @@ public sealed class LevelController : InitializationBehaviour
         if (!level.configuration.airControl)
             controlsVariant = ControlVariantSetting.ThrottleBrake;
 
-        yield return WaitAll(GetService(out application), GetService(out LayerManager layerManager));
+        yield return WaitAll(GetService(out application), GetService(out BridgeBuilder builder), GetService(out LayerManager layerManager));
+        builder.SetCurrentBuildType(GetInitialMaterial());
         if (level.configuration.onlyDriving)
             layerManager.Set("Screens", "DriveMode");
     }

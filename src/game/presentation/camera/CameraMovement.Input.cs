@@ -114,7 +114,7 @@ public sealed partial class CameraMovement
 
     private void OnTwoFingerDragMoved(Vector2 position, Vector2 delta)
     {
-        if (!inputMask.IsPointerBlockedByGui(position))
+        if (!inputMask.IsPointerBlockedByGui(position) && !jointMover.isInControl)
             PanCamera(delta);
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class CameraMovement : InitializationBehaviour
     public float decelerationRate = 0.85f;
 
     private BridgeController bridgeController = null!;
+    private JointMover jointMover = null!;
     private GestureInputMask inputMask = null!;
     private LevelStateMachine levelStateMachine = null!;
     private BuildCameraMover buildCameraMover = null!;
@@ -75,7 +76,8 @@ public sealed partial class CameraMovement : InitializationBehaviour
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out inputMask), GetService(out levelStateMachine),
+        yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out jointMover),
+            GetService(out inputMask), GetService(out levelStateMachine),
             GetService(out buildCameraMover), GetService(out driveCameraMover), GetService(out replayCameraMover),
             GetService(out viewCamera), GetService(out frameRate), GetService(out vehicles));
 

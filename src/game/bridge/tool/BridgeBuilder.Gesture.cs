@@ -1,0 +1,128 @@
+// Drawing a link: from a joint, with the preview following the pointer, to the release.
+public sealed partial class BridgeBuilder
+{
+    /// <summary>At the start of every gesture.</summary>
+    public event Action? UndoCountResetted;
+
+    public event Action? BridgeLinkAdded;
+
+    /// <summary>A link was refused because the bridge has too many.</summary>
+    public event Action? BuildLimitReached;
+
+    /// <summary>Where the gesture started; after it, where it ended.</summary>
+    public Vector2 LastClickPos { get; private set; }
+
+    /// <summary>The start of the preview.</summary>
+    public Vector2 BuildingJointPos0 { get; private set; }
+
+    /// <summary>The end of the preview.</summary>
+    public Vector2 BuildingJointPos1 { get; private set; }
+
+    /// <summary>Begins a gesture at a pixel, or at the joint near it. True if a link may start there.</summary>
+    public bool SnapAndCheckBuildingAvailableOnPosition(Vector2 screenPosition)
+    {
+        if (IsPlacingElement() || !IsInBuildMode())
+            return false;
+
+        UndoCountResetted?.Invoke();
+        UpdateCursorPosOnPlane(screenPosition);
+        if (!IsCursorPosOnPlaneValid)
+            return false;
+
+        if (bridgeController.GetNearestJointPosition(UnalignedCursorPosOnPlane, out var joint)
+            && IsJointInsideScreenSelectionRadius(joint, UnalignedCursorPosOnPlane))
+            GridAlignedCursorPosOnPlane = joint;
+        LastClickPos = GridAlignedCursorPosOnPlane;
+        return bridgeController.CanAddLinkAtPosition(LastClickPos, isStartPos: true);
+    }
+
+    public void UpdateElementEndPoint(Vector2 pointerPosition)
+    {
+        UpdateCursorPosOnPlane(pointerPosition);
+        UpdateBuildJointPosition();
+    }
+
+    /// <summary>The end goes to the grid point under the cursor or to a joint beside it, as far as the material reaches.</summary>
+    public void UpdateBuildJointPosition()
+    {
+        if (!IsCursorPosOnPlaneValid)
+            return;
+
+        var end = GridAlignedCursorPosOnPlane;
+        if (bridgeController.GetNearestJointPosition(end, out var joint) && IsJointInsideSnapRadius(joint, end)
+            && !BridgeController.AreJointPositionsTheSame(joint, BuildingJointPos0))
+            end = joint;
+        if (!bridgeController.IsValidLinkBuildLength(currentBridgeLinkType, Vector2.Distance(BuildingJointPos0, end)))
+            end = GetSnappedPosition(bridgeController.GetMaxLength(currentBridgeLinkType));
+        if (end.IsNear(BuildingJointPos1))
+            return;
+
+        BuildingJointPos1 = end;
+        UpdatePreview();
+    }
+
+    /// <summary>Builds the link or refuses it. A release beside the plane leaves the gesture open.</summary>
+    public void EndBuildingElement(Vector2 pointerPosition)
+    {
+        if (!IsPlacingElementInBuildMode())
+            return;
+
+        UpdateElementEndPoint(pointerPosition);
+        if (IsCursorPosOnPlaneValid)
+        {
+            LastClickPos = GridAlignedCursorPosOnPlane;
+            if (!scoring.CanBuildCurrentBuildingUI())
+                RefuseForBudgetOrLimit();
+            else if (IsValidBuildingPos())
+                BuildLink();
+            else
+                RefusePlace();
+        }
+        bridgeController.FireBridgeChangedEvent();
+        bridgeController.previousEndJointPosition = Vector2.PositiveInfinity;
+    }
+
+    private bool IsValidBuildingPos() => bridgeController.CanAddLinkAtPosition(BuildingJointPos1, isStartPos: false)
+        && bridgeController.CanAddLink(currentBridgeLinkType, BuildingJointPos0, BuildingJointPos1);
+
+    private void UpdatePreview()
+    {
+        bridgeController.DestroyAllBuildingUIElements();
+        if (IsPlacingElement() && !BuildingJointPos0.IsNear(BuildingJointPos1))
+        {
+            bridgeController.AddLink(currentBridgeLinkType, BuildingJointPos0, BuildingJointPos1, BuildTrackMode.Auto,
+                isBuildingUI: true, setInvalid: !IsValidBuildingPos());
+        }
+        bridgeController.FireBridgeChangedEvent();
+    }
+
+    private void BuildLink()
+    {
+        var (from, to) = (BuildingJointPos0, BuildingJointPos1);
+        CancelBuild();
+        bridgeController.AddLinkWithChangeNotification(currentBridgeLinkType, from, to, BuildTrackMode.Auto);
+        BridgeSound.Play("BuildLink");
+        BridgeLinkAdded?.Invoke();
+    }
+
+    private void RefuseForBudgetOrLimit()
+    {
+        // Asked first, because the preview counts.
+        var isAtLimit = scoring.IsMaximumLinkCountReached();
+        CancelBuild();
+        BridgeSound.Play("BuildError");
+        if (isAtLimit)
+            BuildLimitReached?.Invoke();
+    }
+
+    /// <summary>Where links are built with two clicks rather than a drag, the gesture goes on: anew, if it was a joint.</summary>
+    private void RefusePlace()
+    {
+        var restarts = !IsTouchOnly && bridgeController.IsJointAtPos(LastClickPos);
+        if (IsTouchOnly || restarts)
+            CancelBuild();
+        if (restarts)
+            StartBuildingElement();
+        BridgeSound.Play(restarts ? "BuildJoint" : "BuildError");
+    }
+}
