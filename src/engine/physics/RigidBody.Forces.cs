@@ -73,7 +73,7 @@ public sealed partial class RigidBody
     private void Accelerate(Vector3 gravity)
     {
         const float Step = Time.FixedStep;
-        Velocity = (Velocity + (acceleration + gravity) * Step) / (1 + Drag * Step);
+        Velocity = ((Velocity + (acceleration + gravity) * Step) / (1 + Drag * Step)).LimitedTo(MaxSpeed);
         AngularVelocity = ((AngularVelocity + angularAcceleration * Step) / (1 + AngularDrag * Step)).LimitedTo(MaxAngularSpeed);
     }
 }

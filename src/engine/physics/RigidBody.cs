@@ -31,6 +31,9 @@ public sealed partial class RigidBody : Behaviour
 
     public float AngularDrag = 0.05f;
 
+    /// <summary>Keeps a blast that is meant for crates from shooting a light thing out of the world.</summary>
+    public float MaxSpeed = 50;
+
     public float MaxAngularSpeed = 15;
 
     /// <summary>Bodies that name the same object here pass through each other, as do bodies that share a joint.</summary>

@@ -27,6 +27,9 @@ public sealed class AxleBreakageEffect : InitializationBehaviour
     private const float BlastRadius = 5;
     private const float BlastLift = 3;
 
+    /// <summary>Parts the tyres of one axle: the speed away from it for each unit of distance.</summary>
+    private const float ScatterRate = 1;
+
     public string axleName = "";
 
     private Axle? axle;
@@ -44,7 +47,7 @@ public sealed class AxleBreakageEffect : InitializationBehaviour
     {
         SceneObject.Add<MeshCollider>(collider => collider.IsConvex = true);
         var body = SceneObject.Add<RigidBody>();
-        body.Velocity = axle!.VelocityAtBreak;
+        body.Velocity = axle!.VelocityAtBreak + (Transform.Position - axle.Transform.Position) * ScatterRate;
         body.PushByBlast(BlastForce, body.Position, BlastRadius, BlastLift);
     }
 }
