@@ -13,7 +13,9 @@ public sealed partial class TestHost
         return this;
     }
 
-    /// <summary>Clicks from the title screen into a level. The levels before it are marked as passed first, where it needs that.</summary>
+    /// <summary>
+    /// Clicks from the title screen into a level. The levels before it are marked as passed first, where it needs that.
+    /// </summary>
     public TestHost EnterLevel(string id)
     {
         var levels = Service<Levels>();
@@ -32,7 +34,9 @@ public sealed partial class TestHost
         return this;
     }
 
-    /// <summary>Runs until the level has left its start state, and fails on behaviours that are stuck in their start-up.</summary>
+    /// <summary>
+    /// Runs until the level has left its start state, and fails on behaviours that are stuck in their start-up.
+    /// </summary>
     public void RunUntilLevel(string scene)
     {
         RunUntil(() => Scenes.CurrentName == scene);

@@ -15,7 +15,8 @@ public sealed partial class TestHost
         {
             if (Time.UnscaledNow > deadline)
             {
-                var lines = unstarted.Select(each => $"{each.InitializationState}: {each.GetType().Name} on {each.SceneObject.Path}");
+                var lines =
+                    unstarted.Select(each => $"{each.InitializationState}: {each.GetType().Name} on {each.SceneObject.Path}");
                 Assert.Fail($"Stuck in start-up:\n{string.Join('\n', lines)}\n{string.Join('\n', unexpectedErrors.Take(10))}");
             }
             RunFrames();

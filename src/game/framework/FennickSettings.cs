@@ -7,7 +7,11 @@ public static class FennickSettings
 {
     public static bool debugInjection { get => Now.DebugInjection.Get(false); set => Now.DebugInjection.Set(value); }
 
-    public static string debugInjectionPaths { get => Now.DebugInjectionPaths.Get(""); set => Now.DebugInjectionPaths.Set(value); }
+    public static string debugInjectionPaths
+    {
+        get => Now.DebugInjectionPaths.Get("");
+        set => Now.DebugInjectionPaths.Set(value);
+    }
 
     public static bool poolingEnabled { get => Now.PoolingEnabled.Get(true); set => Now.PoolingEnabled.Set(value); }
 

@@ -155,9 +155,11 @@ public sealed class ChangeTests : IDisposable
     [Fact]
     public void TheComparerTakesANaNToDifferFromItself()
     {
-        Assert.False(GenericEqualityComparer.Equals(float.NaN, float.NaN) || GenericEqualityComparer.Equals<double?>(double.NaN, double.NaN));
+        Assert.False(GenericEqualityComparer.Equals(float.NaN, float.NaN)
+            || GenericEqualityComparer.Equals<double?>(double.NaN, double.NaN));
         Assert.False(GenericEqualityComparer.Equals<int?>(null, 0));
-        Assert.True(GenericEqualityComparer.Equals(0f, -0f) && GenericEqualityComparer.Equals(LevelState.Drive, LevelState.Drive));
+        Assert.True(GenericEqualityComparer.Equals(0f, -0f)
+            && GenericEqualityComparer.Equals(LevelState.Drive, LevelState.Drive));
     }
 
     public sealed class Text : RootBinding<string>;

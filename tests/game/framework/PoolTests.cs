@@ -7,7 +7,8 @@ public sealed class PoolTests : IDisposable
         ("templates/Plain.yaml", "{}"),
         ("templates/Spark.yaml", "{Poolable: {poolSize: 2}}"),
         ("templates/Kept.yaml", "{}"),
-        ("scenes/Keeper.yaml", "children: {Factory: {PersistentSingletonFactory: {persistentSingletonTemplates: [template:Kept]}}}"));
+        ("scenes/Keeper.yaml",
+            "children: {Factory: {PersistentSingletonFactory: {persistentSingletonTemplates: [template:Kept]}}}"));
 
     private static SceneObject Wheel => Content.Template("Wheel");
 
@@ -115,7 +116,8 @@ public sealed class PoolTests : IDisposable
         _ = new SceneObject("Next", parent);
         placeholder.Transform.LocalPosition = Vector3.UnitY;
         var shadow = placeholder.Add<TemplateShadow>(each => each.template = Wheel);
-        Assert.Equal((1, "Front", Vector3.UnitY), (shadow.instance!.Transform.SiblingIndex, shadow.instance.Name, shadow.instance.Transform.Position));
+        Assert.Equal((1, "Front", Vector3.UnitY),
+            (shadow.instance!.Transform.SiblingIndex, shadow.instance.Name, shadow.instance.Transform.Position));
 
         SceneObjectHelper.Destroy(shadow.instance);
         shadow.Enabled = false;
@@ -142,7 +144,8 @@ public sealed class PoolTests : IDisposable
     public void ANameSplitsBeforeItsLastNumber(string name, string stem, int number)
     {
         var named = SceneObjectHelper.Instantiate(Content.Template("Plain"), name: name);
-        Assert.Equal((stem, number), (SceneObjectHelper.ParseNameWithoutPostfix(named), SceneObjectHelper.ParseIntPostfix(named)));
+        Assert.Equal((stem, number),
+            (SceneObjectHelper.ParseNameWithoutPostfix(named), SceneObjectHelper.ParseIntPostfix(named)));
     }
 
     [Fact]

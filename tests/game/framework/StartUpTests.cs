@@ -66,11 +66,13 @@ public sealed class StartUpTests
                   Dependant: {Starter: {needs: [Broken]} }
               Bystander: {InitializationBehaviour: }
             """);
-        var waiting = Scenes.FindByName("Bystander")!.Require<InitializationBehaviour>().StartRoutine(new[] { Scenes.Find<Starter>() });
+        var waiting =
+            Scenes.FindByName("Bystander")!.Require<InitializationBehaviour>().StartRoutine(new[] { Scenes.Find<Starter>() });
         host.RunFrames(3);
         Scenes.Find<Starter>()!.Enabled = true;
 
-        Assert.All(Scenes.FindAll<Starter>(), each => Assert.Equal((YieldState.Error, false), (each.InitializationState, each.Enabled)));
+        Assert.All(Scenes.FindAll<Starter>(),
+            each => Assert.Equal((YieldState.Error, false), (each.InitializationState, each.Enabled)));
         Assert.Equal(YieldState.Done, waiting.State);
         host.ExpectError("Broken on purpose");
         host.ExpectError("cannot start, because Broken");

@@ -48,7 +48,8 @@ public sealed class LevelFlowTests
 
     [Theory]
     [InlineData("yes,yes,no,100,0,0,0,0,no,no,no", Build, BridgeLinkType.Wood, ControlVariantSetting.ThrottleBrake)]
-    [InlineData("no,no,yes,100,0,0,0,0,no,no,yes", Build, BridgeLinkType.Cable, ControlVariantSetting.ThrottleBrakeAirControlAngularAcceleration)]
+    [InlineData("no,no,yes,100,0,0,0,0,no,no,yes", Build, BridgeLinkType.Cable,
+        ControlVariantSetting.ThrottleBrakeAirControlAngularAcceleration)]
     [InlineData("no,no,no,0,0,0,0,0,no,yes,no", Drive, BridgeLinkType.None, ControlVariantSetting.ThrottleBrake)]
     public void ALevelStartsAsItsRowSays(string row, LevelState state, BridgeLinkType material, ControlVariantSetting controls)
     {
@@ -62,7 +63,8 @@ public sealed class LevelFlowTests
     [Fact]
     public void ASceneWithoutAnyRowLeadsBackToTheMenu()
     {
-        using var host = new TestHost(("scenes/Stray.yaml", BareLevel), TableOfOneLevel("yes,no,no,0,0,0,0,0,no,no,no")).StartGame();
+        using var host =
+            new TestHost(("scenes/Stray.yaml", BareLevel), TableOfOneLevel("yes,no,no,0,0,0,0,0,no,no,no")).StartGame();
 
         Scenes.Load("Stray");
         host.RunUntilMainMenu();
@@ -96,7 +98,8 @@ public sealed class LevelFlowTests
             + "{Onward: {extends: ui/IconButton, UIRect: {at: [300, 0]}, NextLevelButton: }}}}}}";
         using var host = new TestHost(($"scenes/{scene}.yaml", withButton)).StartGame();
         host.WaitForControl("Play");
-        TestHost.Service<LevelLoader>().LoadLevel(Levels.levels.FirstOrDefault(level => level.configuration.id == scene) ?? Levels.testLevel!);
+        var level = Levels.levels.FirstOrDefault(each => each.configuration.id == scene) ?? Levels.testLevel!;
+        TestHost.Service<LevelLoader>().LoadLevel(level);
         host.RunUntilLevel(scene);
 
         host.Click("Onward");

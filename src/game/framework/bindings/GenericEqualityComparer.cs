@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Fennick;
 
-/// <summary>Compares values of any type without boxing. Unlike the default comparer, it takes a NaN to differ from everything.</summary>
+/// <summary>
+/// Compares values of any type without boxing. Unlike the default comparer, it takes a NaN to differ from everything.
+/// </summary>
 public static class GenericEqualityComparer
 {
     public delegate bool Compare<in T>(T a, T b);

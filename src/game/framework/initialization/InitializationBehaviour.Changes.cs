@@ -76,7 +76,9 @@ public partial class InitializationBehaviour
         return hasChanged;
     }
 
-    /// <summary>As <see cref="HasChanged"/>, but only for a binding that has a new value, not one whose value has changed inside.</summary>
+    /// <summary>
+    /// As <see cref="HasChanged"/>, but only for a binding that has a new value, not one whose value has changed inside.
+    /// </summary>
     protected bool IsChanging(params ReadOnlySpan<IBinding> bindings)
     {
         var isChanging = IsChangeOverride;
@@ -169,7 +171,9 @@ public partial class InitializationBehaviour
             OnServiceChanged();
     }
 
-    /// <summary>The changes that wait and those being handled, with the callbacks that are made once so that none allocates.</summary>
+    /// <summary>
+    /// The changes that wait and those being handled, with the callbacks that are made once so that none allocates.
+    /// </summary>
     private sealed class Reaction
     {
         private readonly InitializationBehaviour owner;

@@ -68,7 +68,9 @@ public partial class InitializationBehaviour
             yield return null;
     }
 
-    /// <summary>Waits until the service's synchronization has ended, well or badly. A missing service is only warned of.</summary>
+    /// <summary>
+    /// Waits until the service's synchronization has ended, well or badly. A missing service is only warned of.
+    /// </summary>
     public IEnumerable WaitForServiceSync<T>(string? name = null) where T : class
     {
         GetService(out T? service, name, logErrorWhenNotFound: false);
@@ -84,7 +86,9 @@ public partial class InitializationBehaviour
             yield return null;
     }
 
-    /// <summary>Bundles things to wait for, in order. Bindings are left out: their dependants hear of them as they change.</summary>
+    /// <summary>
+    /// Bundles things to wait for, in order. Bindings are left out: their dependants hear of them as they change.
+    /// </summary>
     public static IEnumerable WaitAll(params ReadOnlySpan<object?> waits)
     {
         // The first is usually the base class's own bundle, which is simply continued.

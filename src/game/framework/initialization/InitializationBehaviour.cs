@@ -101,7 +101,9 @@ public partial class InitializationBehaviour
         IsEnabledInHierarchy = false;
     }
 
-    /// <summary>The start-up routine, typically <c>WaitAll(base.AwakeEx(), GetService(out first), GetService(out second))</c>.</summary>
+    /// <summary>
+    /// The start-up routine, typically <c>WaitAll(base.AwakeEx(), GetService(out first), GetService(out second))</c>.
+    /// </summary>
     protected virtual IEnumerable AwakeEx() => Enumerator.Enumerable_DoNothing;
 
     protected virtual void OnEnableEx() { }

@@ -29,7 +29,9 @@ public sealed class Initializer : Behaviour
             behaviour.OnDisableEx();
     }
 
-    /// <summary>Starts a behaviour that has not started, or queues it under the lock. One that is queued already starts now.</summary>
+    /// <summary>
+    /// Starts a behaviour that has not started, or queues it under the lock. One that is queued already starts now.
+    /// </summary>
     public static void StartInitialization(IInitializingBehaviour? behaviour, bool forceStartWhenLock)
     {
         if (behaviour is { State: YieldState.None })
@@ -116,8 +118,8 @@ public sealed class Initializer : Behaviour
         }
         else if (behaviour is Behaviour { IsBeingDestroyed: false } owner)
         {
-            var routine = behaviour.RoutineAwakeEx = new RoutineEx(owner, sequence.GetEnumerator(), Instance) { IsStartUp = true };
-            routine.WhenFinished(FinishInitialize).Run();
+            behaviour.RoutineAwakeEx = new(owner, sequence.GetEnumerator(), Instance) { IsStartUp = true };
+            behaviour.RoutineAwakeEx.WhenFinished(FinishInitialize).Run();
         }
     }
 

@@ -7,7 +7,9 @@ public static partial class ObjectPoolController
     {
         private readonly List<PoolableObject> instances = [];
 
-        /// <summary>The inactive object under which the instances are parked. It goes with its scene, and is then made anew.</summary>
+        /// <summary>
+        /// The inactive object under which the instances are parked. It goes with its scene, and is then made anew.
+        /// </summary>
         public Transform poolParent => field is { IsBeingDestroyed: false } ? field : field = CreateParent();
 
         private SceneObject Template => settings.SceneObject;

@@ -1,6 +1,8 @@
 namespace Fennick;
 
-/// <summary>Makes and destroys instances of templates: through a pool if the template has a <see cref="PoolableObject"/>.</summary>
+/// <summary>
+/// Makes and destroys instances of templates: through a pool if the template has a <see cref="PoolableObject"/>.
+/// </summary>
 public static partial class ObjectPoolController
 {
     public const string objectPoolsParentName = "ObjectPools";
@@ -14,7 +16,8 @@ public static partial class ObjectPoolController
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null) =>
         PoolOf(template)?.GetPooledInstance(null, null, template.IsActive, parent) ?? InstantiateWithoutPool(template, parent);
 
-    public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+    public static SceneObject Instantiate(
+        SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         PoolOf(template)?.GetPooledInstance(position, rotation, template.IsActive, parent)
         ?? InstantiateWithoutPool(template, position, rotation, parent);
 

@@ -8,7 +8,8 @@ public sealed partial class Poolable
         private readonly Poolable? poolable = component?.Get<Poolable>();
         private readonly int version = component?.Get<Poolable>()?.version ?? 0;
 
-        private readonly T? Target => component.Exists() && (!poolable.Exists() || poolable.version == version) ? component : null;
+        private readonly T? Target =>
+            component.Exists() && (!poolable.Exists() || poolable.version == version) ? component : null;
 
         public static implicit operator T?(Reference<T> reference) => reference.Target;
 

@@ -168,8 +168,9 @@ public sealed partial class Poolable : Behaviour
             return known;
 
         ref var root = ref doNotDestroyOnLoad ? ref Now.PersistentRoot : ref Now.Root;
+        var rootName = doNotDestroyOnLoad ? "_PoolPersistent" : "_Pool";
         if (!root.Exists())
-            root = new(doNotDestroyOnLoad ? "_PoolPersistent" : "_Pool") { IsActive = false, IsKeptAcrossLoads = doNotDestroyOnLoad };
+            root = new(rootName) { IsActive = false, IsKeptAcrossLoads = doNotDestroyOnLoad };
 
         var pool = Now.Pools[this] = new SceneObject($"{SceneObject.Id:0000000} {Name}", root.Transform).Transform;
         if (preloadImmediately)

@@ -42,7 +42,9 @@ public sealed class RoutineEx : IYield
 
     public Behaviour Behaviour { get; }
 
-    /// <summary>A start-up routine goes with its owner, and fails with a behaviour that it waits for. Others just go on.</summary>
+    /// <summary>
+    /// A start-up routine goes with its owner, and fails with a behaviour that it waits for. Others just go on.
+    /// </summary>
     internal bool IsStartUp { get; init; }
 
     private bool IsActive =>
@@ -93,7 +95,8 @@ public sealed class RoutineEx : IYield
                     pending.StateChanged += onAwaitedChanged ??= OnAwaitedChanged;
                     return false;
                 case var other:
-                    Fail(new InvalidOperationException($"A CustomRoutine returned unexpectedly \"{other}\". This is not supported!"));
+                    Fail(new InvalidOperationException(
+                        $"A CustomRoutine returned unexpectedly \"{other}\". This is not supported!"));
                     break;
             }
         }
@@ -151,7 +154,9 @@ public sealed class RoutineEx : IYield
         listeners?.Invoke(this);
     }
 
-    /// <summary>What the engine's scheduler runs: one stretch of consecutive engine waits, the first of them already yielded.</summary>
+    /// <summary>
+    /// What the engine's scheduler runs: one stretch of consecutive engine waits, the first of them already yielded.
+    /// </summary>
     private sealed class EngineWaits(RoutineEx routine) : IEnumerator
     {
         private bool isAtFirstWait;

@@ -8,7 +8,9 @@ public interface ISingletonBehaviour
     bool isSingletonObject { get; }
 }
 
-/// <summary>The bookkeeping of one singleton class. Behaviours beside a new instance get the call <c>AwakeSingleton()</c>.</summary>
+/// <summary>
+/// The bookkeeping of one singleton class. Behaviours beside a new instance get the call <c>AwakeSingleton()</c>.
+/// </summary>
 public static class EngineSingleton<T> where T : Behaviour
 {
     internal static SceneObject? AutoCreateTemplate { get => Now.AutoCreateTemplate; set => Now.AutoCreateTemplate = value; }

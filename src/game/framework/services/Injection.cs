@@ -69,7 +69,8 @@ public static class Injection
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (type.IsInstanceOfType(component) && (string.IsNullOrEmpty(name) || (component != asker && HasName(component, name))))
+            if (type.IsInstanceOfType(component)
+                && (string.IsNullOrEmpty(name) || (component != asker && HasName(component, name))))
                 return component;
         }
         return null;

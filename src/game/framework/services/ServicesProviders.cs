@@ -29,7 +29,8 @@ public sealed class BottomUpServicesProvider : IServicesProvider
 /// <summary>While it is enabled, offers everyone the components on its own object and below it, in pre-order.</summary>
 public abstract class ATopDownServicesProvider : SyncInitializationBehaviour, IServicesProvider
 {
-    object? IServicesProvider.GetService(Transform? current, Type type, string? name, Component injectionTarget, bool injectDisabled)
+    object? IServicesProvider.GetService(Transform? current, Type type, string? name, Component injectionTarget,
+        bool injectDisabled)
     {
         return Enabled && this.Exists() && SceneObject.IsActiveInHierarchy ? Search(Transform) : null;
 

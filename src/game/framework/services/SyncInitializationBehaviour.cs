@@ -15,7 +15,9 @@ public interface ISync
 /// <summary>A request to synchronize. The supervision stops when <paramref name="behaviour"/>, if given, is disabled.</summary>
 public readonly record struct SyncContainer(SyncMode mode, InitializationBehaviour? behaviour = null);
 
-/// <summary>A service with a second phase after its start-up: a synchronization that can be repeated, interrupted or aborted.</summary>
+/// <summary>
+/// A service with a second phase after its start-up: a synchronization that can be repeated, interrupted or aborted.
+/// </summary>
 public abstract class SyncInitializationBehaviour : InitializationBehaviour, ISync
 {
     private RoutineEx? supervision;

@@ -66,7 +66,8 @@ public sealed class InstantiateTemplate : Behaviour
         if (instance.Exists() || template is null)
             return;
 
-        instance = SceneObjectHelper.InstantiateLateLoaded(template, Transform, instancePosition, instanceRotation, name: instanceName);
+        instance =
+            SceneObjectHelper.InstantiateLateLoaded(template, Transform, instancePosition, instanceRotation, name: instanceName);
         instance.IsActive = instanceActive;
     }
 }

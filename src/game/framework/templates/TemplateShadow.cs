@@ -1,4 +1,6 @@
-/// <summary>A placeholder that, when enabled, puts an instance of its template right after itself, with its place and name.</summary>
+/// <summary>
+/// A placeholder that, when enabled, puts an instance of its template right after itself, with its place and name.
+/// </summary>
 public sealed class TemplateShadow : Behaviour
 {
     public SceneObject? template;

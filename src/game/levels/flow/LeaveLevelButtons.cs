@@ -16,7 +16,9 @@ public class ExitLevelButton : FkButton
     protected virtual void PrepareMainMenu() { }
 }
 
-/// <summary>Leaves for the main menu with the following level selected; after a campaign's last, with the next campaign.</summary>
+/// <summary>
+/// Leaves for the main menu with the following level selected; after a campaign's last, with the next campaign.
+/// </summary>
 public sealed class NextLevelButton : ExitLevelButton
 {
     private Levels levels = null!;

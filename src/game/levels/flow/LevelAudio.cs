@@ -1,4 +1,6 @@
-/// <summary>Plays the level's build and drive music, and a jingle when a run is decided. Each level takes the next tracks.</summary>
+/// <summary>
+/// Plays the level's build and drive music, and a jingle when a run is decided. Each level takes the next tracks.
+/// </summary>
 public sealed class LevelAudio : InitializationBehaviour
 {
     private LevelStateMachine levelStateMachine = null!;

@@ -1,4 +1,6 @@
-/// <summary>Sets a level's scene up: it selects the level that the scene belongs to, the first material, and the controls.</summary>
+/// <summary>
+/// Sets a level's scene up: it selects the level that the scene belongs to, the first material, and the controls.
+/// </summary>
 public sealed class LevelController : InitializationBehaviour
 {
     private const float KeepAwakeSeconds = 40;
@@ -6,10 +8,12 @@ public sealed class LevelController : InitializationBehaviour
     private TrusswrightApplication application = null!;
     private Levels levels = null!;
 
-    public ControlVariantSetting controlsVariant { get; private set; } = ControlVariantSetting.ThrottleBrakeAirControlAngularAcceleration;
+    public ControlVariantSetting controlsVariant { get; private set; } =
+        ControlVariantSetting.ThrottleBrakeAirControlAngularAcceleration;
 
     /// <summary>The level that the current scene plays, if the table has one.</summary>
-    public static Level? LevelOfScene(Levels levels) => levels.levels.FirstOrDefault(level => level.configuration.scene == Scenes.CurrentName);
+    public static Level? LevelOfScene(Levels levels) =>
+        levels.levels.FirstOrDefault(level => level.configuration.scene == Scenes.CurrentName);
 
     public BridgeLinkType GetInitialMaterial() => levels.selectedLevel.materials.FirstOrDefault(BridgeLinkType.None);
 
@@ -30,7 +34,8 @@ public sealed class LevelController : InitializationBehaviour
         if (!level.configuration.airControl)
             controlsVariant = ControlVariantSetting.ThrottleBrake;
 
-        yield return WaitAll(GetService(out application), GetService(out BridgeBuilder builder), GetService(out LayerManager layerManager));
+        yield return WaitAll(GetService(out application), GetService(out BridgeBuilder builder),
+            GetService(out LayerManager layerManager));
         builder.SetCurrentBuildType(GetInitialMaterial());
         if (level.configuration.onlyDriving)
             layerManager.Set("Screens", "DriveMode");

@@ -20,7 +20,8 @@ public sealed class LevelFailTrigger : InitializationBehaviour, ITriggerListener
         CallAfter(delay, Fail);
     }
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out scoring), GetService(out levelStateMachine));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out scoring), GetService(out levelStateMachine));
 
     protected override void OnServiceChanged()
     {

@@ -8,7 +8,9 @@ public sealed class LoadReplayLevelLoadIntention(ReplaySavegame replaySavegame) 
     public ReplaySavegame replaySavegame { get; } = replaySavegame;
 }
 
-/// <summary>Carries the player between the menu and the levels. While one load is under way, further requests are ignored.</summary>
+/// <summary>
+/// Carries the player between the menu and the levels. While one load is under way, further requests are ignored.
+/// </summary>
 public sealed class LevelLoader : InitializationBehaviour
 {
     /// <summary>The seconds in which the loading window comes up.</summary>
@@ -36,7 +38,8 @@ public sealed class LevelLoader : InitializationBehaviour
 
     public void ClearIntention() => levelLoadIntention = null;
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), TryGetService(out cloudStorage), GetService(out mainMenuContext));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), TryGetService(out cloudStorage), GetService(out mainMenuContext));
 
     private void LoadLevel(Level level, MainMenuContext.Context returnTo, LevelLoadIntention? intention)
     {

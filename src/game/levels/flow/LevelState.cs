@@ -1,4 +1,4 @@
-/// <summary>What a level is doing. A scene begins in one of the three start states and leaves it before its first frame.</summary>
+/// <summary>What a level is doing. A scene is in one of the three start states until its behaviours have started.</summary>
 public enum LevelState
 {
     StartBuild,
@@ -24,6 +24,6 @@ public readonly record struct LevelStateMachineTransition(LevelState from, Level
 
 /// <summary>
 /// Work for one transition. The orders in use: -10 stop recording and playback; -5 leave editing, stop the simulation, remove
-/// vehicles; -4 store the bridge; 0 resets, camera, autosave; 4 rebuild the bridge; 5 start editing or the run; 10 start playback.
+/// vehicles; -4 store the bridge; 0 resets, camera, autosave; 4 rebuild the bridge; 5 start editing or the run; 10 play back.
 /// </summary>
 public sealed record LevelStateMachineTransitionAction(LevelState from, LevelState to, Action action, int order = 0);

@@ -1,6 +1,8 @@
 using static LevelState;
 
-/// <summary>The hub of a level: it holds the state, and runs the work that the other parts have registered for each transition.</summary>
+/// <summary>
+/// The hub of a level: it holds the state, and runs the work that the other parts have registered for each transition.
+/// </summary>
 public sealed class LevelStateMachine : InitializationBehaviour
 {
     /// <summary>Real time after which the level starts although some behaviour has not.</summary>
@@ -62,9 +64,14 @@ public sealed class LevelStateMachine : InitializationBehaviour
     {
         var (from, to, action, order) = entry;
         if (!IsValidTransition(from, to))
-            Log.Error($"Invalid LevelStateMachine transition {from} -> {to} for {action.Target?.GetType().Name}.{action.Method.Name}!", this);
+        {
+            var callback = $"{action.Target?.GetType().Name}.{action.Method.Name}";
+            Log.Error($"Invalid LevelStateMachine transition {from} -> {to} for {callback}!", this);
+        }
         else if (!actions.Exists(each => each.from == from && each.to == to && each.action == action))
+        {
             actions.Insert(actions.FindLastIndex(each => each.order <= order) + 1, entry);
+        }
     }
 
     /// <summary>Registers one callback for several transitions.</summary>

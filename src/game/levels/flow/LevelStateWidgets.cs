@@ -40,7 +40,8 @@ public sealed class OpenLevelFinishScreen : InitializationBehaviour
     private LevelStateMachine levelStateMachine = null!;
     private LayerManager layerManager = null!;
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out layerManager));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out layerManager));
 
     protected override void OnServiceChanged()
     {

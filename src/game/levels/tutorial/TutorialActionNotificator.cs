@@ -6,7 +6,8 @@ public sealed class TutorialActionNotificator : InitializationBehaviour
 {
     private const string WindowLayer = "Windows";
 
-    private static readonly Dictionary<string, Gates> GatesByName = Enum.GetValues<Gates>().ToDictionary(gates => gates.ToString());
+    private static readonly Dictionary<string, Gates> GatesByName =
+        Enum.GetValues<Gates>().ToDictionary(gates => gates.ToString());
 
     private static readonly Dictionary<string, string> WindowsByName = new()
     {

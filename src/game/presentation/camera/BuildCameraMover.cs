@@ -9,7 +9,8 @@ public sealed class BuildCameraMover : CameraMover
 
     protected override float GetInitialStaticPlaneSpaceZoom() => viewCamera.planeSpaceZoom;
 
-    protected override void UpdateCamera() => Place(BridgeController.PlaneToWorldCoord(inertialMovement.position), staticPlaneSpaceZoom);
+    protected override void UpdateCamera() =>
+        Place(BridgeController.PlaneToWorldCoord(inertialMovement.position), staticPlaneSpaceZoom);
 
     protected override void Scroll(Vector2 delta)
     {

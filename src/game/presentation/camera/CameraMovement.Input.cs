@@ -45,7 +45,8 @@ public sealed partial class CameraMovement
         frameRate.RequestHighFPSNextFrame();
     }
 
-    public Vector2 getScrollDelta(Vector2 absoluteOffset) => activeCameraMover?.GetCameraScrollDelta(absoluteOffset) ?? Vector2.Zero;
+    public Vector2 getScrollDelta(Vector2 absoluteOffset) =>
+        activeCameraMover?.GetCameraScrollDelta(absoluteOffset) ?? Vector2.Zero;
 
     public void ZoomIn() => ZoomCamera(-zoomStep);
 
@@ -64,7 +65,8 @@ public sealed partial class CameraMovement
     }
 
     /// <summary>The length that one pixel covers at a distance from the camera.</summary>
-    public float GetScreenToWorldFactor(float cameraDistance) => viewCamera.camera.Spread.Y * cameraDistance / (Screen.Height / 2f);
+    public float GetScreenToWorldFactor(float cameraDistance) =>
+        viewCamera.camera.Spread.Y * cameraDistance / (Screen.Height / 2f);
 
     /// <summary>For once a frame: a speed that builds up while the mouse rests on a border of the screen.</summary>
     public Vector2 GetMouseBorderScrolling()

@@ -1,6 +1,8 @@
 using static LevelState;
 
-/// <summary>The hub of the level's camera: it holds the settings, passes the player's input on, and picks the mover by state.</summary>
+/// <summary>
+/// The hub of the level's camera: it holds the settings, passes the player's input on, and picks the mover by state.
+/// </summary>
 public sealed partial class CameraMovement : InitializationBehaviour
 {
     public float minimalPlaneSpaceZoom = 7;
@@ -49,7 +51,9 @@ public sealed partial class CameraMovement : InitializationBehaviour
 
     public void SetReplayCameraMover() => SwitchTo(replayCameraMover);
 
-    /// <summary>In plane units: across from the start to the last checkpoint or anchor, and up from "LevelBottom" to "LevelTop".</summary>
+    /// <summary>
+    /// In plane units: across from the start to the last checkpoint or anchor, and up from "LevelBottom" to "LevelTop".
+    /// </summary>
     public Rect GetCameraRegion()
     {
         Vector3[] landmarks =
@@ -85,7 +89,8 @@ public sealed partial class CameraMovement : InitializationBehaviour
             (StartBuild, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));
         levelStateMachine.Add(SetDriveCameraMover, order: 0, LevelStateMachine.IntoDrive);
         levelStateMachine.Add(SetReplayCameraMover, order: 0,
-            (StartReplay, LevelState.Replay), (Build, LevelState.Replay), (Drive, LevelState.Replay), (LevelFinish, LevelFinishReplay));
+            (StartReplay, LevelState.Replay), (Build, LevelState.Replay), (Drive, LevelState.Replay),
+            (LevelFinish, LevelFinishReplay));
         SetupCameraMover(buildCameraMover);
         SetupCameraMover(driveCameraMover);
         SetupCameraMover(replayCameraMover);

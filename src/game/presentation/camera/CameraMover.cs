@@ -18,10 +18,14 @@ public interface ICameraMover
     void EndDrag();
 }
 
-/// <summary>What the movers share: the zoom, the region, and keeping the camera within both. Each remembers its own view.</summary>
+/// <summary>
+/// What the movers share: the zoom, the region, and keeping the camera within both. Each remembers its own view.
+/// </summary>
 public abstract class CameraMover : InitializationBehaviour, ICameraMover
 {
-    /// <summary>The zoom at which the target may lie anywhere in the region. Further out it has less room, closer in more.</summary>
+    /// <summary>
+    /// The zoom at which the target may lie anywhere in the region. Further out it has less room, closer in more.
+    /// </summary>
     private const float NeutralZoom = 25;
 
     protected ViewCamera viewCamera = null!;
@@ -75,7 +79,8 @@ public abstract class CameraMover : InitializationBehaviour, ICameraMover
     {
         var region = predefinedCameraRegion;
         var inset = viewCamera.camera.Spread * (viewCamera.planeSpaceZoom - NeutralZoom);
-        effectiveCameraRegion = Rect.Between(Vector2.Min(region.Center, region.Min + inset), Vector2.Max(region.Center, region.Max - inset));
+        effectiveCameraRegion =
+            Rect.Between(Vector2.Min(region.Center, region.Min + inset), Vector2.Max(region.Center, region.Max - inset));
     }
 
     protected abstract float GetInitialStaticPlaneSpaceZoom();
@@ -106,8 +111,10 @@ public abstract class CameraMover : InitializationBehaviour, ICameraMover
     /// <summary>Aims the camera at a point of the world. The yaw, in degrees, turns it on the spot.</summary>
     protected void Place(Vector3 target, float zoom, float yaw = 0)
     {
-        if (viewCamera.PositionFor(target, zoom) is var position && float.IsFinite(position.LengthSquared()))
-            viewCamera.Transform.SetPose(position, viewCamera.originalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Scalar.DegreesToRadians));
+        var position = viewCamera.PositionFor(target, zoom);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Scalar.DegreesToRadians);
+        if (float.IsFinite(position.LengthSquared()))
+            viewCamera.Transform.SetPose(position, viewCamera.originalRotation * turn);
     }
 
     private void LimitCameraToRegion()

@@ -1,4 +1,6 @@
-/// <summary>Follows the leading vehicle. It looks ahead of it, and draws back and turns towards where it goes as it speeds up.</summary>
+/// <summary>
+/// Follows the leading vehicle. It looks ahead of it, and draws back and turns towards where it goes as it speeds up.
+/// </summary>
 public sealed class DriveCameraMover : CameraMover
 {
     /// <summary>The share of the way that the smoothed values go in a sixtieth of a second.</summary>
@@ -6,7 +8,9 @@ public sealed class DriveCameraMover : CameraMover
 
     private const float ZoomSmoothing = 0.75f * Smoothing;
 
-    /// <summary>In world units a second, squared. Below it the camera looks straight ahead, wherever the vehicle creeps.</summary>
+    /// <summary>
+    /// In world units a second, squared. Below it the camera looks straight ahead, wherever the vehicle creeps.
+    /// </summary>
     private const float MinAimSpeedSquared = 10;
 
     /// <summary>Climbing and falling count less than driving, when the camera looks ahead.</summary>
@@ -46,14 +50,16 @@ public sealed class DriveCameraMover : CameraMover
 
     public bool IsInsideCameraRegion(Vector2 planePosition) => ClampToCameraRegion(planePosition) == planePosition;
 
-    public Vector2 GetVehiclePlanePosition() => focus.Exists() ? BridgeController.WorldToPlaneCoord(focus.Position) : Vector2.Zero;
+    public Vector2 GetVehiclePlanePosition() =>
+        focus.Exists() ? BridgeController.WorldToPlaneCoord(focus.Position) : Vector2.Zero;
 
     public Vector2 PlaneFocusPosition() => GetVehiclePlanePosition() + lookAheadDirection * lookAhead;
 
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out vehicles));
-        levelStateMachine.Add(ClearVehicle, order: 0, (LevelState.Drive, LevelState.Build), (LevelState.LevelFinish, LevelState.Build));
+        levelStateMachine.Add(ClearVehicle, order: 0, (LevelState.Drive, LevelState.Build),
+            (LevelState.LevelFinish, LevelState.Build));
     }
 
     protected override void OnEnableEx() => vehicles.VehiclesSpawned += Follow;

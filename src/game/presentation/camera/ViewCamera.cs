@@ -37,13 +37,15 @@ public sealed class ViewCamera : InitializationBehaviour
 
     public Vector2 GetTargetOnPlaneInPlaneSpace() => BridgeController.WorldToPlaneCoord(GetTargetOnPlaneInWorldSpace());
 
-    public void SetTargetOnPlaneInWorldSpaceWithoutChangingZoom(Vector3 worldSpaceTarget) => position = worldSpaceTarget + FromTarget;
+    public void SetTargetOnPlaneInWorldSpaceWithoutChangingZoom(Vector3 worldSpaceTarget) =>
+        position = worldSpaceTarget + FromTarget;
 
     public void SetTargetOnPlaneInPlaneSpaceWithoutChangingZoom(Vector2 planeSpaceTarget) =>
         SetTargetOnPlaneInWorldSpaceWithoutChangingZoom(BridgeController.PlaneToWorldCoord(planeSpaceTarget));
 
     /// <summary>Where the camera must stand to look at a point of the world with a plane-space zoom.</summary>
-    public Vector3 PositionFor(Vector3 target, float zoom) => target - originalForward * (zoom * BridgeController.WorldScaleFactor);
+    public Vector3 PositionFor(Vector3 target, float zoom) =>
+        target - originalForward * (zoom * BridgeController.WorldScaleFactor);
 
     protected override IEnumerable AwakeEx()
     {

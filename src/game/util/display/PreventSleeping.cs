@@ -1,6 +1,8 @@
 namespace Fennick;
 
-/// <summary>Keeps the screen awake until some time has passed without a touch. The behaviour only drives the shared state.</summary>
+/// <summary>
+/// Keeps the screen awake until some time has passed without a touch. The behaviour only drives the shared state.
+/// </summary>
 public sealed class PreventSleeping : Behaviour
 {
     private const int FramesPerCheck = 3;

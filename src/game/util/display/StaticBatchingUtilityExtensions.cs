@@ -8,7 +8,8 @@ public static class StaticBatchingUtilityExtensions
         Combine(withTag == "" ? ObjectsWithMesh(_ => true) : Scenes.FindAllByTag(withTag), "meshes");
 
     /// <summary>The meshes that are marked as static.</summary>
-    public static void CombineAllLighmappedObjects() => Combine(ObjectsWithMesh(renderer => renderer.IsStatic), "lightmapped meshes");
+    public static void CombineAllLighmappedObjects() =>
+        Combine(ObjectsWithMesh(renderer => renderer.IsStatic), "lightmapped meshes");
 
     private static List<SceneObject> ObjectsWithMesh(Func<MeshRenderer, bool> condition) =>
         [.. Scenes.FindAll<MeshRenderer>().Where(condition).Select(renderer => renderer.SceneObject)];

@@ -24,15 +24,20 @@ public static class ComponentDestroyer
 
             foreach (var type in unneeded)
             {
-                componentsToDestroy.FindAll(component => component.GetType() == type).ForEach(component => component.DestroyNow());
-                componentsToDestroy.RemoveAll(component => component.GetType() == type);
+                foreach (var component in componentsToDestroy.FindAll(each => each.GetType() == type))
+                {
+                    component.DestroyNow();
+                    componentsToDestroy.Remove(component);
+                }
                 needs.Remove(type);
             }
         }
         return true;
     }
 
-    /// <summary>A type that an earlier one needs is not asked for its own needs, so two that need each other are no cycle.</summary>
+    /// <summary>
+    /// A type that an earlier one needs is not asked for its own needs, so two that need each other are no cycle.
+    /// </summary>
     private static OrderedDictionary<Type, Type[]> CollectNeeds(IEnumerable<Type> types)
     {
         OrderedDictionary<Type, Type[]> needs = [];

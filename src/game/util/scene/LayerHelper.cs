@@ -12,7 +12,8 @@ public static class LayerHelper
         return 0;
     }
 
-    public static int NamesToLayerMask(params string[] names) => names.Aggregate(0, (mask, name) => mask | NameToLayerBitMask(name));
+    public static int NamesToLayerMask(params string[] names) =>
+        names.Aggregate(0, (mask, name) => mask | NameToLayerBitMask(name));
 
     public static LayerSet GetCollidingLayers(SceneObject sceneObject) => Physics.PartnersOf(sceneObject.Layer);
 }

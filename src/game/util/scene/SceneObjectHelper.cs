@@ -25,7 +25,8 @@ public static partial class SceneObjectHelper
     public static SceneObject InstantiateLateLoaded(SceneObject template, Transform? parent, Vector3? localPosition = null,
         Quaternion? localRotation = null, Vector3? localScale = null, string? name = null,
         ActivationType active = ActivationType.AlwaysActivate) =>
-        Instantiate(template, parent, localPosition, localRotation, localScale, string.IsNullOrEmpty(name) ? template.Name : name, active);
+        Instantiate(template, parent, localPosition, localRotation, localScale, string.IsNullOrEmpty(name) ? template.Name : name,
+            active);
 
     /// <summary>For the user interface: the instance gets this rectangle.</summary>
     public static SceneObject InstantiateWithRectTransform(SceneObject template, Transform? parent, Vector2 pivot,
@@ -34,7 +35,8 @@ public static partial class SceneObjectHelper
     {
         var instance = InstantiateInactive(template, parent, rotation, localScale, name);
         var rect = instance.Get<UIRect>() ?? instance.Add<UIRect>();
-        (rect.Pivot, rect.AnchorMin, rect.AnchorMax, rect.Offset, rect.Size) = (pivot, anchorMin, anchorMax, anchoredPosition, sizeDelta);
+        (rect.Pivot, rect.AnchorMin, rect.AnchorMax, rect.Offset, rect.Size) =
+            (pivot, anchorMin, anchorMax, anchoredPosition, sizeDelta);
         return Activate(instance, template, active);
     }
 
@@ -72,7 +74,8 @@ public static partial class SceneObjectHelper
 
     private static SceneObject Activate(SceneObject instance, SceneObject template, ActivationType activation)
     {
-        if (activation == ActivationType.AlwaysActivate || (activation == ActivationType.OnlyIfTemplateIsActive && template.IsActive))
+        if (activation == ActivationType.AlwaysActivate
+            || (activation == ActivationType.OnlyIfTemplateIsActive && template.IsActive))
             Initializer.ActivateOnUnlock(instance);
         return instance;
     }
