@@ -115,8 +115,10 @@ internal sealed class DesktopHost(LaunchOptions options)
             var previousStart = frameStart;
             frameStart = Stopwatch.GetTimestamp();
             world.RunFrame(Stopwatch.GetElapsedTime(previousStart, frameStart).TotalSeconds);
+            var drawingStart = Stopwatch.GetTimestamp();
             graphics.DrawFrame();
             window.Present();
+            graphics.AntiAliasing.CountFrame(Stopwatch.GetElapsedTime(drawingStart));
             stats?.CountFrame(graphics.DrawCalls);
             AwaitNextFrame(window, frameStart);
         }

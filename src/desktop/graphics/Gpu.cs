@@ -9,6 +9,7 @@ internal sealed unsafe class Gpu(GL gl)
     private const int FramesBetweenSweeps = 600;
 
     private readonly uint atlas = gl.NewTexture(TextureSlot.DistanceAtlas, GLEnum.ClampToEdge);
+    private readonly uint emptyLayout = gl.GenVertexArray();
     private int atlasVersion = -1;
     private long frames;
 
@@ -47,6 +48,19 @@ internal sealed unsafe class Gpu(GL gl)
         gl.Bind(TextureSlot.DistanceAtlas, atlas);
         fixed (byte* texels = source.Texels)
             gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.R8, DistanceAtlas.Width, (uint)source.Height, 0, GLEnum.Red, GLEnum.UnsignedByte, texels);
+    }
+
+    /// <summary>Covers an area with a texture, as an effect's program sees it.</summary>
+    public void Fill(Framebuffer target, Rect area, Texture source, ShaderProgram program, Material? material = null)
+    {
+        program.Use(material?.Properties);
+        program.Set("texelSize", new(1f / source.Width, 1f / source.Height, 0, 0));
+        Bind(source);
+        SetState(Blending.Opaque, testsDepth: false, culls: false);
+        target.Use(area);
+        gl.BindVertexArray(emptyLayout);
+        gl.DrawArrays(GLEnum.Triangles, 0, 3);
+        DrawCalls++;
     }
 
     public void SetState(Blending blending, bool testsDepth, bool culls)

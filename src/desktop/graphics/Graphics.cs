@@ -7,24 +7,21 @@ namespace Trusswright.Desktop;
 /// <summary>Draws the world's stage with OpenGL.</summary>
 internal sealed class Graphics : IGraphics
 {
-    private readonly GL gl;
     private readonly Gpu gpu;
     private readonly ScenePainter scenePainter;
     private readonly OverlayPainter overlayPainter;
     private readonly Framebuffer window;
-    private readonly uint emptyLayout;
-    private readonly int maxSamples;
     private readonly List<Camera> cameraBuffer = [];
     private readonly List<DrawQueue> queues = [];
-    private (Vector2 Size, int Samples, Framebuffer Framebuffer)? multisampled;
 
     public Graphics(GL gl)
     {
-        this.gl = gl;
         gpu = new(gl);
         (scenePainter, overlayPainter, window) = (new(gpu), new(gpu), Framebuffer.OfWindow(gl));
-        (emptyLayout, maxSamples) = (gl.GenVertexArray(), gl.GetInteger(GLEnum.MaxSamples));
+        AntiAliasing = new(gpu, window);
     }
+
+    public AntiAliasing AntiAliasing { get; }
 
     /// <summary>Of the last frame.</summary>
     public int DrawCalls => gpu.DrawCalls;
@@ -35,9 +32,9 @@ internal sealed class Graphics : IGraphics
         var cameras = Stage.Current.SortCameras(cameraBuffer);
         var lastWithMeshes = FillQueues(cameras);
 
-        // Only meshes need several samples a pixel. What comes after the last of them is drawn straight onto the window.
+        // Only meshes need anti-aliasing. What comes after the last of them is drawn straight onto the window.
         var screen = new Rect(Vector2.Zero, Screen.Size);
-        var surface = lastWithMeshes >= 0 ? SurfaceForMeshes() : window;
+        var surface = lastWithMeshes >= 0 ? AntiAliasing.Begin() : window;
         if (cameras is not [{ Clearing: Clearing.Everything, Target: null } first, ..] || first.PixelRect != screen)
             surface.Clear(screen, Color.Black);
         for (var i = 0; i < cameras.Length; i++)
@@ -45,8 +42,11 @@ internal sealed class Graphics : IGraphics
             var texture = cameras[i].Target;
             var target = texture is null ? surface : gpu.Textures[texture].Framebuffer;
             DrawCamera(queues[i], target);
-            if (i == lastWithMeshes && surface != window)
-                surface.CopyTo(target = surface = window, screen);
+            if (i == lastWithMeshes)
+            {
+                AntiAliasing.End(screen);
+                target = surface = window;
+            }
             overlayPainter.Paint(cameras[i], target, texture is null ? screen : AreaOf(texture));
         }
         overlayPainter.Paint(camera: null, window, screen);
@@ -55,8 +55,11 @@ internal sealed class Graphics : IGraphics
     public bool WarmUp(Shader shader) =>
         gpu.Shaders.Get(shader, ShaderLibrary.FeaturesOf(new() { Shader = shader }, isShadowed: true)) is not null;
 
-    public void Copy(Texture source, RenderTexture destination, Material? material = null, int pass = 0) =>
-        Fill(gpu.Textures[destination].Framebuffer, AreaOf(destination), source, material, pass);
+    public void Copy(Texture source, RenderTexture destination, Material? material = null, int pass = 0)
+    {
+        var program = material is null ? null : gpu.Shaders.Get(material.Shader, pass: pass);
+        gpu.Fill(gpu.Textures[destination].Framebuffer, AreaOf(destination), source, program ?? gpu.Shaders.PlainCopy, material);
+    }
 
     private static Rect AreaOf(Texture texture) => new(0, 0, texture.Width, texture.Height);
 
@@ -73,19 +76,6 @@ internal sealed class Graphics : IGraphics
                 last = i;
         }
         return last;
-    }
-
-    private Framebuffer SurfaceForMeshes()
-    {
-        var samples = Math.Min(Quality.Current.Samples, maxSamples);
-        if (multisampled is { } old && (old.Size, old.Samples) != (Screen.Size, samples))
-        {
-            old.Framebuffer.Dispose();
-            multisampled = null;
-        }
-        if (samples > 1)
-            multisampled ??= (Screen.Size, samples, Framebuffer.Multisampled(gl, Screen.Width, Screen.Height, samples));
-        return multisampled?.Framebuffer ?? window;
     }
 
     private void DrawCamera(DrawQueue queue, Framebuffer target)
@@ -112,21 +102,8 @@ internal sealed class Graphics : IGraphics
         var destination = RenderTexture.Borrow(source.Width, source.Height);
         target.CopyTo(gpu.Textures[source].Framebuffer, area);
         Log.Guard(static job => job.effect.Apply(job.graphics, job.source, job.destination), (effect, graphics: this, source, destination));
-        Fill(target, area, destination, material: null, pass: 0);
+        gpu.Fill(target, area, destination, gpu.Shaders.PlainCopy);
         source.GiveBack();
         destination.GiveBack();
-    }
-
-    private void Fill(Framebuffer target, Rect area, Texture source, Material? material, int pass)
-    {
-        var program = (material is null ? null : gpu.Shaders.Get(material.Shader, pass: pass)) ?? gpu.Shaders.PlainCopy;
-        program.Use(material?.Properties);
-        program.Set("texelSize", new(1f / source.Width, 1f / source.Height, 0, 0));
-        gpu.Bind(source);
-        gpu.SetState(Blending.Opaque, testsDepth: false, culls: false);
-        target.Use(area);
-        gl.BindVertexArray(emptyLayout);
-        gl.DrawArrays(GLEnum.Triangles, 0, 3);
-        gpu.DrawCalls++;
     }
 }

@@ -18,10 +18,12 @@ internal sealed partial class ShaderLibrary(GL gl)
 
     public ShaderProgram PlainCopy => field ??= BuiltIn("effect.glsl", "vec4 effect(vec2 uv) { return texture(mainTexture, uv); }");
 
+    public ShaderProgram EdgeFilter => field ??= BuiltIn("effect.glsl", Frame("edges.glsl"));
+
     public static Features FeaturesOf(Material material, bool isShadowed) =>
         (material.Lit ? Features.Lit : 0)
         | (material.Lit && isShadowed ? Features.Shadowed : 0)
-        | (material.Lit && (material.Gloss > 0 || material.Shader != Shader.Standard) ? Features.Glossy : 0)
+        | (material.Lit && material.Gloss > 0 ? Features.Glossy : 0)
         | (material.Texture is not null ? Features.Textured : 0)
         | (material.Fogged ? Features.Fogged : 0);
 
