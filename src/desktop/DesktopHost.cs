@@ -13,7 +13,9 @@ internal sealed class DesktopHost(LaunchOptions options)
     private const int ExitCannotStart = 1;
     private const int ExitCrashed = 70;
 
-    /// <summary>Frames are let through a little early, so that it is the display's own beat that paces them if it has one.</summary>
+    /// <summary>
+    /// Frames are let through a little early, so that it is the display's own beat that paces them if it has one.
+    /// </summary>
     private const double RefreshMargin = 1.03;
 
     private static readonly TimeSpan MinimizedWait = TimeSpan.FromSeconds(0.1);
@@ -124,7 +126,9 @@ internal sealed class DesktopHost(LaunchOptions options)
         }
     }
 
-    /// <summary>The game lowers its frame rate to spare batteries, which is followed only while the player is elsewhere.</summary>
+    /// <summary>
+    /// The game lowers its frame rate to spare batteries, which is followed only while the player is elsewhere.
+    /// </summary>
     private static void AwaitNextFrame(Window window, long frameStart)
     {
         TimeSpan remaining;

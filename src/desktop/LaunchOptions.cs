@@ -4,20 +4,25 @@ using System.CommandLine.Parsing;
 namespace Trusswright.Desktop;
 
 /// <summary>What the command line asks for.</summary>
-internal sealed record LaunchOptions(string? Scene, (int Width, int Height)? Size, string? ContentFolder, bool IsDebug, bool PrintsStats)
+internal sealed record LaunchOptions(string? Scene, (int Width, int Height)? Size, string? ContentFolder, bool IsDebug,
+    bool PrintsStats)
 {
     /// <summary>Answers --help, --version and mistakes itself, and otherwise runs the game. Returns the exit code.</summary>
     public static int Parse(string[] arguments, Func<LaunchOptions, int> run)
     {
         var debug = new Option<bool>("--debug") { Description = "Offer the testers' tools" };
         var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "name" };
-        var size = new Option<(int, int)?>("--size") { Description = "The window's size", HelpName = "1280x720", CustomParser = ParseSize };
-        var content = new Option<DirectoryInfo>("--content") { Description = "Lay a folder over the game's content", HelpName = "folder" };
+        var size = new Option<(int, int)?>("--size") { Description = "The window's size", HelpName = "1280x720" };
+        size.CustomParser = ParseSize;
+        var content =
+            new Option<DirectoryInfo>("--content") { Description = "Lay a folder over the game's content", HelpName = "folder" };
         var stats = new Option<bool>("--stats") { Description = "Print scene loads, frame rate, draw calls and allocation" };
 
-        var command = new RootCommand("Build bridges, then drive over them.") { debug, scene, size, content.AcceptExistingOnly(), stats };
+        var command =
+            new RootCommand("Build bridges, then drive over them.") { debug, scene, size, content.AcceptExistingOnly(), stats };
         command.SetAction(given => run(new(
-            given.GetValue(scene), given.GetValue(size), given.GetValue(content)?.FullName, given.GetValue(debug), given.GetValue(stats))));
+            given.GetValue(scene), given.GetValue(size), given.GetValue(content)?.FullName,
+            given.GetValue(debug), given.GetValue(stats))));
         return command.Parse(arguments).Invoke(new() { EnableDefaultExceptionHandler = false });
     }
 

@@ -22,7 +22,8 @@ public sealed class DemoSceneTests
         }
 
         var report = Path.Combine(host.DataFolder, "state.txt");
-        ChildProcess.Run(Path.ChangeExtension(GetType().Assembly.Location, null), ["-method", $"*.{nameof(ASecondProcessEndsInTheSameState)}"],
+        ChildProcess.Run(Path.ChangeExtension(GetType().Assembly.Location, null),
+            ["-method", $"*.{nameof(ASecondProcessEndsInTheSameState)}"],
             (ReportVariable, report));
         Assert.Equal(state, File.ReadAllText(report));
     }

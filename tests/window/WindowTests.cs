@@ -2,7 +2,8 @@ namespace Trusswright.Tests;
 
 public sealed class WindowTests : IDisposable
 {
-    private static readonly string[] Demo = ["--content", Path.Combine(AppContext.BaseDirectory, "fixtures", "content"), "--scene", "Demo"];
+    private static readonly string[] Demo =
+        ["--content", Path.Combine(AppContext.BaseDirectory, "fixtures", "content"), "--scene", "Demo"];
     private static readonly Vector2 Switch = new(80, 60);
     private static readonly Color SwitchedOn = new(1, 0, 1);
     private static readonly Rect Field = new(170, 30, 400, 60);
@@ -48,7 +49,8 @@ public sealed class WindowTests : IDisposable
         game.Click(Switch);
         game.Click(Field.Center);
         game.Process.Signal("CONT");
-        game.WaitForPicture("input-short-clicks", picture => !picture.Shows(SwitchedOn, Switch) && picture.Count(Hint, Field) > 0);
+        game.WaitForPicture("input-short-clicks",
+            picture => !picture.Shows(SwitchedOn, Switch) && picture.Count(Hint, Field) > 0);
 
         game.Process.WaitUntil(() => TypesAway(game), "typed text replaces the hint");
         game.Tap("ctrl+a", "BackSpace");
@@ -63,7 +65,8 @@ public sealed class WindowTests : IDisposable
         game.WaitForPicture("scaled", picture => (picture.Width, picture.Height) == (1600, 900));
 
         game.Resize(640, 480);
-        game.WaitForPicture("resized", picture => picture.Count(Hint, new(Field.Min / 2, Field.Size / 2)) > 0 && picture[Switch / 2].G > 0.85f);
+        game.WaitForPicture("resized",
+            picture => picture.Count(Hint, new(Field.Min / 2, Field.Size / 2)) > 0 && picture[Switch / 2].G > 0.85f);
         game.Click(Switch / 2);
         game.WaitForPicture("resized", picture => picture.Shows(SwitchedOn, Switch / 2));
         game.Quit();

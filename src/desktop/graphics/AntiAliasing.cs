@@ -37,8 +37,10 @@ internal sealed class AntiAliasing(Gpu gpu, Framebuffer window)
         }
 
         if (samples > 1)
-            return (multisampled ??= (Screen.Size, samples, Framebuffer.Multisampled(gpu.GL, Screen.Width, Screen.Height, samples))).Framebuffer;
-        return Quality.Current.Samples > 1 ? gpu.Textures[unfiltered = RenderTexture.Borrow(Screen.Width, Screen.Height)].Framebuffer : window;
+            multisampled ??= (Screen.Size, samples, Framebuffer.Multisampled(gpu.GL, Screen.Width, Screen.Height, samples));
+        else if (Quality.Current.Samples > 1)
+            unfiltered = RenderTexture.Borrow(Screen.Width, Screen.Height);
+        return multisampled?.Framebuffer ?? (unfiltered is null ? window : gpu.Textures[unfiltered].Framebuffer);
     }
 
     /// <summary>Brings what was drawn onto the window.</summary>

@@ -37,8 +37,10 @@ internal sealed unsafe class Framebuffer : IDisposable
     /// <summary>Holds only depth, which stays bound as the shaders' shadow map.</summary>
     public static Framebuffer ShadowMap(GL gl, int size)
     {
-        var framebuffer = new Framebuffer(gl, gl.GenFramebuffer()) { depthTexture = gl.NewTexture(TextureSlot.ShadowMap, GLEnum.ClampToEdge) };
-        gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.DepthComponent16, (uint)size, (uint)size, 0, GLEnum.DepthComponent, GLEnum.UnsignedShort, null);
+        var framebuffer =
+            new Framebuffer(gl, gl.GenFramebuffer()) { depthTexture = gl.NewTexture(TextureSlot.ShadowMap, GLEnum.ClampToEdge) };
+        gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.DepthComponent16, (uint)size, (uint)size, 0, GLEnum.DepthComponent,
+            GLEnum.UnsignedShort, null);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthAttachment, GLEnum.Texture2D, framebuffer.depthTexture, 0);
         gl.DrawBuffer(GLEnum.None);

@@ -47,7 +47,8 @@ internal sealed unsafe class Gpu(GL gl)
         atlasVersion = source.Version;
         gl.Bind(TextureSlot.DistanceAtlas, atlas);
         fixed (byte* texels = source.Texels)
-            gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.R8, DistanceAtlas.Width, (uint)source.Height, 0, GLEnum.Red, GLEnum.UnsignedByte, texels);
+            gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.R8, DistanceAtlas.Width, (uint)source.Height, 0, GLEnum.Red,
+                GLEnum.UnsignedByte, texels);
     }
 
     /// <summary>Covers an area with a texture, as an effect's program sees it.</summary>
@@ -66,7 +67,8 @@ internal sealed unsafe class Gpu(GL gl)
     public void SetState(Blending blending, bool testsDepth, bool culls)
     {
         gl.Switch(EnableCap.Blend, blending != Blending.Opaque);
-        gl.BlendFuncSeparate(GLEnum.SrcAlpha, blending == Blending.Additive ? GLEnum.One : GLEnum.OneMinusSrcAlpha, GLEnum.One, GLEnum.OneMinusSrcAlpha);
+        gl.BlendFuncSeparate(GLEnum.SrcAlpha, blending == Blending.Additive ? GLEnum.One : GLEnum.OneMinusSrcAlpha, GLEnum.One,
+            GLEnum.OneMinusSrcAlpha);
         gl.Switch(EnableCap.DepthTest, testsDepth);
         gl.DepthFunc(GLEnum.Lequal);
         gl.DepthMask(blending == Blending.Opaque);

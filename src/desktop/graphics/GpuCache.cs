@@ -1,6 +1,8 @@
 namespace Trusswright.Desktop;
 
-/// <summary>The GPU's copies of the engine's objects. Each is made on first use, and let go when it has lain unused for a while.</summary>
+/// <summary>
+/// The GPU's copies of the engine's objects. Each is made on first use, and let go when it has lain unused for a while.
+/// </summary>
 internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> create) where TKey : notnull where TValue : IDisposable
 {
     private readonly Dictionary<TKey, TValue> copies = [];

@@ -30,7 +30,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         gl.BindBuffer(GLEnum.ArrayBuffer, instanceBuffer);
         gl.PointAttributes(VertexFields.Length, InstanceFields, batch.FirstInstance, isPerInstance: true);
         var (first, count) = batch.Part.Indices.GetOffsetAndLength(batch.Part.Mesh.Indices.Length);
-        gl.DrawElementsInstanced(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)), (uint)batch.InstanceCount);
+        gl.DrawElementsInstanced(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)),
+            (uint)batch.InstanceCount);
     }
 
     public void Dispose()

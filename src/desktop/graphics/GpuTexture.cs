@@ -17,7 +17,8 @@ internal sealed unsafe class GpuTexture : IDisposable
         Handle = gl.NewTexture(TextureSlot.MainTexture, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge,
             isPainted ? GLEnum.LinearMipmapLinear : GLEnum.Linear);
         fixed (byte* pixels = isPainted ? texture.Pixels : default)
-            gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, pixels);
+            gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, GLEnum.Rgba,
+                GLEnum.UnsignedByte, pixels);
         if (isPainted)
             gl.GenerateMipmap(GLEnum.Texture2D);
     }

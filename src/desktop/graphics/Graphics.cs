@@ -35,21 +35,19 @@ internal sealed class Graphics : IGraphics
         // Only meshes need anti-aliasing. What comes after the last of them is drawn straight onto the window.
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var surface = lastWithMeshes >= 0 ? AntiAliasing.Begin() : window;
-        if (cameras is not [{ Clearing: Clearing.Everything, Target: null } first, ..] || first.PixelRect != screen)
+        if (cameras is not [{ Clearing: Clearing.Everything } first, ..] || first.PixelRect != screen)
             surface.Clear(screen, Color.Black);
         for (var i = 0; i < cameras.Length; i++)
         {
-            var texture = cameras[i].Target;
-            var target = texture is null ? surface : gpu.Textures[texture].Framebuffer;
-            DrawCamera(queues[i], target);
+            DrawCamera(queues[i], surface);
             if (i == lastWithMeshes)
             {
                 AntiAliasing.End(screen);
-                target = surface = window;
+                surface = window;
             }
-            overlayPainter.Paint(cameras[i], target, texture is null ? screen : AreaOf(texture));
+            overlayPainter.Paint(cameras[i], surface);
         }
-        overlayPainter.Paint(camera: null, window, screen);
+        overlayPainter.Paint(camera: null, window);
     }
 
     public bool WarmUp(Shader shader) =>
@@ -63,7 +61,7 @@ internal sealed class Graphics : IGraphics
 
     private static Rect AreaOf(Texture texture) => new(0, 0, texture.Width, texture.Height);
 
-    /// <summary>Returns the place of the last camera that draws meshes on the screen, or -1.</summary>
+    /// <summary>Returns the place of the last camera that draws meshes, or -1.</summary>
     private int FillQueues(ReadOnlySpan<Camera> cameras)
     {
         var last = -1;
@@ -72,7 +70,7 @@ internal sealed class Graphics : IGraphics
             if (i == queues.Count)
                 queues.Add(new());
             queues[i].Fill(cameras[i]);
-            if (cameras[i].Target is null && !queues[i].Visible.Batches.IsEmpty)
+            if (!queues[i].Visible.Batches.IsEmpty)
                 last = i;
         }
         return last;
@@ -101,7 +99,8 @@ internal sealed class Graphics : IGraphics
         var source = RenderTexture.Borrow((int)area.Width, (int)area.Height);
         var destination = RenderTexture.Borrow(source.Width, source.Height);
         target.CopyTo(gpu.Textures[source].Framebuffer, area);
-        Log.Guard(static job => job.effect.Apply(job.graphics, job.source, job.destination), (effect, graphics: this, source, destination));
+        Log.Guard(static job => job.effect.Apply(job.graphics, job.source, job.destination),
+            (effect, graphics: this, source, destination));
         gpu.Fill(target, area, destination, gpu.Shaders.PlainCopy);
         source.GiveBack();
         destination.GiveBack();

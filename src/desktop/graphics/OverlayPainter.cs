@@ -5,6 +5,11 @@ namespace Trusswright.Desktop;
 /// <summary>Draws the flat shapes that lie over a camera's picture.</summary>
 internal sealed class OverlayPainter(Gpu gpu)
 {
+    /// <summary>
+    /// A CPU shades every kind of quad for every pixel, so boxes of more pixels get a call and a program of their own.
+    /// </summary>
+    private const float LargeArea = 40_000;
+
     /// <summary>The floats in each attribute that a <see cref="Quad"/> is read as.</summary>
     private static readonly int[] QuadFields = [4, 4, 4, 4, 4, 4, 4, 4, 2];
 
@@ -13,17 +18,15 @@ internal sealed class OverlayPainter(Gpu gpu)
     private readonly uint buffer = gpu.GL.GenBuffer();
     private readonly DrawList list = new();
 
-    public void Paint(Camera? camera, Framebuffer target, Rect wholeTarget)
+    public void Paint(Camera? camera, Framebuffer target)
     {
         Stage.Current.DrawOverlays(camera, list);
         if (list.Quads.IsEmpty)
             return;
 
         gpu.UpdateAtlas();
-        target.Use(wholeTarget);
+        target.Use(new(Vector2.Zero, Screen.Size));
         gpu.SetState(Blending.Alpha, testsDepth: false, culls: false);
-        gpu.Shaders.Overlay.Use();
-        gpu.Shaders.Overlay.Set("screenSize", wholeTarget.Size.AsVector4());
         gl.BindVertexArray(layout);
         gl.BindBuffer(GLEnum.ArrayBuffer, buffer);
         gl.BufferData(GLEnum.ArrayBuffer, list.Quads, GLEnum.StreamDraw);
@@ -38,13 +41,25 @@ internal sealed class OverlayPainter(Gpu gpu)
         Draw(first, list.Quads.Length);
     }
 
+    private static bool IsLargeBox(in Quad quad) =>
+        quad.Kind == (float)QuadKind.Box
+            && quad.Area.Width * quad.Area.Height * MathF.Abs(quad.Transform.GetDeterminant()) > LargeArea;
+
     private void Draw(int first, int end)
     {
-        if (first == end)
-            return;
+        for (var next = first + 1; first < end; next++)
+        {
+            var areLargeBoxes = IsLargeBox(list.Quads[first]);
+            if (next < end && IsLargeBox(list.Quads[next]) == areLargeBoxes)
+                continue;
 
-        gl.PointAttributes(firstLocation: 0, QuadFields, first, isPerInstance: true);
-        gl.DrawArraysInstanced(GLEnum.TriangleStrip, 0, 4, (uint)(end - first));
-        gpu.DrawCalls++;
+            var program = areLargeBoxes ? gpu.Shaders.BoxOverlay : gpu.Shaders.Overlay;
+            program.Use();
+            program.Set("screenSize", Screen.Size.AsVector4());
+            gl.PointAttributes(firstLocation: 0, QuadFields, first, isPerInstance: true);
+            gl.DrawArraysInstanced(GLEnum.TriangleStrip, 0, 4, (uint)(next - first));
+            gpu.DrawCalls++;
+            first = next;
+        }
     }
 }

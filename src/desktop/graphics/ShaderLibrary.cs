@@ -8,7 +8,9 @@ namespace Trusswright.Desktop;
 [Flags]
 internal enum Features { None = 0, Lit = 1, Shadowed = 2, Glossy = 4, Textured = 8, Fogged = 16, DepthOnly = 32 }
 
-/// <summary>Sets the content's shaders into the frames in glsl/, and keeps the programs. A faulty one is reported once, and null.</summary>
+/// <summary>
+/// Sets the content's shaders into the frames in glsl/, and keeps the programs. A faulty one is reported once, and null.
+/// </summary>
 internal sealed partial class ShaderLibrary(GL gl)
 {
     private readonly Dictionary<(Shader, Features, int Pass), ShaderProgram?> programs = [];
@@ -16,7 +18,10 @@ internal sealed partial class ShaderLibrary(GL gl)
 
     public ShaderProgram Overlay => field ??= BuiltIn("overlay.glsl");
 
-    public ShaderProgram PlainCopy => field ??= BuiltIn("effect.glsl", "vec4 effect(vec2 uv) { return texture(mainTexture, uv); }");
+    public ShaderProgram BoxOverlay => field ??= BuiltIn("overlay.glsl", "#define ONLY_BOXES");
+
+    public ShaderProgram PlainCopy =>
+        field ??= BuiltIn("effect.glsl", "vec4 effect(vec2 uv) { return texture(mainTexture, uv); }");
 
     public ShaderProgram EdgeFilter => field ??= BuiltIn("effect.glsl", Frame("edges.glsl"));
 
@@ -74,9 +79,11 @@ internal sealed partial class ShaderLibrary(GL gl)
         {
             var source = Content.Files.ReadText(shader.Path);
             var hooks = Hook().Matches(source).Select(match => match.Groups[1].Value).ToList();
-            var names = hooks.Select(hook => $"HAS_{hook}").Concat($"{features}".Split(", ")).Select(name => name.ToUpperInvariant());
+            var names =
+                hooks.Select(hook => $"HAS_{hook}").Concat($"{features}".Split(", ")).Select(name => name.ToUpperInvariant());
             var definitions = string.Concat(names.Concat(keywords).Append($"PASS {pass}").Select(name => $"#define {name}\n"));
-            return new(gl, shader.Path, definitions + Assemble(hooks.Contains("effect") ? "effect.glsl" : "surface.glsl", source));
+            return new(gl, shader.Path,
+                definitions + Assemble(hooks.Contains("effect") ? "effect.glsl" : "surface.glsl", source));
         }
         catch (ContentException exception)
         {

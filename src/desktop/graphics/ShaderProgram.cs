@@ -57,7 +57,8 @@ internal sealed unsafe class ShaderProgram
         {
             gl.Uniform1(location, (int)slot);
         }
-        else if (location >= 0 && type is UniformType.Float or UniformType.FloatVec2 or UniformType.FloatVec3 or UniformType.FloatVec4)
+        else if (location >= 0
+            && type is UniformType.Float or UniformType.FloatVec2 or UniformType.FloatVec3 or UniformType.FloatVec4)
         {
             var initial = Vector4.Zero;
             gl.GetUniform(handle, location, (float*)&initial);

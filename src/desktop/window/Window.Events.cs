@@ -33,7 +33,9 @@ internal sealed unsafe partial class Window
 
     /// <summary>A letter is the one printed on the key, so that Ctrl+Z is where the player's layout has its Z.</summary>
     private static Key KeyOf(in SDL_KeyboardEvent key) =>
-        key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z ? Key.A + (int)(key.key - SDL_Keycode.SDLK_A) : (Key)key.scancode;
+        key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z
+            ? Key.A + (int)(key.key - SDL_Keycode.SDLK_A)
+            : (Key)key.scancode;
 
     private void TakeWindowEvent(SDL_EventType type)
     {
@@ -48,7 +50,8 @@ internal sealed unsafe partial class Window
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 HasFocus = type == SDL_EVENT_WINDOW_FOCUS_GAINED;
                 break;
-            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+            case SDL_EVENT_WINDOW_DISPLAY_CHANGED:
                 ReportScreen();
                 break;
         }
@@ -59,7 +62,8 @@ internal sealed unsafe partial class Window
         switch (next.Type)
         {
             case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP:
-                Input.Report(next.key.repeat ? InputEvent.KeyRepeat(KeyOf(next.key)) : InputEvent.KeyChange(KeyOf(next.key), next.key.down));
+                var key = KeyOf(next.key);
+                Input.Report(next.key.repeat ? InputEvent.KeyRepeat(key) : InputEvent.KeyChange(key, next.key.down));
                 break;
             case SDL_EVENT_TEXT_INPUT:
                 Input.Report(InputEvent.Text(next.text.GetText() ?? ""));
@@ -75,7 +79,8 @@ internal sealed unsafe partial class Window
                 break;
             case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION or SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
                 var position = new Vector2(next.tfinger.x, 1 - next.tfinger.y) * Screen.Size;
-                Input.Report(InputEvent.Finger((int)next.tfinger.fingerID, position, next.Type is SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION));
+                Input.Report(InputEvent.Finger((int)next.tfinger.fingerID, position,
+                    next.Type is SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION));
                 break;
         }
     }

@@ -27,7 +27,8 @@ internal sealed unsafe partial class Window : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
 
         var (width, height) = size ?? ScaleToDisplay(DefaultSize);
-        handle = SDL_CreateWindow(DesktopHost.Title, width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+        handle = SDL_CreateWindow(DesktopHost.Title, width, height,
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         context = handle is null ? null : SDL_GL_CreateContext(handle);
         if (context is null)
@@ -46,7 +47,9 @@ internal sealed unsafe partial class Window : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(handle, &width, &height);
         var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(handle));
-        Screen.RefreshRate = mode is not null && mode->refresh_rate >= 1 ? (int)MathF.Round(mode->refresh_rate) : StandardRefreshRate;
+        Screen.RefreshRate = mode is not null && mode->refresh_rate >= 1
+            ? (int)MathF.Round(mode->refresh_rate)
+            : StandardRefreshRate;
         Screen.Dpi = StandardDpi * SDL_GetWindowDisplayScale(handle);
         Screen.Resize(width, height);
     }
@@ -84,7 +87,8 @@ internal sealed unsafe partial class Window : IDisposable
         if (OperatingSystem.IsLinux())
         {
             // Left to itself, SDL falls back on drivers that show nothing. The environment can still ask for one.
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "x11,wayland");
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER,
+                Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "x11,wayland");
 
             // Through X's input extension a very short click arrives twice if the window manager intercepts clicks.
             // Only touches need the extension.

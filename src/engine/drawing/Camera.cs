@@ -32,17 +32,7 @@ public sealed class Camera : Behaviour
     /// <summary>The enabled cameras, in the order of enabling.</summary>
     public static IReadOnlyList<Camera> All => Stage.Current.Cameras;
 
-    /// <summary>Where it draws instead of on the screen.</summary>
-    public RenderTexture? Target { get; set; }
-
-    public Rect PixelRect
-    {
-        get
-        {
-            var size = Target is null ? Screen.Size : new(Target.Width, Target.Height);
-            return Rect.Between(Vector2.Round(Viewport.Min * size), Vector2.Round(Viewport.Max * size));
-        }
-    }
+    public Rect PixelRect => Rect.Between(Vector2.Round(Viewport.Min * Screen.Size), Vector2.Round(Viewport.Max * Screen.Size));
 
     /// <summary>Width over height.</summary>
     public float Aspect => PixelRect is { Width: > 0, Height: > 0 } rect ? rect.Width / rect.Height : 1;

@@ -3,7 +3,9 @@ namespace Trusswright.Engine;
 /// <summary>Parallel light along its object's +z.</summary>
 public sealed class Sunlight : Behaviour
 {
-    /// <summary>What it adds to the ambient light on a surface that faces it. A sum of 1 shows a colour as it was written.</summary>
+    /// <summary>
+    /// What it adds to the ambient light on a surface that faces it. A sum of 1 shows a colour as it was written.
+    /// </summary>
     public Color Color = new(0.5f, 0.45f, 0.35f);
 
     public bool CastsShadows = true;
@@ -36,7 +38,9 @@ public sealed class Atmosphere : Behaviour
     /// <summary>Its alpha is how much the fog hides at most.</summary>
     public Color FogColor = new(0.78f, 0.89f, 0.97f);
 
-    /// <summary>Where the fog begins and where it is full, as distances behind the plane z = 0, so that zooming leaves it alone.</summary>
+    /// <summary>
+    /// Where the fog begins and where it is full, as distances behind the plane z = 0, so that zooming leaves it alone.
+    /// </summary>
     public Vector2 FogRange = new(20, 400);
 
     protected internal override void OnEnable() => Stage.Current.Atmospheres.Add(this);

@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>All that is to be drawn. Its members enter and leave by themselves; a host that has a picture reads it after each frame.</summary>
+/// <summary>
+/// All that is to be drawn. Its members enter and leave by themselves; a host that has a picture reads it after each frame.
+/// </summary>
 public sealed class Stage
 {
     private readonly List<IOverlay> overlays = [];
@@ -33,7 +35,7 @@ public sealed class Stage
     {
         buffer.Clear();
         buffer.AddRange(Cameras);
-        buffer.Sort(static (a, b) => (a.Target is null, a.Order, a.Id).CompareTo((b.Target is null, b.Order, b.Id)));
+        buffer.Sort(static (a, b) => (a.Order, a.Id).CompareTo((b.Order, b.Id)));
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buffer);
     }
 

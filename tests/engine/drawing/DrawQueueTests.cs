@@ -23,8 +23,10 @@ public sealed class DrawQueueTests : IDisposable
 
         var batches = Visible();
 
-        Assert.Equal([(false, 10), (false, 10), (true, 1)], batches.Select(batch => (batch.IsMirrored, batch.InstanceCount)).Order());
-        Assert.All(queue.Visible.Instances.ToArray(), instance => Assert.Equal(instance.LocalToWorld.Translation.X, instance.Wash.R));
+        Assert.Equal([(false, 10), (false, 10), (true, 1)],
+            batches.Select(batch => (batch.IsMirrored, batch.InstanceCount)).Order());
+        Assert.All(queue.Visible.Instances.ToArray(),
+            instance => Assert.Equal(instance.LocalToWorld.Translation.X, instance.Wash.R));
     }
 
     [Fact]
@@ -73,7 +75,8 @@ public sealed class DrawQueueTests : IDisposable
     [Fact]
     public void AStaticBatchJoinsDifferentMeshesAndLetsGoOfWhatChanges()
     {
-        var renderers = Enumerable.Range(0, 4).Select(i => Place(new(i * 2, 0, 0), solid, Mesh.Square.WithComputedNormals())).ToList();
+        var renderers =
+            Enumerable.Range(0, 4).Select(i => Place(new(i * 2, 0, 0), solid, Mesh.Square.WithComputedNormals())).ToList();
         StaticBatch.Combine(renderers.Select(renderer => renderer.SceneObject), new("root"));
         Assert.Equal(new(new(-0.5f, -0.5f, 0), new(6.5f, 0.5f, 0)), Assert.Single(Visible()).Part.Mesh.Bounds);
 
@@ -110,7 +113,8 @@ public sealed class DrawQueueTests : IDisposable
         var ray = camera.RayThrough(pixel.XY);
 
         Assert.True(pixel is { X: > 640, Y: > 360, Z: > 0 }, "World -x is to the right, and +y is up.");
-        Assert.InRange(Vector2.Distance(camera.PixelRect.Center + clip.AsVector2() / clip.W * camera.PixelRect.Size / 2, pixel.XY), 0, 0.01);
+        Assert.InRange(Vector2.Distance(camera.PixelRect.Center + clip.AsVector2() / clip.W * camera.PixelRect.Size / 2,
+            pixel.XY), 0, 0.01);
         Assert.InRange(Vector3.Distance(ray.PointAt(Vector3.Distance(ray.Origin, point)), point), 0, 0.001);
     }
 

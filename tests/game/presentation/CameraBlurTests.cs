@@ -28,7 +28,8 @@ public sealed class CameraBlurTests : IDisposable
     public void AWindowOrAReplayBlursTheScene()
     {
         var (layers, activator) = (Scenes.Find<LayerManager>()!, Scenes.Find<ActivateCameraBlur>()!);
-        foreach (var (window, isInReplay, isBlurred) in new[] { ("Pause", false, true), ("None", true, true), ("None", false, false) })
+        (string, bool, bool)[] steps = [("Pause", false, true), ("None", true, true), ("None", false, false)];
+        foreach (var (window, isInReplay, isBlurred) in steps)
         {
             layers.Set("Windows", window);
             activator.SetBlurredInReplay(isInReplay);
@@ -80,6 +81,8 @@ public sealed class CameraBlurTests : IDisposable
         public bool WarmUp(Shader shader) => true;
 
         public void Copy(Texture source, RenderTexture destination, Material? material = null, int pass = 0) =>
-            Steps.Add(material is null ? "copy" : FormattableString.Invariant($"{pass}@{material.Properties["_Parameter"].Vector.X}"));
+            Steps.Add(material is null
+                ? "copy"
+                : FormattableString.Invariant($"{pass}@{material.Properties["_Parameter"].Vector.X}"));
     }
 }

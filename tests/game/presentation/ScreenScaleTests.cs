@@ -42,7 +42,8 @@ public sealed class ScreenScaleTests
     [Fact]
     public void ShadersWarmUpOneInEachFrameAndAMissingOneStillCounts()
     {
-        using var host = TestHost.WithScene("children: {Shaders: {ShaderReferences: {shaders: [standard, missing, text, blur]}}}");
+        using var host =
+            TestHost.WithScene("children: {Shaders: {ShaderReferences: {shaders: [standard, missing, text, blur]}}}");
         host.RunUntilStarted();
         var references = Scenes.Find<ShaderReferences>()!;
         List<float> progress = [];

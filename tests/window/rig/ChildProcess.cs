@@ -34,11 +34,14 @@ public sealed class ChildProcess : IDisposable
     /// <summary>What it has written to either stream so far.</summary>
     public string[] Lines => [.. lines];
 
+    private string LastLines => string.Join('\n', Lines.TakeLast(40));
+
     /// <summary>Runs a program that has to succeed, and returns its output.</summary>
     public static string[] Run(string program, IEnumerable<string> arguments, params (string, string?)[] environment)
     {
         using var child = new ChildProcess(program, arguments, environment);
-        Assert.True(child.WaitForExit() == 0, $"{program} {string.Join(' ', arguments)} failed:\n{string.Join('\n', child.Lines)}");
+        Assert.True(child.WaitForExit() == 0,
+            $"{program} {string.Join(' ', arguments)} failed:\n{string.Join('\n', child.Lines)}");
         return child.Lines;
     }
 
@@ -48,13 +51,13 @@ public sealed class ChildProcess : IDisposable
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(PollInterval))
         {
             if (HasExited || waited.Elapsed > Patience)
-                Assert.Fail($"{(HasExited ? "The process ended" : "Time ran out")} before: {what}\n{string.Join('\n', Lines.TakeLast(40))}");
+                Assert.Fail($"{(HasExited ? "The process ended" : "Time ran out")} before: {what}\n{LastLines}");
         }
     }
 
     public int WaitForExit()
     {
-        Assert.True(process.WaitForExit(Patience), $"{process.StartInfo.FileName} did not end:\n{string.Join('\n', Lines.TakeLast(40))}");
+        Assert.True(process.WaitForExit(Patience), $"{process.StartInfo.FileName} did not end:\n{LastLines}");
         process.WaitForExit();
         return process.ExitCode;
     }

@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Trusswright.Tests;
 
-/// <summary>The real executable, under a player's hands and eyes. Positions are pixels from the bottom left, as in the game.</summary>
+/// <summary>
+/// The real executable, under a player's hands and eyes. Positions are pixels from the bottom left, as in the game.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     private readonly VirtualDesktop desktop;
@@ -11,7 +13,8 @@ public sealed class GameWindow : IDisposable
     {
         (this.desktop, Process) = (desktop, process);
         WaitForLog("Stats: showing");
-        Id = desktop.Run("xdotool", "search", "--sync", "--all", "--onlyvisible", "--pid", $"{process.Id}", "--name", "^Trusswright$")[0];
+        Id = desktop.Run("xdotool", "search", "--sync", "--all", "--onlyvisible", "--pid", $"{process.Id}", "--name",
+            "^Trusswright$")[0];
         Command("windowactivate", "--sync");
     }
 
@@ -22,7 +25,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The lines of the log that tell of a fault.</summary>
     public IEnumerable<string> Errors => Process.Lines.Where(line => line.StartsWith("Error") || line.StartsWith("Exception"));
 
-    private int Height => int.Parse(Command("getwindowgeometry", "--shell").Single(line => line.StartsWith("HEIGHT=")).Split('=')[1]);
+    private int Height =>
+        int.Parse(Command("getwindowgeometry", "--shell").Single(line => line.StartsWith("HEIGHT=")).Split('=')[1]);
 
     /// <summary>Gives xdotool a command about this window.</summary>
     public string[] Command(params string[] words) => desktop.Run("xdotool", [.. words, Id]);
@@ -60,12 +64,16 @@ public sealed class GameWindow : IDisposable
 
     public void Resize(int width, int height) => desktop.Run("xdotool", "windowsize", "--sync", Id, $"{width}", $"{height}");
 
-    public void WaitForLog(string text) => Process.WaitUntil(() => Process.Lines.Any(line => line.Contains(text)), $"the log says \"{text}\"");
+    public void WaitForLog(string text) =>
+        Process.WaitUntil(() => Process.Lines.Any(line => line.Contains(text)), $"the log says \"{text}\"");
 
     public void WaitForScene(string name) => WaitForLog($"Stats: showing {name} ");
 
-    /// <summary>Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png.</summary>
-    public Screenshot WaitForPicture(string name, Func<Screenshot, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    /// <summary>
+    /// Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png.
+    /// </summary>
+    public Screenshot WaitForPicture(string name, Func<Screenshot, bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         Screenshot picture = null!;
         Process.WaitUntil(() => condition(picture = Look(name)), $"{name}.png shows {what}");

@@ -32,7 +32,8 @@ public sealed class Screenshot
         }
     }
 
-    public bool Shows(Color color, Vector2 at, float tolerance = 0.06f) => Vector4.Distance(this[at].ToVector(), color.ToVector()) <= tolerance;
+    public bool Shows(Color color, Vector2 at, float tolerance = 0.06f) =>
+        Vector4.Distance(this[at].ToVector(), color.ToVector()) <= tolerance;
 
     /// <summary>How many pixels of an area have about this colour.</summary>
     public int Count(Color color, Rect area) => Enumerable.Range(0, (int)area.Width * (int)area.Height)

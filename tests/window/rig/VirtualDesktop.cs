@@ -1,6 +1,8 @@
 namespace Trusswright.Tests;
 
-/// <summary>A player's computer for one test: a virtual screen with a window manager, and empty folders for data and settings.</summary>
+/// <summary>
+/// A player's computer for one test: a virtual screen with a window manager, and empty folders for data and settings.
+/// </summary>
 public sealed class VirtualDesktop : IDisposable
 {
     private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("trusswright-");
@@ -26,7 +28,8 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>Keeps a process away from the real display, loudspeakers, language and files.</summary>
     public (string, string?)[] Environment =>
     [
-        ("DISPLAY", display), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null), ("SDL_AUDIO_DRIVER", "dummy"), ("LC_ALL", "C.UTF-8"),
+        ("DISPLAY", display), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null), ("SDL_AUDIO_DRIVER", "dummy"),
+        ("LC_ALL", "C.UTF-8"),
         ("XDG_DATA_HOME", Path.Combine(home.FullName, "data")), ("XDG_CONFIG_HOME", Path.Combine(home.FullName, "config")),
     ];
 

@@ -1,5 +1,13 @@
 // The quads of a draw list: rounded boxes, distance fields and images.
 
+#pragma inset
+
+#ifdef ONLY_BOXES
+#define IS(kind) false
+#else
+#define IS(kind) (style.w == kind)
+#endif
+
 const float FIELD = 1.0;
 const float IMAGE = 2.0;
 
@@ -55,7 +63,7 @@ float coverage(float inside)
 void main()
 {
     vec4 color = clamp(fill, 0.0, 1.0);
-    if (style.w == FIELD)
+    if (IS(FIELD))
     {
         float texels = texelsInside(sourcePlace);
         color.a *= coverage(texels * metrics.w + style.y) * clamp(texels + FIELD_MARGIN - 0.5, 0.0, 1.0);
@@ -64,7 +72,7 @@ void main()
     {
         vec2 beyond = abs(fromCenter) - metrics.xy + style.x;
         float inside = style.x - length(max(beyond, 0.0)) - min(max(beyond.x, beyond.y), 0.0);
-        if (style.w == IMAGE)
+        if (IS(IMAGE))
             color *= texture(mainTexture, sourcePlace);
 
         // Weighted by alpha, so that a clear fill does not tint the border's inner edge.

@@ -2,7 +2,9 @@ namespace Trusswright.Engine;
 
 public enum Blending { Opaque, Alpha, Additive }
 
-/// <summary>How a surface looks. All that share a material and a mesh are drawn in one call, so copy one only if you must.</summary>
+/// <summary>
+/// How a surface looks. All that share a material and a mesh are drawn in one call, so copy one only if you must.
+/// </summary>
 [AssetFolder("materials")]
 public sealed class Material : Asset
 {

@@ -17,7 +17,9 @@ public sealed partial class Mesh : Asset
     private readonly int[] indices;
     private readonly int[] subMeshStarts;
 
-    /// <summary>Each sub-mesh is a list of vertex numbers, three for a triangle, and is drawn with a material of its own.</summary>
+    /// <summary>
+    /// Each sub-mesh is a list of vertex numbers, three for a triangle, and is drawn with a material of its own.
+    /// </summary>
     public Mesh(Vertex[] vertices, params int[][] subMeshes)
     {
         this.vertices = vertices;
@@ -82,7 +84,11 @@ public sealed partial class Mesh : Asset
 
     /// <summary>A copy with the same triangles.</summary>
     public Mesh WithVertices(Vertex[] others) =>
-        new(others, [.. Enumerable.Range(0, SubMeshCount).Select(i => indices[RangeOf(i)])]) { Name = Name, BlendShapes = BlendShapes };
+        new(others, [.. Enumerable.Range(0, SubMeshCount).Select(i => indices[RangeOf(i)])])
+        {
+            Name = Name,
+            BlendShapes = BlendShapes,
+        };
 
     private Vertex[] ComputeNormals(Vertex[] target)
     {

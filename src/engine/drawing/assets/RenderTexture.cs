@@ -1,6 +1,9 @@
 namespace Trusswright.Engine;
 
-/// <summary>A texture that cameras and image effects draw into. Its picture lives with the host, and is sampled bilinearly.</summary>
+/// <summary>
+/// A texture that a camera's picture is copied to, and that image effects draw into. Its picture lives with the host, and is
+/// sampled bilinearly.
+/// </summary>
 public sealed class RenderTexture : Texture
 {
     private const int MaxSpares = 8;

@@ -11,7 +11,8 @@ public sealed record Shader(string Name) : IContentValue<Shader>
 
     public string Path => $"{Folder}/{Name}{Extension}";
 
-    public static Shader? Find(string name) => new Shader(name) is var shader && Content.Files.Exists(shader.Path) ? shader : null;
+    public static Shader? Find(string name) =>
+        new Shader(name) is var shader && Content.Files.Exists(shader.Path) ? shader : null;
 
     public static Shader Read(ContentNode node) => Find(node.Text) ?? throw node.Error($"There is no shader '{node.Text}'.");
 }

@@ -4,7 +4,7 @@ namespace Trusswright.Engine;
 
 /// <summary>
 /// Flat, anti-aliased shapes, each over those before it. Lengths are screen pixels from the bottom left, unless a transform is
-/// set. Only a change from one image to another costs a draw call.
+/// set. Boxes, icons and texts share draw calls; a change from one image to another costs one.
 /// </summary>
 public sealed class DrawList
 {
@@ -55,7 +55,8 @@ public sealed class DrawList
     {
         if (imageChanges.Count == 0 || imageChanges[^1].Image != image)
             imageChanges.Add((quads.Count, image));
-        Add(QuadKind.Image, new() { Area = area, Source = source ?? new(0, 0, 1, 1), Top = tint, Bottom = tint, Radius = radius });
+        Add(QuadKind.Image,
+            new() { Area = area, Source = source ?? new(0, 0, 1, 1), Top = tint, Bottom = tint, Radius = radius });
     }
 
     /// <summary>Fits a field's square into the area. <paramref name="grow"/> thickens it, for an outline underneath.</summary>
@@ -79,7 +80,8 @@ public sealed class DrawList
     }
 
     /// <summary>Wraps a text to the area's width. The alignment runs from (0, 0) for the bottom left to (1, 1).</summary>
-    public void AddText(ReadOnlySpan<char> text, Rect area, Vector2 alignment, float size, Color color, float grow = 0, float blur = 0)
+    public void AddText(ReadOnlySpan<char> text, Rect area, Vector2 alignment, float size, Color color, float grow = 0,
+        float blur = 0)
     {
         using var _ = ScratchList<Range>.Borrow(out var lines);
         Font.Default.BreakLines(text, size, area.Width, lines);
@@ -96,7 +98,8 @@ public sealed class DrawList
     internal void ResetState() => (Transform, Clip, Opacity) = (Matrix3x2.Identity, new(Vector2.Zero, new(short.MaxValue)), 1);
 
     private void AddField(Rect area, DistanceField field, Color color, float grow, float blur) =>
-        Add(QuadKind.Field, new() { Area = area, Source = field.Texels, Top = color, Bottom = color, BorderWidth = grow, Softness = blur });
+        Add(QuadKind.Field,
+            new() { Area = area, Source = field.Texels, Top = color, Bottom = color, BorderWidth = grow, Softness = blur });
 
     private void Add(QuadKind kind, Quad quad)
     {

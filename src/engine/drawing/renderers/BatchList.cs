@@ -75,6 +75,7 @@ public sealed class BatchList
 
     private readonly record struct Entry(int Order, float Rank, int Group, int First, int Count) : IComparable<Entry>
     {
-        public int CompareTo(Entry other) => (Order, Rank, Group, First).CompareTo((other.Order, other.Rank, other.Group, other.First));
+        public int CompareTo(Entry other) =>
+            (Order, Rank, Group, First).CompareTo((other.Order, other.Rank, other.Group, other.First));
     }
 }

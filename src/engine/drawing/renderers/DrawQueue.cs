@@ -22,7 +22,9 @@ public sealed class DrawQueue
     {
         Camera = camera;
         (view, eye, forward) = (new(camera.WorldToClip), camera.Transform.Position, camera.Transform.Forward);
-        Shadows = Stage.Current.Sun is { CastsShadows: true } sun ? ShadowView.Fit(camera, sun, Quality.Current.ShadowMapSize) : null;
+        Shadows = Stage.Current.Sun is { CastsShadows: true } sun
+            ? ShadowView.Fit(camera, sun, Quality.Current.ShadowMapSize)
+            : null;
         sunView = new(Shadows?.WorldToClip ?? default);
 
         Visible.Clear();

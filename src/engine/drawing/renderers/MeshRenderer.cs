@@ -48,7 +48,8 @@ public sealed class MeshRenderer : Renderer
         deformed = null;
     }
 
-    internal Material? MaterialOf(int subMesh) => Materials.Length > 0 ? Materials[Math.Min(subMesh, Materials.Length - 1)] : null;
+    internal Material? MaterialOf(int subMesh) =>
+        Materials.Length > 0 ? Materials[Math.Min(subMesh, Materials.Length - 1)] : null;
 
     protected internal override void Submit(DrawQueue queue)
     {

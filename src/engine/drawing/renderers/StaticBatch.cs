@@ -9,7 +9,9 @@ public sealed class StaticBatch : Renderer
     private readonly List<Member> members = [];
     private List<Piece>? pieces;
 
-    /// <summary>Batches the objects' mesh renderers under the root. Their shaders then see world space as the local space.</summary>
+    /// <summary>
+    /// Batches the objects' mesh renderers under the root. Their shaders then see world space as the local space.
+    /// </summary>
     public static void Combine(IEnumerable<SceneObject> objects, SceneObject root)
     {
         var renderers = objects.SelectMany(each => each.GetAll<MeshRenderer>()).Distinct().Where(CanJoin);

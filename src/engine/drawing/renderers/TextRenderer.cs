@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>Lines of text in the world, centred on the object and coloured by the tint. They read right when seen along its +z.</summary>
+/// <summary>
+/// Lines of text in the world, centred on the object and coloured by the tint. They read right when seen along its +z.
+/// </summary>
 public sealed class TextRenderer : Renderer
 {
     public string Text = "";
@@ -43,7 +45,8 @@ public sealed class TextRenderer : Renderer
                 foreach (var corner in Mesh.Square.Vertices)
                 {
                     var position = new Vector2(left + run.Start, baseline) + box.Min + corner.UV * box.Size;
-                    vertices.Add(corner with { Position = new(position, 0), UV = field.Texels.Min + corner.UV * field.Texels.Size });
+                    var texel = field.Texels.Min + corner.UV * field.Texels.Size;
+                    vertices.Add(corner with { Position = new(position, 0), UV = texel });
                 }
             }
             baseline -= Font.LineHeight;

@@ -11,7 +11,8 @@ public sealed class Font
     /// <summary>The height of a capital, in ems. A line looks centred when its capitals are.</summary>
     public const float CapHeight = 0.78f;
 
-    private readonly Lazy<Typeface?>[] faces = [.. SystemFonts.Find().Select(path => new Lazy<Typeface?>(() => Typeface.Open(path)))];
+    private readonly Lazy<Typeface?>[] faces =
+        [.. SystemFonts.Find().Select(path => new Lazy<Typeface?>(() => Typeface.Open(path)))];
     private readonly Dictionary<Rune, Glyph> glyphs = [];
     private readonly Dictionary<(Glyph, Glyph), float> kernings = [];
 
@@ -39,7 +40,9 @@ public sealed class Font
         return new(width, lines.Count * LineHeight * size);
     }
 
-    /// <summary>Appends the text's lines. They end at line feeds, after the last word that fits, or within a word that never would.</summary>
+    /// <summary>
+    /// Appends the text's lines. They end at line feeds, after the last word that fits, or within a word that never would.
+    /// </summary>
     public void BreakLines(ReadOnlySpan<char> text, float size, float maxWidth, List<Range> lines)
     {
         foreach (var paragraph in text.Split('\n'))

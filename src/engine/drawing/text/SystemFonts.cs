@@ -6,8 +6,8 @@ internal static class SystemFonts
     /// <summary>The game's own face, then common sans faces, then those with the scripts that these lack.</summary>
     private static readonly string[] Wanted =
     [
-        "Comfortaa-Bold.ttf", "DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "segoeuib.ttf", "arialbd.ttf",
-        "Arial Bold.ttf", "DejaVuSans.ttf", "DroidSansFallbackFull.ttf", "Arial Unicode.ttf",
+        "Comfortaa-Bold.ttf", "DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "segoeuib.ttf",
+        "arialbd.ttf", "Arial Bold.ttf", "DejaVuSans.ttf", "DroidSansFallbackFull.ttf", "Arial Unicode.ttf",
     ];
 
     /// <summary>The wanted files that there are, best first; failing all, any one.</summary>
@@ -20,7 +20,8 @@ internal static class SystemFonts
             Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
         ];
         var installed = folders.Where(Directory.Exists)
-            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.ttf", new EnumerationOptions { RecurseSubdirectories = true }))
+            .SelectMany(folder =>
+                Directory.EnumerateFiles(folder, "*.ttf", new EnumerationOptions { RecurseSubdirectories = true }))
             .ToLookup(Path.GetFileName);
         string[] found = [.. Wanted.SelectMany(name => installed[name].Take(1))];
         return found.Length > 0 ? found : [.. installed.SelectMany(files => files).Order().Take(1)];

@@ -23,7 +23,9 @@ internal sealed unsafe class Typeface
     {
         try
         {
-            return File.ReadAllBytes(path) is { Length: > 0 } bytes && StbTrueType.CreateFont(bytes, 0) is { } info ? new(info) : null;
+            return File.ReadAllBytes(path) is { Length: > 0 } bytes && StbTrueType.CreateFont(bytes, 0) is { } info
+                ? new(info)
+                : null;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {

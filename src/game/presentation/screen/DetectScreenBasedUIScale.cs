@@ -1,4 +1,6 @@
-/// <summary>Decides how large the interface is. A greater factor makes it smaller on the screen, as suits a greater screen.</summary>
+/// <summary>
+/// Decides how large the interface is. A greater factor makes it smaller on the screen, as suits a greater screen.
+/// </summary>
 public sealed class DetectScreenBasedUIScale : InitializationBehaviour
 {
     private const float LeastCredibleDpi = 25;

@@ -12,6 +12,7 @@ public sealed class SetScreenAutoOrientation : Behaviour
     protected override void OnCreate()
     {
         if (!disabled && mode != Mode.Disabled)
-            Screen.AutoRotation = mode switch { Mode.LandscapeAuto => Landscape, Mode.PortraitAuto => Portrait, _ => Landscape | Portrait };
+            Screen.AutoRotation =
+                mode switch { Mode.LandscapeAuto => Landscape, Mode.PortraitAuto => Portrait, _ => Landscape | Portrait };
     }
 }
