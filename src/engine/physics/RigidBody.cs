@@ -32,7 +32,7 @@ public sealed partial class RigidBody : Behaviour
     public float AngularDrag = 0.05f;
 
     /// <summary>Keeps a blast that is meant for crates from shooting a light thing out of the world.</summary>
-    public float MaxSpeed = 50;
+    public float MaxSpeed = float.PositiveInfinity;
 
     public float MaxAngularSpeed = 15;
 
