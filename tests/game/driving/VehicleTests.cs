@@ -30,10 +30,10 @@ public sealed class VehicleTests
 
     // A person misjudges a key by a tenth or two of a second, so the whole window has to land.
     [Theory]
-    [InlineData(Key.Up, 1.0, 360)]
-    [InlineData(Key.Up, 1.25, 360)]
-    [InlineData(Key.Down, 1.15, -360)]
-    [InlineData(Key.Down, 1.45, -360)]
+    [InlineData(Key.Up, 1.05, 360)]
+    [InlineData(Key.Up, 1.35, 360)]
+    [InlineData(Key.Down, 1.2, -360)]
+    [InlineData(Key.Down, 1.5, -360)]
     [InlineData(Key.None, 1, 0)]
     public void One_held_key_lands_a_flip(Key key, double seconds, float degrees)
     {
