@@ -1,6 +1,6 @@
 namespace Trusswright.Engine;
 
-/// <summary>The contact of two colliders in one step, at the point that bore the most, as <paramref name="Own"/> sees it.</summary>
+/// <summary>The contact of two colliders in one step, at the point that bore the most, as one of them sees it.</summary>
 /// <param name="Normal">Points from the other collider towards the own.</param>
 /// <param name="RelativeVelocity">The other's velocity minus the own, before the contact changed them.</param>
 public readonly record struct Collision(Collider Own, Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity)

@@ -50,9 +50,11 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         foreach (var pair in previous)
         {
             if (pair.IsOverlap && current.BinarySearch(pair) < 0)
-                TellBoth(Notice.Left, new(pair.Older, pair.Newer, default, default, default));
+                TellBoth(Notice.Left, Overlap(pair.Older, pair.Newer));
         }
     }
+
+    private static Collision Overlap(Collider a, Collider b) => new() { Own = a, Other = b };
 
     private static void TellBoth(Notice notice, in Collision collision)
     {
@@ -121,14 +123,15 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         visitors.Clear();
         physics.Queries.FindVisitors(trigger, visitors);
         foreach (var visitor in visitors)
-            meetings.Add(new(Pair.Of(trigger, visitor, isOverlap: true), new(trigger, visitor, default, default, default), default));
+            meetings.Add(new(Pair.Of(trigger, visitor, isOverlap: true), Overlap(trigger, visitor), default));
     }
 
     private readonly record struct Meeting(Pair Pair, Collision Collision, (float, ulong, ulong, int) Rank);
 
     private readonly record struct Pair(Collider Older, Collider Newer, bool IsOverlap) : IComparable<Pair>
     {
-        public static Pair Of(Collider a, Collider b, bool isOverlap) => a.Id < b.Id ? new(a, b, isOverlap) : new(b, a, isOverlap);
+        public static Pair Of(Collider a, Collider b, bool isOverlap) =>
+            a.Id < b.Id ? new(a, b, isOverlap) : new(b, a, isOverlap);
 
         public int CompareTo(Pair other) =>
             (Older.Id, Newer.Id, IsOverlap).CompareTo((other.Older.Id, other.Newer.Id, other.IsOverlap));

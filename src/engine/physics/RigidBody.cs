@@ -193,8 +193,9 @@ public sealed partial class RigidBody : Behaviour
     }
 
     /// <summary>The solver would accept what is not a number, and spread it to everything the body touches.</summary>
-    private static Vector3 Checked(Vector3 value) =>
-        float.IsFinite(value.LengthSquared()) ? value : throw new ArgumentException($"Physics cannot take {value}.", nameof(value));
+    private static Vector3 Checked(Vector3 value) => float.IsFinite(value.LengthSquared())
+        ? value
+        : throw new ArgumentException($"Physics cannot take {value}.", nameof(value));
 
     private void TakeTransformPose()
     {

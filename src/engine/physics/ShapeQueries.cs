@@ -9,7 +9,9 @@ namespace Trusswright.Engine;
 internal readonly record struct QueryScope(LayerSet Layers, bool IncludesTriggers, Collider? Only = null)
 {
     public bool Contains(Collider collider) =>
-        Layers.Contains(collider.SceneObject.Layer) && (IncludesTriggers || !collider.IsTrigger) && (Only ?? collider) == collider;
+        Layers.Contains(collider.SceneObject.Layer)
+        && (IncludesTriggers || !collider.IsTrigger)
+        && (Only ?? collider) == collider;
 }
 
 /// <summary>Casts and overlap tests on the solver's shapes.</summary>
@@ -43,7 +45,8 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         return SortedFrom(hits, start);
     }
 
-    public List<CastHit> CastCapsule(Ray ray, Vector3 halfAxis, float radius, float maxDistance, QueryScope scope, List<CastHit> hits)
+    public List<CastHit> CastCapsule(
+        Ray ray, Vector3 halfAxis, float radius, float maxDistance, QueryScope scope, List<CastHit> hits)
     {
         var start = hits.Count;
         var capsule = SupportPrimitives.CreateCapsule(radius, halfAxis.Length());

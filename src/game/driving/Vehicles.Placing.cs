@@ -40,7 +40,8 @@ public sealed partial class Vehicles
 
     private static float LowestWheelBottom(SceneObject template) => template.Transform.LocalScale.Y * template
         .FindAllDownward<VehicleWheel>(includeInactive: true)
-        .Select(wheel => wheel.Transform.LocalPosition.Y + wheel.Transform.LocalScale.Y * (wheel.Tyre.Center.Y - wheel.Tyre.Radius))
+        .Select(wheel =>
+            wheel.Transform.LocalPosition.Y + wheel.Transform.LocalScale.Y * (wheel.Tyre.Center.Y - wheel.Tyre.Radius))
         .DefaultIfEmpty()
         .Min();
 }

@@ -16,7 +16,7 @@ public sealed class VehicleSpecs
     public int runCount = 2;
 }
 
-/// <summary>Spawns the level's vehicles for every run and removes them after it. Also holds what all their wheels share.</summary>
+/// <summary>Spawns the level's vehicles for every run and removes them after it. Holds what their wheels share.</summary>
 public sealed partial class Vehicles : InitializationBehaviour
 {
     private const int RemovalOrder = -5;
@@ -87,10 +87,9 @@ public sealed partial class Vehicles : InitializationBehaviour
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out levels), GetService(out tracker));
 
         selectableVehicles = [.. vehicles.Select(GetVehicleName)];
-        levelStateMachine.Add(
-            AddVehicles, SpawnOrder, (Drive, Drive), (StartDrive, Drive), (Build, Drive), (LevelState.Replay, Drive), (LevelFinish, Drive));
-        levelStateMachine.Add(
-            RemoveVehicles, RemovalOrder, (Drive, Build), (Drive, Drive), (Drive, LevelState.Replay), (LevelFinish, Build), (LevelFinish, Drive));
+        levelStateMachine.Add(AddVehicles, SpawnOrder, LevelStateMachine.IntoDrive);
+        levelStateMachine.Add(RemoveVehicles, RemovalOrder,
+            (Drive, Build), (Drive, Drive), (Drive, LevelState.Replay), (LevelFinish, Build), (LevelFinish, Drive));
     }
 
     protected override void OnServiceChanged()

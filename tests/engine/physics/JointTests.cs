@@ -23,7 +23,8 @@ public sealed class JointTests
     {
         using var host = Over($"Arm: {{position: [2, 5, 0], RigidBody: {{}}, HingeJoint: {{anchor: [-2, 0, 0], {settings}}} }}");
         host.Run(3);
-        AssertNear(new Vector3(0, 5, 0) + Quaternion.FromEuler(0, 0, degrees) * new Vector3(2, 0, 0), Body("Arm").Position, 0.08f);
+        var reach = Quaternion.FromEuler(0, 0, degrees) * new Vector3(2, 0, 0);
+        AssertNear(new Vector3(0, 5, 0) + reach, Body("Arm").Position, 0.08f);
     }
 
     [Fact]

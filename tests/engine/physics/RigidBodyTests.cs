@@ -40,7 +40,8 @@ public sealed class RigidBodyTests
     [InlineData("children: {Foot: {position: [0, -1, 0], scale: 0.5, BoxCollider: {} } }", 3.75f)]
     public void A_scaled_body_comes_to_rest_on_its_collider(string collider, float height)
     {
-        using var host = Over($"Thing: {{position: [0, 6, 0], scale: [2, 3, 2], RigidBody: {{frozen: OutOfPlane}}, {collider} }}");
+        using var host = Over(
+            $"Thing: {{position: [0, 6, 0], scale: [2, 3, 2], RigidBody: {{frozen: OutOfPlane}}, {collider} }}");
         host.Run(3);
         AssertNear(new(0, height, 0), Body("Thing").Position);
     }

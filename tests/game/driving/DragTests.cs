@@ -23,7 +23,8 @@ public sealed class DragTests
     public void A_slow_down_volume_stops_light_things_and_brakes_heavy_ones(float mass, float leastSpeed, float mostSpeed)
     {
         using var host = Over("""
-            Hedge: {position: [3, 5, 0], BoxCollider: {size: 2, isTrigger: true}, DumbSlowDownVolume: {fallOff: [[2, 6], [6, 2]]} }
+            Hedge: {position: [3, 5, 0], BoxCollider: {size: 2, isTrigger: true},
+              DumbSlowDownVolume: {fallOff: [[2, 6], [6, 2]]} }
             Ball: {position: [0, 5, 0], RigidBody: {hasGravity: false}, SphereCollider: {} }
             """);
         Body("Ball").Mass = mass;

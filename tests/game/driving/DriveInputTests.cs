@@ -43,6 +43,41 @@ public sealed class DriveInputTests
         }
     }
 
+    [Fact]
+    public void Two_fingers_hold_two_buttons_until_each_is_lifted_anywhere()
+    {
+        using var ground = new ProvingGround(Pickup, Flat);
+        var (host, input) = (ground.Host, TestHost.Service<ThrottleBrakeInput>());
+        if (host.FindControl("Throttle") is null)
+            Content.Template("screens/DriveControls").Instantiate(TestHost.Service<Canvas>().Transform);
+
+        foreach (var (finger, name) in new[] { (1, "Throttle"), (2, "Nose Up") })
+        {
+            var place = host.WaitForControl(name).Require<UIRect>().ScreenArea.Center;
+            host.Send(InputEvent.Finger(finger, place, isDown: true));
+        }
+        host.Run(0.5);
+        Assert.Equal((1, -1), (input.throttleBrakeValue, input.rotationValue));
+
+        host.Send(InputEvent.Finger(1, Screen.Size / 2, isDown: false));
+        host.Run(0.5);
+        Assert.Equal((0, -1), (input.throttleBrakeValue, input.rotationValue));
+    }
+
+    [Fact]
+    public void The_engine_is_heard_from_the_first_throttle_to_the_finish()
+    {
+        using var ground = new ProvingGround(Pickup, Flat);
+        Assert.False(AudioController.IsPlaying("Engine_Light"));
+        ground.Host.Press(Key.Right);
+        ground.Host.Run(3);
+        Assert.InRange(Scenes.FindAll<AudioObject>().Single(sound => sound.audioID == "Engine_Light").pitch, 1.5f, 1.9f);
+
+        TestHost.Service<LevelStateMachine>().state = LevelState.LevelFinish;
+        ground.Host.Run(1);
+        Assert.False(AudioController.IsPlaying("Engine_Light"));
+    }
+
     [Theory]
     [InlineData(ControlVariantSetting.NoControl, 0, 0)]
     [InlineData(ControlVariantSetting.ThrottleBrakeAirControlRotation, 0, 45)]

@@ -1,6 +1,6 @@
 namespace Trusswright.Tests;
 
-/// <summary>A level for trying vehicles: the shared level template, the given banks, anchors and props, and a start at x = -10.</summary>
+/// <summary>A level for trying vehicles: the shared level template, the given objects, and a start at x = -10.</summary>
 internal sealed class ProvingGround : IDisposable
 {
     public const string Pickup = "PickupTruck";
@@ -18,7 +18,8 @@ internal sealed class ProvingGround : IDisposable
               Start: {extends: level/Start, with: {x: -10} }
               {{objects.ReplaceLineEndings("\n  ")}}
             """;
-        Host = new TestHost(("scenes/Trial.yaml", scene), ("bridges/trial.yaml", $"plan: {plan}")).StartServices().OpenLevel("Trial");
+        Host = new TestHost(("scenes/Trial.yaml", scene), ("bridges/trial.yaml", $"plan: {plan}"));
+        Host.StartServices().OpenLevel("Trial");
         (Vehicles, Bridge) = (TestHost.Service<Vehicles>(), TestHost.Service<BridgeController>());
         Bridge.SetBridgeFromSaveData(Content.Load<BridgePlan>("trial/plan").ToSaveData());
         Vehicles.selectedVehicle = Array.IndexOf(Vehicles.selectableVehicles, vehicle);

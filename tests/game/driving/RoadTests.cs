@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Trusswright.Tests.ProvingGround;
 
 namespace Trusswright.Tests;
@@ -8,7 +9,8 @@ public sealed class RoadTests
     private const string Girder = "[[0, 0], [2, 2], [4, 0], [6, 2], [8, 0], [10, 2], [12, 0]]";
     private const string TopChord = "[[2, 2], [6, 2], [10, 2]]";
     private const string WoodTruss = $"[{Road}, {{wood: {Girder}}}, {{wood: {TopChord}}}]";
-    private const string SteelTruss = $"[{{steel road: [[0, 0], [4, 0], [8, 0], [12, 0]]}}, {{steel: {Girder}}}, {{steel: {TopChord}}}]";
+    private const string SteelTruss =
+        $"[{{steel road: [[0, 0], [4, 0], [8, 0], [12, 0]]}}, {{steel: {Girder}}}, {{steel: {TopChord}}}]";
 
     [Theory]
     [InlineData(Pickup, WoodTruss)]
@@ -94,6 +96,45 @@ public sealed class RoadTests
             ground.Host.Hold(Key.Left, 1);
             return [.. Scenes.FindAll<RigidBody>().Select(body => body.Position)];
         }
+    }
+
+    /// <summary>Starts itself once more in a process of its own, where it only writes down how the collapse ended.</summary>
+    [Fact]
+    public void A_collapse_ends_exactly_the_same_in_another_process()
+    {
+        const string Variable = "TRUSSWRIGHT_COLLAPSE_FILE";
+        using var ground = new ProvingGround(Van, Gap(12), $"[{Road}]");
+        ground.Host.Hold(Key.Right, 8);
+        var outcome = string.Join('\n', Scenes.FindAll<RigidBody>().Select(body => $"{body.Position} {body.Rotation}"));
+        if (Environment.GetEnvironmentVariable(Variable) is { } report)
+        {
+            File.WriteAllText(report, outcome);
+            return;
+        }
+
+        var file = Path.Combine(ground.Host.DataFolder, "outcome.txt");
+        const string Self = $"*{nameof(A_collapse_ends_exactly_the_same_in_another_process)}";
+        using var other = Process.Start(new ProcessStartInfo("dotnet", [typeof(RoadTests).Assembly.Location, "-method", Self])
+        {
+            Environment = { [Variable] = file },
+            RedirectStandardOutput = true,
+        })!;
+        Assert.Contains("Failed: 0", other.StandardOutput.ReadToEnd());
+        Assert.False(ground.Bridge.isBridgeIntact);
+        Assert.Equal(outcome, File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(60, false)]
+    public void Falling_cargo_strikes_a_road_with_its_cargo_mass(int cargoMass, bool holds)
+    {
+        var load =
+            $"Load: {{extends: vehicles/Parcel, active: false, OnPlane: {{at: [3, 3]}}, CargoMass: {{cargoMass: {cargoMass}}} }}";
+        using var ground = new ProvingGround(Pickup, $"{Gap(12)}\n{load}", WoodTruss);
+        Scenes.Find<CargoMass>(includeInactive: true)!.SceneObject.IsActive = true;
+        ground.Host.Run(2);
+        Assert.Equal(holds, ground.Bridge.isBridgeIntact);
     }
 
     [Fact]

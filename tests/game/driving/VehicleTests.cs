@@ -13,7 +13,7 @@ public sealed class VehicleTests
     [InlineData(Pickup, 6)]
     [InlineData(Van, 5)]
     [InlineData(DumpTruck, 4)]
-    public void A_vehicle_stands_until_the_throttle_reaches_its_top_speed_and_brakes_without_reversing(string name, float topSpeed)
+    public void A_vehicle_stands_then_reaches_its_top_speed_and_brakes_without_reversing(string name, float topSpeed)
     {
         using var ground = new ProvingGround(name, Flat);
         var start = ground.Position;
@@ -84,7 +84,7 @@ public sealed class VehicleTests
 
         Assert.InRange(ground.Position.Y, 3, 12);
         Assert.Equal(0, ground.Vehicle.GetWheelCount());
-        Assert.Equal(4, ground.Vehicle.Transform.Root.SceneObject.FindAllDownward<AxleBreakageEffect>().Count(tyre => tyre.Get<RigidBody>() is not null));
+        Assert.Equal(4, Scenes.FindAll<AxleBreakageEffect>().Count(tyre => tyre.Get<RigidBody>() is not null));
         Assert.True(PhysicsScene.Body("Near").Position.X < near.X - 1);
         PhysicsScene.AssertNear(far, PhysicsScene.Body("Far").Position);
         Assert.False(ground.Vehicles.spawnedVehicles[1].isExploded);

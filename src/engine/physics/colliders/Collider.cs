@@ -52,7 +52,7 @@ public abstract class Collider : Behaviour
 
     internal RigidBodyShape[] Shapes { get; private set; } = [];
 
-    /// <summary>The solver's body that has the shapes: that of <see cref="Body"/>, or a static one of this collider's own.</summary>
+    /// <summary>The solver's body that has the shapes: that of <see cref="Body"/>, or a static one of its own.</summary>
     internal SolverBody? Carrier { get; private set; }
 
     internal bool HasChangedRole => role != (SceneObject.Layer, IsTrigger);
@@ -123,7 +123,7 @@ public abstract class Collider : Behaviour
 
     private protected virtual Quaternion ShapeRotation => Quaternion.Identity;
 
-    /// <summary>The shapes at a scale. Returning the same array, resized in place, keeps contacts and allocates nothing.</summary>
+    /// <summary>The shapes at a scale. The same array, resized in place, keeps contacts and allocates nothing.</summary>
     private protected abstract RigidBodyShape[] ShapesAt(Vector3 scale);
 
     /// <summary>This collider's one primitive, made if there is none yet.</summary>

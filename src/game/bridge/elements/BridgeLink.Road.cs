@@ -86,7 +86,7 @@ public sealed partial class BridgeLink
         GetJoint(1)!.AddForce_world(load * farShare);
     }
 
-    /// <summary>A road's own space, in plane units: x runs along it from its first joint, and y is the height above its line.</summary>
+    /// <summary>A road's own space, in plane units: x runs along it from its first joint, and y away from its line.</summary>
     private readonly struct RoadFrame(Vector2 origin, Vector2 span, Vector2 velocity)
     {
         public float Length { get; } = span.Length();

@@ -13,7 +13,8 @@ public sealed class ControlVariantSelector : InitializationBehaviour
             ControlVariantSetting.ThrottleBrake => Require<ThrottleBrake>(),
             ControlVariantSetting.ThrottleBrakeAirControlRotation => Require<ThrottleBrakeAirControlRotation>(),
             ControlVariantSetting.ThrottleBrakeAirControlTranslation => Require<ThrottleBrakeAirControlTranslation>(),
-            ControlVariantSetting.ThrottleBrakeAirControlAngularAcceleration => Require<ThrottleBrakeAirControlAngularAcceleration>(),
+            ControlVariantSetting.ThrottleBrakeAirControlAngularAcceleration =>
+                Require<ThrottleBrakeAirControlAngularAcceleration>(),
             _ => throw new InvalidOperationException(),
         };
         foreach (var variant in SceneObject.GetAll<IControlVariant>().OfType<Behaviour>())

@@ -5,9 +5,10 @@ public sealed class KeyboardDriveInput : InitializationBehaviour
     private ThrottleBrakeInput input = null!;
     private LevelStateMachine levelStateMachine = null!;
     private TutorialActionNotificator gates = null!;
+    private Pauser pauser = null!;
 
-    protected override IEnumerable AwakeEx() =>
-        WaitAll(base.AwakeEx(), GetService(out input), GetService(out levelStateMachine), GetService(out gates));
+    protected override IEnumerable AwakeEx() => WaitAll(
+        base.AwakeEx(), GetService(out input), GetService(out levelStateMachine), GetService(out gates), GetService(out pauser));
 
     protected override void OnUpdate()
     {
@@ -20,5 +21,5 @@ public sealed class KeyboardDriveInput : InitializationBehaviour
     private static float Axis(bool positive, bool negative) => negative ? -1 : positive ? 1 : 0;
 
     private bool IsHeld(Key arrow, Key letter) =>
-        levelStateMachine.state == LevelState.Drive && !Input.IsTyping && (Input.IsHeld(arrow) || Input.IsHeld(letter));
+        levelStateMachine.state == LevelState.Drive && !pauser.isPaused && (Input.IsHeld(arrow) || Input.IsHeld(letter));
 }

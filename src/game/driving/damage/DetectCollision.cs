@@ -1,6 +1,6 @@
 namespace Fennick;
 
-/// <summary>Judges each hit of a chassis by how abruptly it changes the velocity. Thresholds are in world units a second.</summary>
+/// <summary>Judges each hit of a chassis by how abruptly it changes the velocity. Speeds are in world units.</summary>
 public sealed class DetectCollision : InitializationBehaviour, IHitListener
 {
     public float lightDamageDeltaV = 10;

@@ -16,8 +16,8 @@ public sealed class Explosion : InitializationBehaviour
     public bool isExploded { get; set; }
 
     /// <summary>The explosion of the vehicle that the asker is part of, and never another's.</summary>
-    public static Explosion Above(Component asker) =>
-        asker.FindUpward<Explosion>() ?? throw new InvalidOperationException($"There is no Explosion above {asker.SceneObject.Path}.");
+    public static Explosion Above(Component asker) => asker.FindUpward<Explosion>()
+        ?? throw new InvalidOperationException($"There is no Explosion above {asker.SceneObject.Path}.");
 
     public void Explode()
     {

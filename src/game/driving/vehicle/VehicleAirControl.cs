@@ -1,4 +1,4 @@
-/// <summary>The three ways of steering in the air. Those that move the chassis carry the wheels along, to spare the joints.</summary>
+/// <summary>The three ways of steering in the air. Moves of the chassis take the wheels along, to spare the joints.</summary>
 public static class VehicleAirControl
 {
     public static void ApplyAirControlRotation(

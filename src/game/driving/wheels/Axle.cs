@@ -8,7 +8,7 @@ public sealed class Axle : Behaviour, IJointBreakListener
     /// <summary>How the axle moved as it broke; its body may be gone by the time a listener asks.</summary>
     public Vector3 VelocityAtBreak { get; private set; }
 
-    /// <summary>Looks only among the asker's ancestors, so that no other vehicle's axle answers. An empty name fits any.</summary>
+    /// <summary>Looks only among the asker's ancestors, so that no other vehicle answers. An empty name fits any.</summary>
     public static Axle Above(Component asker, string name) =>
         asker.SceneObject.FindAllUpward<Axle>().Find(axle => Injection.HasName(axle, name))
         ?? throw new InvalidOperationException($"There is no axle \"{name}\" above {asker.SceneObject.Path}.");
