@@ -6,6 +6,8 @@ namespace Trusswright.Desktop;
 
 internal sealed unsafe partial class Window
 {
+    private readonly Dictionary<SDL_Scancode, Key> pressedAs = [];
+
     public bool IsClosed { get; private set; }
 
     public bool IsMinimized { get; private set; }
@@ -31,11 +33,18 @@ internal sealed unsafe partial class Window
         _ => null,
     };
 
-    /// <summary>A letter is the one printed on the key, so that Ctrl+Z is where the player's layout has its Z.</summary>
-    private static Key KeyOf(in SDL_KeyboardEvent key) =>
-        key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z
-            ? Key.A + (int)(key.key - SDL_Keycode.SDLK_A)
-            : (Key)key.scancode;
+    /// <summary>
+    /// A key counts by its place. Only a shortcut goes by the letter printed on it, so that Ctrl+Z is where the layout has its Z.
+    /// </summary>
+    private Key KeyOf(in SDL_KeyboardEvent key)
+    {
+        if (key.down && !key.repeat)
+        {
+            var isShortcut = (key.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0 && key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z;
+            pressedAs[key.scancode] = isShortcut ? Key.A + (int)(key.key - SDL_Keycode.SDLK_A) : (Key)key.scancode;
+        }
+        return pressedAs.GetValueOrDefault(key.scancode, (Key)key.scancode);
+    }
 
     private void TakeWindowEvent(SDL_EventType type)
     {

@@ -37,8 +37,9 @@ public sealed class VirtualDesktop : IDisposable
     public GameWindow Play(string[]? arguments = null, params (string, string?)[] environment) =>
         new(this, Start(["--stats", .. arguments ?? []], environment));
 
+    /// <summary>Tests that run as a background job ignore SIGINT, and would hand that down to the game.</summary>
     public ChildProcess Start(string[] arguments, params (string, string?)[] environment) =>
-        new(Executable, arguments, [.. Environment, .. environment]);
+        new("env", ["--default-signal=INT", Executable, .. arguments], [.. Environment, .. environment]);
 
     /// <summary>Makes a folder for --content with the given files.</summary>
     public string WriteContent(params (string Path, string Text)[] files)
