@@ -17,6 +17,8 @@ public sealed partial class TestHost
     public Control? FindControl(string name) =>
         Scenes.FindAll<Control>().Find(control => IsCalled(control, name) && IsReachable(control));
 
+    public List<Control> ReachableControls() => Scenes.FindAll<Control>().FindAll(IsReachable);
+
     /// <summary>Waits until the control is within reach and has come to rest, as a player would.</summary>
     public Control WaitForControl(string name, double withinSeconds = 3)
     {
@@ -30,7 +32,7 @@ public sealed partial class TestHost
             lastPlace = place;
         }
 
-        var reachable = Scenes.FindAll<Control>().Where(IsReachable).Select(control => control.Name);
+        var reachable = ReachableControls().Select(control => control.Name);
         Assert.Fail($"No control \"{name}\" is within reach, only: {string.Join(", ", reachable)}\n"
             + string.Join('\n', unexpectedErrors));
         return null;

@@ -86,6 +86,12 @@ public sealed partial class TestHost : IDisposable
             Assert.Fail($"No error with \"{text}\" was logged. The log:\n{string.Join('\n', Logged)}");
     }
 
+    public void AssertNoErrors()
+    {
+        if (unexpectedErrors.Count > 0)
+            Assert.Fail($"Errors were logged:\n{string.Join('\n', unexpectedErrors.Take(10))}");
+    }
+
     /// <summary>Quits as a player would, and starts an empty world on the same data folder.</summary>
     public void Restart()
     {
@@ -98,8 +104,7 @@ public sealed partial class TestHost : IDisposable
     {
         World.Dispose();
         folder.Delete(recursive: true);
-        if (unexpectedErrors.Count > 0)
-            Assert.Fail($"Errors were logged:\n{string.Join('\n', unexpectedErrors.Take(10))}");
+        AssertNoErrors();
     }
 
     private World StartWorld()

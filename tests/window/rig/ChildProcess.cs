@@ -65,9 +65,11 @@ public sealed class ChildProcess : IDisposable
     /// <summary>By its name without "SIG".</summary>
     public void Signal(string signal) => Run("sh", ["-c", $"kill -s {signal} {Id}"]);
 
+    public void Kill() => process.Kill();
+
     public void Dispose()
     {
-        process.Kill();
+        Kill();
         process.WaitForExit(Patience);
         process.Dispose();
     }

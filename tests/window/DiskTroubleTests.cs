@@ -1,0 +1,92 @@
+namespace Trusswright.Tests;
+
+public sealed class DiskTroubleTests : IDisposable
+{
+    private const string Level = "Meadow2";
+
+    private readonly VirtualDesktop desktop = new();
+
+    public void Dispose() => desktop.Dispose();
+
+    [Fact]
+    public void AGameKilledWhileItSavesLeavesWholeFiles() => KillWhileSaving(times: 4);
+
+    [Fact(Explicit = true)]
+    public void AGameKilledAHundredTimesLeavesWholeFiles() => KillWhileSaving(times: 100);
+
+    [Fact]
+    public void ADataFolderThatTakesNoFilesGivesANoticeAndAPlayableGame()
+    {
+        using var host = new TestHost();
+        var notice = Theme.FindColor("badDark")!.Value;
+
+        using var game = desktop.Play([], ("XDG_DATA_HOME", "/proc/sys"));
+        game.WaitForScene(TrusswrightApplication.MainMenuScene);
+
+        game.WaitForPicture("unwritable", picture => picture.Count(notice, new(0, 600, 1280, 120)) > 10_000);
+        game.Process.Signal("TERM");
+        Assert.Equal(0, game.Process.WaitForExit());
+        Assert.DoesNotContain(game.Errors, error => error.StartsWith("Exception"));
+    }
+
+    private void KillWhileSaving(int times)
+    {
+        var links = SaveABridge();
+        var random = new Random(1);
+        var interrupted = 0;
+        for (var kill = 0; kill < times; kill++)
+        {
+            using var game = desktop.Play(["--scene", Level, "--size", "640x400"]);
+            Assert.Empty(TemporaryFiles());
+            game.WaitForLog(" fps");
+
+            // A quit writes the bridge and the profile. The kill comes within a millisecond of the start of either.
+            using var watcher = new FileSystemWatcher(desktop.DataFolder, ".*.tmp") { EnableRaisingEvents = true };
+            var (writesToWaitFor, delay) = (random.Next(1, 3), TimeSpan.FromMicroseconds(random.Next(1000)));
+            watcher.Created += (_, _) =>
+            {
+                if (--writesToWaitFor != 0)
+                    return;
+
+                for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < delay;)
+                    Thread.SpinWait(10);
+                game.Process.Kill();
+            };
+            game.Process.Signal("TERM");
+            game.Process.WaitForExit();
+
+            Assert.Empty(game.Errors);
+            interrupted += TemporaryFiles().Length;
+            Assert.Equal(links, LinksAfterARestart());
+        }
+        TestContext.Current.TestOutputHelper?.WriteLine($"{interrupted} of {times} kills cut a write short.");
+    }
+
+    private int SaveABridge()
+    {
+        using var host = new TestHost().OpenLevel(Level);
+        var bridge = TestHost.Service<BridgeController>();
+        bridge.AddLinkWithChangeNotification(BridgeLinkType.Wood, new(0, 0), new(3, 0), BuildTrackMode.Track);
+        host.World.NotifyQuit();
+        CopyFiles(host.DataFolder, desktop.DataFolder);
+        return bridge.Links.Count;
+    }
+
+    /// <summary>The test host fails on the error line of a file that does not decode.</summary>
+    private int LinksAfterARestart()
+    {
+        using var host = new TestHost();
+        CopyFiles(desktop.DataFolder, host.DataFolder);
+        host.OpenLevel(Level);
+        Assert.DoesNotContain(host.Logged, entry => entry.Level == LogLevel.Warning);
+        return TestHost.Service<BridgeController>().Links.Count;
+    }
+
+    private string[] TemporaryFiles() => Directory.GetFiles(desktop.DataFolder, ".*.tmp");
+
+    private static void CopyFiles(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+    }
+}
