@@ -5,9 +5,15 @@ public sealed partial class TestHost
 {
     public LevelState LevelState => Service<LevelStateMachine>().state;
 
+    /// <summary>Unless this is set, the tutorial is switched off on the way into a level.</summary>
+    public bool ShowsTutorials { get; set; }
+
     /// <summary>Goes straight into a level's scene, past the menu.</summary>
     public TestHost OpenLevel(string scene)
     {
+        if (Scenes.Find<Options>() is null)
+            StartServices();
+        Service<Options>().isTutorialEnabled.value &= ShowsTutorials;
         Scenes.Load(scene);
         RunUntilLevel(scene);
         return this;
@@ -25,6 +31,7 @@ public sealed partial class TestHost
         while (!level.isUnlocked)
             levels.PassNextLevel();
 
+        Service<Options>().isTutorialEnabled.value &= ShowsTutorials;
         Click("Play");
         ClickEntry<SelectLevelPackageButton, LevelPackage>(level.levelPackage!);
         if (levels.selectedLevel != level)

@@ -11,17 +11,15 @@ public sealed class TutorialActionNotificator : InitializationBehaviour
 
     private static readonly Dictionary<string, string> WindowsByName = new()
     {
-        ["OkWindow"] = "TutorialOkWindow",
-        ["OkOverlay"] = "TutorialOverlayOkWindow",
-        ["Overlay"] = "TutorialOverlayWindow",
-        ["Close"] = "",
+        [TutorialAction.OkWindow] = "TutorialOkWindow",
+        [TutorialAction.OkOverlay] = "TutorialOverlayOkWindow",
+        [TutorialAction.Overlay] = "TutorialOverlayWindow",
+        [TutorialAction.Close] = "",
     };
-
-    /// <summary>For a scene that has no tutorial to open the gates.</summary>
-    [Setting] private bool startsOpen = false;
 
     private LayerManager layerManager = null!;
     private Gates open;
+    private string window = "";
     private bool hasNews;
 
     /// <summary>Named as the tutorial's table names them.</summary>
@@ -61,36 +59,49 @@ public sealed class TutorialActionNotificator : InitializationBehaviour
     public bool trackToggleEnabled => IsOpen(Gates.TrackToggle);
     public bool moveJointEnabled => IsOpen(Gates.MoveJoint);
 
+    /// <summary>Whether a window is shown that the tutorial has not asked for.</summary>
+    public bool IsOtherWindowOpen => !layerManager.IsSet(WindowLayer, "") && !layerManager.IsSet(WindowLayer, window);
+
     /// <summary>Carries out an action such as "Wood", "AllInputs:false" or "OkWindow".</summary>
     public void Notify(string action)
     {
         hasNews = true;
         var parts = action.Split(':', StringSplitOptions.TrimEntries);
         var (name, value) = (parts[0], parts.ElementAtOrDefault(1) ?? bool.TrueString);
-        if (WindowsByName.TryGetValue(name, out var window))
-            layerManager.Set(WindowLayer, window);
+        if (WindowsByName.TryGetValue(name, out var wanted))
+            layerManager.Set(WindowLayer, window = wanted);
         else if (!GatesByName.TryGetValue(name, out var gates))
             Log.Error($"Action Not Found: {name}", this);
         else if (bool.TryParse(value, out var isOpen))
             Set(gates, isOpen);
         else
-            Log.Error($"The value of the action \"{action}\" is neither true nor false.", this);
+            GiveUpOn(action);
+    }
+
+    /// <summary>Brings the tutorial's window back, once another that took its place has closed.</summary>
+    public void RestoreWindow()
+    {
+        if (!IsOtherWindowOpen)
+            layerManager.Set(WindowLayer, window);
     }
 
     /// <summary>Sets every gate, without signalling a change.</summary>
     public void All(bool enabled) => Set(Gates.AllInputs, enabled);
 
-    protected override IEnumerable AwakeEx()
-    {
-        All(startsOpen);
-        return WaitAll(base.AwakeEx(), GetService(out layerManager));
-    }
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out layerManager));
 
     protected override void OnLateUpdate()
     {
         if (hasNews)
             SetChanged();
         hasNews = false;
+    }
+
+    /// <summary>A mistake in the table must not lock the player in.</summary>
+    private void GiveUpOn(string action)
+    {
+        Log.Error($"The value of the action \"{action}\" is neither true nor false.", this);
+        All(true);
     }
 
     private bool IsOpen(Gates gate) => (open & gate) != 0;
