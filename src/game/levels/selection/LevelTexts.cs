@@ -17,6 +17,17 @@ public sealed class LevelNameText : UIText<IBinding<Level>>
     }
 }
 
+/// <summary>What the level is called, such as "First Day". The text id ends in the level's id.</summary>
+public sealed class LevelTitleText : UIText<IBinding<Level>>
+{
+    private Localizer localizer = null!;
+
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out localizer));
+
+    protected override string GetText(IBinding<Level> binding) =>
+        binding.Data is { levelPackage: not null } level ? localizer.Text($"LC_LevelTitle_{level.configuration.id}") : "";
+}
+
 public sealed class LevelIndexText : UIText<IBinding<Level>>
 {
     protected override string GetText(IBinding<Level> binding) => binding.Data is { } level ? $"{level.index}" : NotAvailable;
