@@ -6,7 +6,7 @@ internal sealed class Clock
     public const double StepSeconds = 0.01;
 
     /// <summary>After a stall, the game slows down rather than catch up more than this.</summary>
-    private const double MaxFrameSeconds = 0.1;
+    public const double MaxFrameSeconds = 0.1;
 
     /// <summary>Keeps rounding from moving a step that falls exactly on a frame into the next one.</summary>
     private const double StepTolerance = 1e-9;

@@ -6,6 +6,9 @@ public static class Time
     /// <summary>Longer steps let short bridge links shake visibly.</summary>
     public const float FixedStep = (float)Clock.StepSeconds;
 
+    /// <summary>The most real time that one frame adds to the game's.</summary>
+    public const float MaxDelta = (float)Clock.MaxFrameSeconds;
+
     /// <summary>Game time; during a fixed step, the time of that step.</summary>
     public static double Now => Clock.Now;
 

@@ -11,6 +11,9 @@ public sealed class AudioCategory
     /// <summary>For sounds of the level, which should not drone on under the pause menu.</summary>
     public bool IsSilentWhileTimeStands;
 
+    /// <summary>For the sounds of a run, which its replay plays again. Replay files hold the names of their clips.</summary>
+    public bool IsRecorded;
+
     /// <summary>Playing sounds follow it in the same frame.</summary>
     [Setting]
     public float Volume { get; set; } = 1;

@@ -10,6 +10,9 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
     public float _musicCrossFadeTime_In;
     public float _musicCrossFadeTime_Out;
 
+    /// <summary>What the sounds of recorded categories are made from: those heard from a place, and the others.</summary>
+    public SceneObject? recordedSpatialTemplate, recordedTemplate;
+
     private readonly Dictionary<string, (AudioCategory Category, AudioItem Item)> items = [];
     private readonly List<AudioObject> playing = [];
     private AudioObject? currentMusic;
@@ -94,7 +97,10 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
 
         playing.RemoveAll(static instance => !instance.IsPlaying);
         MakeRoomFor(entry.Item);
-        var audioObject = new SceneObject($"AudioObject:{audioID}", Transform).Add<AudioObject>();
+        var template = !entry.Category.IsRecorded ? null : request.Parent is null ? recordedTemplate : recordedSpatialTemplate;
+        var carrier = template?.Instantiate(Transform) ?? new SceneObject("", Transform);
+        carrier.Name = AudioObject.NamePrefix + audioID;
+        var audioObject = carrier.Add<AudioObject>();
         audioObject.Begin(entry.Category, entry.Item, subItem, request);
         playing.Add(audioObject);
         return audioObject;

@@ -4,6 +4,8 @@
 /// </summary>
 public sealed class AudioObject : Behaviour
 {
+    public const string NamePrefix = "AudioObject:";
+
     private const float StandingTimeScale = 0.001f;
 
     private SoundSource source = null!;
@@ -27,6 +29,9 @@ public sealed class AudioObject : Behaviour
         get => ownVolume * category.VolumeTotal;
         set => ownVolume = category.VolumeTotal > 0 ? value / category.VolumeTotal : value;
     }
+
+    /// <summary>The volume with the fades, and without the player's setting.</summary>
+    public float volumeInCategory => ownVolume * fade;
 
     public float pitch { get => source.Pitch; set => source.Pitch = value; }
 
@@ -54,7 +59,7 @@ public sealed class AudioObject : Behaviour
         ownVolume = item.Volume * request.Volume;
         startTime = request.StartTime > 0 ? request.StartTime : item.RollStartTime(subItem);
         delayLeft = request.Delay;
-        source = SceneObject.Add<SoundSource>();
+        source = Get<SoundSource>() ?? SceneObject.Add<SoundSource>();
         (source.Sound, source.Loops) = (subItem.Clip, subItem.Clip.IsLoop);
         (source.Pitch, source.IsSpatial) = (item.RollPitch(), parent is not null);
         FadeIn(item.FadeIn);
@@ -66,6 +71,13 @@ public sealed class AudioObject : Behaviour
         Advance(Time.UnscaledDelta);
         if (!IsPlaying)
             SceneObject.Destroy();
+    }
+
+    /// <summary>A sound that is hidden, as for a replay, has ended.</summary>
+    protected override void OnDisable()
+    {
+        delayLeft = null;
+        SceneObject.Destroy();
     }
 
     private void Advance(float seconds)

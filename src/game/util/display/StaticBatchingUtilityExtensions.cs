@@ -7,9 +7,10 @@ public static class StaticBatchingUtilityExtensions
     public static void CombineEntireScene(string withTag = "") =>
         Combine(withTag == "" ? ObjectsWithMesh(_ => true) : Scenes.FindAllByTag(withTag), "meshes");
 
-    /// <summary>The meshes that are marked as static.</summary>
-    public static void CombineAllLighmappedObjects() =>
-        Combine(ObjectsWithMesh(renderer => renderer.IsStatic), "lightmapped meshes");
+    /// <summary>The meshes that are marked as static, except those that a replay hides.</summary>
+    public static void CombineAllLighmappedObjects() => Combine(
+        ObjectsWithMesh(renderer => renderer.IsStatic && renderer.FindUpward<VortaReplayRecordable>() is null),
+        "lightmapped meshes");
 
     private static List<SceneObject> ObjectsWithMesh(Func<MeshRenderer, bool> condition) =>
         [.. Scenes.FindAll<MeshRenderer>().Where(condition).Select(renderer => renderer.SceneObject)];

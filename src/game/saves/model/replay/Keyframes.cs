@@ -1,10 +1,16 @@
-// Times are seconds of the recording.
+public interface IKeyframe : ISaveRecord
+{
+    /// <summary>The key's time in the recording. Setting it rounds as the key's encoding does.</summary>
+    float Seconds { get; set; }
+}
 
 /// <summary>The only keyframe whose time is a full float.</summary>
-public struct BooleanKeyframe : ISaveRecord
+public struct BooleanKeyframe : IKeyframe
 {
     public float time;
     public bool value;
+
+    public float Seconds { readonly get => time; set => time = value; }
 
     public void Describe(RecordFields fields)
     {
@@ -13,11 +19,13 @@ public struct BooleanKeyframe : ISaveRecord
     }
 }
 
-public struct FloatKeyframe : ISaveRecord
+public struct FloatKeyframe : IKeyframe
 {
     public Float16 time;
     public Float16 value;
 
+    public float Seconds { readonly get => time; set => time = value; }
+
     public void Describe(RecordFields fields)
     {
         fields.Value(1, ref time);
@@ -25,11 +33,13 @@ public struct FloatKeyframe : ISaveRecord
     }
 }
 
-public struct ColorKeyframe : ISaveRecord
+public struct ColorKeyframe : IKeyframe
 {
     public Float16 time;
     public SerializedColor32 value;
 
+    public float Seconds { readonly get => time; set => time = value; }
+
     public void Describe(RecordFields fields)
     {
         fields.Value(1, ref time);
@@ -37,11 +47,13 @@ public struct ColorKeyframe : ISaveRecord
     }
 }
 
-public struct QuaternionKeyframe : ISaveRecord
+public struct QuaternionKeyframe : IKeyframe
 {
     public Float16 time;
     public SerializedQuaternion value;
 
+    public float Seconds { readonly get => time; set => time = value; }
+
     public void Describe(RecordFields fields)
     {
         fields.Value(1, ref time);
@@ -49,11 +61,13 @@ public struct QuaternionKeyframe : ISaveRecord
     }
 }
 
-public struct Vector3Keyframe : ISaveRecord
+public struct Vector3Keyframe : IKeyframe
 {
     public Float16 time;
     public SerializedVector3 value;
 
+    public float Seconds { readonly get => time; set => time = value; }
+
     public void Describe(RecordFields fields)
     {
         fields.Value(1, ref time);
@@ -61,10 +75,12 @@ public struct Vector3Keyframe : ISaveRecord
     }
 }
 
-public struct StringKeyframe : ISaveRecord
+public struct StringKeyframe : IKeyframe
 {
     public Float16 time;
     public string? value;
+
+    public float Seconds { readonly get => time; set => time = value; }
 
     public void Describe(RecordFields fields)
     {
@@ -73,12 +89,14 @@ public struct StringKeyframe : ISaveRecord
     }
 }
 
-public struct ParticlesKeyframe : ISaveRecord
+public struct ParticlesKeyframe : IKeyframe
 {
     public Float16 time;
     public List<SerializedParticle> value;
 
     public ParticlesKeyframe() => value = [];
+
+    public float Seconds { readonly get => time; set => time = value; }
 
     public void Describe(RecordFields fields)
     {
@@ -88,12 +106,16 @@ public struct ParticlesKeyframe : ISaveRecord
 }
 
 /// <summary>A position. Levels are long, so x alone is a full float.</summary>
-public struct VortaPositionKeyframe : ISaveRecord
+public struct VortaPositionKeyframe : IKeyframe
 {
     public Float16 time;
     public float x;
     public Float16 y;
     public Float16 z;
+
+    public readonly Vector3 Position => new(x, y, z);
+
+    public float Seconds { readonly get => time; set => time = value; }
 
     public void Describe(RecordFields fields)
     {

@@ -1,0 +1,116 @@
+namespace Fennick.Replays;
+
+/// <summary>The recording's clock and its tracks. It runs in real time, and samples the poses that are about to be drawn.</summary>
+public sealed class RecorderSampler : Behaviour
+{
+    /// <summary>In seconds. Later keys would have times too coarse to tell apart.</summary>
+    public const float maximumRecordingDuration = 150.9f;
+
+    public RecordingOptions recordingOptions;
+
+    private readonly List<SceneObjectTrackRecorder> sceneObjectTrackRecorders = [];
+    private float lastFullSampleTime = float.NegativeInfinity;
+    private long lastGrabbedFrame = -1;
+
+    public enum State { Stopped, Recording, Paused }
+
+    public State state { get; private set; }
+
+    public float time { get; private set; }
+
+    public bool hasKeyframes => sceneObjectTrackRecorders.Exists(static recorder => recorder.sceneObjectTrack.hasKeyframes);
+
+    private bool IsFull => time > maximumRecordingDuration;
+
+    public FennickReplay GetReplay() =>
+        new(sceneObjectTrackRecorders.ConvertAll(recorder => recorder.sceneObjectTrack), recordingOptions);
+
+    public void Begin(IEnumerable<IReplayRecordable> recordables)
+    {
+        (state, time) = (State.Recording, 0);
+        sceneObjectTrackRecorders.Clear();
+        foreach (var recordable in recordables)
+            RecursivelyAddSceneObjectTracks(recordable, sampleImmediately: false);
+        TakeFullSample();
+    }
+
+    public void Pause() => state = State.Paused;
+
+    public void Resume() => state = State.Recording;
+
+    public void Stop()
+    {
+        state = State.Stopped;
+
+        // An object that joined after the last full sample must not be alone in the replay's last picture.
+        var replay = GetReplay();
+        var end = replay.lastKey;
+        foreach (var track in replay.sceneObjectTracks.Where(track => track.lastKey >= lastFullSampleTime))
+            track.lastKey = end;
+    }
+
+    public void TakeExplicitSample()
+    {
+        StepTime();
+        TakeFullSample();
+    }
+
+    public void RecursivelyAddSceneObjectTracks(IReplayRecordable recordable, bool sampleImmediately)
+    {
+        if (recordable is not IFennickReplayRecordable described)
+            throw new InvalidOperationException("The IReplayRecordable is not implement IFennickReplayRecordable!");
+        if (IsFull)
+            return;
+
+        var root = recordable.sceneObjectToRecord;
+        var rootTrack = sceneObjectTrackRecorders.Find(recorder => recorder.sceneObject == root)?.sceneObjectTrack
+            ?? AddTracks(described);
+        if (!sampleImmediately)
+            return;
+
+        foreach (var recorder in sceneObjectTrackRecorders)
+        {
+            if (recorder.sceneObjectTrack == rootTrack || recorder.sceneObjectTrack.rootTrack == rootTrack)
+                recorder.Record(time);
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (state != State.Recording || Time.Frame == lastGrabbedFrame)
+            return;
+
+        StepTime();
+        if (time >= lastFullSampleTime + recordingOptions.samplingInterval)
+            TakeFullSample();
+    }
+
+    private SceneObjectTrack AddTracks(IFennickReplayRecordable recordable)
+    {
+        var root = recordable.sceneObjectToRecord;
+        var rootTrack = new SceneObjectTrack(recordable.templateId, recordable.instanceType);
+        foreach (var node in root.FindAllDownward<Transform>(includeInactive: true))
+        {
+            if (node == root.Transform)
+                Add(root, rootTrack);
+            else if (node.Get<IFennickReplayRecordable>() is null)
+                Add(node.SceneObject, new(rootTrack));
+        }
+        return rootTrack;
+
+        void Add(SceneObject target, SceneObjectTrack track) =>
+            sceneObjectTrackRecorders.Add(new(target, track, recordingOptions, recordable.globalTransforms));
+    }
+
+    private void StepTime() => time += MathF.Min(Time.UnscaledDelta, Time.MaxDelta);
+
+    private void TakeFullSample()
+    {
+        if (IsFull)
+            return;
+
+        foreach (var recorder in sceneObjectTrackRecorders)
+            recorder.Record(time);
+        (lastFullSampleTime, lastGrabbedFrame) = (time, Time.Frame);
+    }
+}
