@@ -47,6 +47,10 @@ public sealed partial class World : IDisposable
         return index < slots.Length ? (T?)slots[index] : null;
     }
 
+    /// <summary>For what a host must have provided.</summary>
+    public static T Require<T>() where T : class =>
+        Find<T>() ?? throw new InvalidOperationException($"This host provides no {typeof(T).Name}.");
+
     /// <summary>Files a value under <typeparamref name="T"/>: a host's service, or a singleton. Null clears the place.</summary>
     public static void Provide<T>(T? value) where T : class
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 
 namespace Trusswright.Engine;
@@ -16,4 +17,16 @@ public static class Machine
     public static string Language => Application.Culture.Equals(CultureInfo.InvariantCulture)
         ? "Unknown"
         : Application.Culture.EnglishName.Split(" (")[0];
+
+    /// <summary>Whether the system has a network link, unless a host says otherwise. Asking sends nothing, but is slow.</summary>
+    public static bool IsOnline
+    {
+        get => World.Get<State>().IsOnline ?? NetworkInterface.GetIsNetworkAvailable();
+        set => World.Get<State>().IsOnline = value;
+    }
+
+    private sealed class State
+    {
+        public bool? IsOnline;
+    }
 }

@@ -1,3 +1,5 @@
+using Fennick.AdProviderKit;
+
 /// <summary>Saves the bridge and goes back to the main menu.</summary>
 public class ExitLevelButton : FkButton
 {
@@ -38,5 +40,6 @@ public sealed class NextLevelButton : ExitLevelButton
         }
         if (next is not null)
             nextLevelRequest.SetNext(next.levelPackage, next);
+        AdProvider.ShowFullscreenAd(AdLocation.LevelFinished);
     }
 }

@@ -2,7 +2,7 @@ namespace Fennick;
 
 /// <summary>Texts by key, as a list that content can give. The first of equal keys counts.</summary>
 [SettingGroup]
-public sealed class SerializableStringDictionary
+public class SerializableStringDictionary
 {
     public List<StringKeyValuePair> data = [];
 
