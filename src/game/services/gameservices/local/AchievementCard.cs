@@ -1,0 +1,47 @@
+using Fennick.GamersNetworkKit;
+
+/// <summary>Shows an achievement as the local game service has it. Its texts and its picture are named after its id.</summary>
+public sealed class AchievementCard : InitializationBehaviour
+{
+    public string id = "";
+    public Label title = null!;
+    public Label description = null!;
+    public Picture emblem = null!;
+    public Color earnedEmblemColor;
+    public Color openEmblemColor;
+
+    /// <summary>Active once the achievement is earned.</summary>
+    public SceneObject medal = null!;
+
+    /// <summary>Active while a counter is on its way to the goal; the bar and the count are within it.</summary>
+    public SceneObject progress = null!;
+    public UIRect bar = null!;
+    public Label count = null!;
+
+    private Localizer localizer = null!;
+    private Levels levels = null!;
+    private IBinding<Statistics> statistics = null!;
+
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out localizer), GetService(out levels), WaitForService<Profile>(), GetService(out statistics));
+
+    protected override void OnServiceChanged()
+    {
+        var isEarned = GamersNetworkImplementation_Local.IsEarned(id);
+        title.text = localizer.Text($"LC_Achievement_{id}");
+        description.text = localizer.Text($"LC_AchievementGoal_{id}");
+        emblem.sprite = Content.Load<Sprite>($"achievements/{id}");
+        emblem.color = isEarned ? earnedEmblemColor : openEmblemColor;
+        medal.IsActive = isEarned;
+
+        var goal = isEarned ? null : AchievementGoal.Find(id);
+        progress.IsActive = goal is not null;
+        if (goal is null || !statistics.IsBound)
+            return;
+
+        var reached = Math.Clamp(goal.count(statistics.Data, levels), 0, goal.threshold);
+        bar.SceneObject.IsActive = reached > 0;
+        bar.AnchorMax = new((float)reached / goal.threshold, 1);
+        count.text = $"{reached} / {goal.threshold}";
+    }
+}
