@@ -1,27 +1,64 @@
 // A link, whose mesh runs from x = 0 to -1 and is stretched. Its values are the stress colour: red is the stress and alpha the
 // strength of the tint. Green is a cable's sag, and blue the repeat of a pattern, each divided by 10.
 
-uniform float sags = 0.0;
-uniform float planks = 0.0;
+uniform float grain = 0.0;
+uniform float rivets = 0.0;
+uniform float isRoad = 0.0;
+uniform float isCable = 0.0;
+uniform float hasStruts = 0.0;
+
+// A link with a material of its own gives the same here.
+uniform vec4 _LerpColor = vec4(0.0);
+uniform float _LerpFactor = -1.0;
+uniform float _ParabolaRadius = 0.0;
+uniform float _ScaleX = 0.0;
 
 #ifdef VERTEX
 void shape(inout Vertex vertex)
 {
+    if (_LerpFactor >= 0.0)
+        vertex.values = vec4(_LerpColor.r, _ParabolaRadius / 10.0, textureScale.x / 10.0, _LerpFactor);
+
     float along = -vertex.position.x;
-    vertex.position.y -= sags * 10.0 * vertex.values.g * 4.0 * along * (1.0 - along);
-    vertex.uv.x = along;
+    float span = _ScaleX > 0.0 ? _ScaleX : max(length(vertex.localToWorld[0].xyz), 0.01);
+    vertex.uv = vec2(along * max(10.0 * vertex.values.b, 1.0), vertex.normal.y > 0.5 ? vertex.position.z : vertex.position.y);
+
+    if (hasStruts > 0.0 && abs(vertex.position.z) < 1.66)
+        vertex.position = vec3((vertex.position.x + 0.5) / span - 0.5, vertex.position.y, vertex.position.z * 1.06);
+
+    // The depth of a parabola that is longer than its span by the slack, eased in so that a cable does not jump.
+    float slack = 20.0 * vertex.values.g * isCable;
+    float depth = min(sqrt(0.375 * span * slack), 4.0 * slack);
+    vertex.position.y -= depth * 4.0 * along * (1.0 - along) * vertex.localToWorld[1].y;
 }
 #endif
 
 #ifdef FRAGMENT
+float below(float limit, float value)
+{
+    float edge = fwidth(value) + 1e-5;
+    return smoothstep(edge, -edge, value - limit);
+}
+
 void paint(inout Surface surface)
 {
-    float seam = step(fract(surface.uv.x * planks * 10.0 * surface.values.b), 0.1) * min(planks, 1.0);
-    surface.color.rgb *= 1.0 - 0.25 * seam;
+    vec2 uv = surface.uv;
+    float front = step(0.9, abs(surface.normal.z));
+    float asphalt = isRoad * step(surface.color.r, 0.4);
 
-    // A link at ease keeps its own colour; the tint comes in through yellow.
-    float stress = surface.values.r;
-    vec3 warning = vec3(1.0, clamp(1.9 - 2.0 * stress, 0.1, 0.9), 0.1);
-    surface.color.rgb = mix(surface.color.rgb, warning, smoothstep(0.15, 0.8, stress) * min(1.7 * surface.values.a, 0.9));
+    float streak = below(-0.5, sin(uv.y * 38.0 + 1.5 * sin(uv.x * 5.0)));
+    float rivet = below(0.06, length(vec2(fract(uv.x * 4.0) - 0.5, uv.y * 2.0)) / 2.0);
+    surface.color.rgb *= 1.0 - front * (1.0 - asphalt) * (0.13 * grain * streak + 0.4 * rivets * rivet);
+
+    // A road has dashes down its middle, and along its edge for those who see it from the side.
+    float dash = below(0.25, abs(fract(uv.x) - 0.5)) * mix(below(0.1, abs(uv.y)), below(0.045, abs(uv.y - 0.22)), front);
+    surface.color.rgb = mix(surface.color.rgb, vec3(1.0, 0.88, 0.35), asphalt * dash);
+
+    // A link at ease keeps most of its own colour. Full strength means that it cannot be built.
+    float stress = max(surface.values.r, step(0.9, surface.values.a));
+    vec3 tint = vec3(clamp(0.2 + 2.0 * stress, 0.0, 1.0), clamp(2.0 - 2.1 * stress, 0.1, 0.9), 0.1);
+    float strength = min(2.0 * surface.values.a, 1.0) * mix(0.16, 0.92, smoothstep(0.05, 0.75, stress));
+    surface.color.rgb = mix(surface.color.rgb, tint, strength);
+    surface.glow += tint * 0.15 * strength * stress;
 }
 #endif

@@ -105,6 +105,7 @@ public sealed partial class BridgeController
 
     protected override void OnFixedStep()
     {
+        frameRate.AdjustTargetFPS(Time.FixedStep, isSimulationRunning, isPlacingElement);
         if (isSimulationRunning)
         {
             ForEach(nextStepActions, static action => action());

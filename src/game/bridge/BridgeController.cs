@@ -11,6 +11,7 @@ public sealed partial class BridgeController : InitializationBehaviour
     private readonly List<BridgeJoint> previewJoints = [];
     private readonly List<BridgeLink> previewLinks = [];
     private LevelStateMachine levelStateMachine = null!;
+    private FrameRate frameRate = null!;
     private ConstructionPlane constructionPlane = null!;
 
     /// <summary>After every change to the bridge or to the preview of a link.</summary>
@@ -109,7 +110,7 @@ public sealed partial class BridgeController : InitializationBehaviour
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out constructionPlane));
+        yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out frameRate), GetService(out constructionPlane));
 
         levelStateMachine.Add(DisableSimulation, order: -5, LevelStateMachine.IntoDrive);
         levelStateMachine.Add(DisableSimulation, order: -5, (Simulate, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));
@@ -122,6 +123,7 @@ public sealed partial class BridgeController : InitializationBehaviour
 
     protected override void OnUpdate()
     {
+        frameRate.AdjustTargetFPS(0, isSimulationRunning, isPlacingElement);
         UpdateFog();
     }
 
@@ -129,6 +131,7 @@ public sealed partial class BridgeController : InitializationBehaviour
     {
         foreach (var action in (Action[])[RestoreBridge, StoreBridge, EnableSimulation, DisableSimulation])
             levelStateMachine?.Remove(action);
+        frameRate?.SetDefaultFPS();
     }
 
     private List<BridgeJoint> JointRegistry(bool isPreview) => isPreview ? previewJoints : joints;

@@ -13,6 +13,10 @@ public sealed class ConstructionPlane : InitializationBehaviour
 
     public Collider GetCollider() => Require<Collider>();
 
+    /// <summary>Where the player sees a point of the plane.</summary>
+    public Vector2 PixelOf(Vector2 point) =>
+        Camera.Main?.WorldToScreen(BridgeController.PlaneToWorldCoord(point) with { Z = Depth }).XY ?? default;
+
     public Grid GetCurrentGrid() => currentGrid;
 
     public void SetGrid(Grid grid)

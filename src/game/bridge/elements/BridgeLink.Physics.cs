@@ -5,6 +5,9 @@ public sealed partial class BridgeLink : IHitListener
 
     private const float MaxTumble = 0.2f;
 
+    /// <summary>A link creaks when its break factor rises past this.</summary>
+    private const float CreakFactor = 0.8f;
+
     /// <summary>Shown where the link breaks.</summary>
     public SceneObject? breakEffect;
 
@@ -140,7 +143,10 @@ public sealed partial class BridgeLink : IHitListener
     private void UpdateBreakFactor()
     {
         var load = joints[0] is { } joint ? GetForce(joint).Length() / bridgeController.GetBreakForce(LinkType) : 0;
+        var wasQuiet = breakFactor < CreakFactor;
         breakFactor = Smooth(breakFactor, bridgeController.LinkForceSmoothFactor);
+        if (wasQuiet && breakFactor >= CreakFactor)
+            BridgeSound.Play("LinkCreak", Transform);
         bridgeLinkColor.lastBreakFactorColor = Smooth(bridgeLinkColor.lastBreakFactorColor, bridgeController.LinkForceSmoothFactorColor);
 
         float Smooth(float past, float weight) => bridgeController.isSimulationRunning ? (load + weight * past) / (weight + 1) : 0;

@@ -100,7 +100,8 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
     {
         // An undo in the middle of a gesture would take away what the pointer holds.
         var isHandFree = !IsPlacingElement() && bridgeController.jointMover?.isInControl != true;
-        if (isPressed && key == "Undo" && isInEditState && isHandFree && gates.undoEnabled && bridgeController.UndoLastConstructionStep())
+        var mayUndo = isInEditState && isHandFree && gates.undoEnabled && GetService<LayerManager>()?.IsSet("Windows", "") != false;
+        if (isPressed && key == KeyboardInputManager.Undo && mayUndo && bridgeController.UndoLastConstructionStep())
             BridgeSound.Play("Undo");
     }
 

@@ -8,6 +8,9 @@ public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";
 
+    /// <summary>Control and Z, again and again while they are held.</summary>
+    public const string Undo = "Undo";
+
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     public static bool IsKeyDown(string keyName) => Enum.TryParse(keyName, ignoreCase: true, out Key key) && IsHeld(key);
@@ -24,6 +27,9 @@ public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
 
     protected override void Report(IKeyboardInputHandler handler)
     {
+        if (Input.IsControlHeld && Input.WasStruck(Key.Z))
+            handler.OnKeyboardAxisInputAsButton(Undo, true);
+
         foreach (var key in Keys)
         {
             if (!Input.WasPressed(key) && !Input.WasReleased(key))

@@ -1,0 +1,98 @@
+namespace Trusswright.Tests;
+
+public sealed class BridgeSimulationTests : IDisposable
+{
+    private const string Plans = """
+        steel:
+          - steel road: [[20, 0], [24, 0], [28, 0], [32, 0], [36, 0]]
+          - steel: [[20, 0], [22, 2], [24, 0], [26, 2], [28, 0], [30, 2], [32, 0], [34, 2], [36, 0]]
+          - steel: [[22, 2], [26, 2], [30, 2], [34, 2]]
+        cable:
+          - wood road: [[0, 0], [4, 0], [8, 0]]
+          - wood: [[0, 0], [1, 3], [0, -2]]
+          - wood: [[8, 0], [7, 3], [8, -2]]
+          - cable: [[1, 3], [4, 0], [7, 3]]
+        unbraced:
+          - steel road: [[20, 0], [24, 0], [28, 0], [32, 0], [36, 0]]
+        bare:
+          - wood road: [[20, 0], [24, 0], [28, 0], [32, 0], [36, 0]]
+        """;
+
+    private readonly TestHost host = new TestHost(("bridges/trial.yaml", Plans)).OpenLevel("Test");
+
+    private BridgeController Bridge => host.Bridge;
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("trusses/wood8")]
+    [InlineData("trial/steel")]
+    [InlineData("trial/cable")]
+    public void A_sound_truss_stands_still_for_a_minute(string plan)
+    {
+        Bridge.SetBridgeFromSaveData(Content.Load<BridgePlan>(plan).ToSaveData());
+        host.Click("Simulate");
+        host.Run(59);
+        var settled = Bridge.Joints.Select(joint => joint.GetCurrentPos()).ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            host.RunFrames();
+            Assert.InRange(Bridge.Joints.Zip(settled, (joint, place) => Vector2.Distance(joint.GetCurrentPos(), place)).Max(), 0, 0.01f);
+        }
+        Assert.True(Bridge.isBridgeIntact);
+        Assert.Contains(Bridge.Links, link => link.Require<MeshRenderer>().Values is { X: > 0, W: 0.5f });
+        Assert.Equal(0, host.BytesAllocatedBy(frames: 30));
+    }
+
+    [Fact]
+    public void A_long_unbraced_span_breaks_and_is_whole_again_for_building()
+    {
+        host.Build("trial/bare");
+        var value = Bridge.GetBridgeValue(new());
+        host.Click("Simulate");
+        host.RunUntil(() => !Bridge.isBridgeIntact, withinSeconds: 20);
+        host.Run(2);
+        Assert.Contains(Bridge.Links, link => link.Body?.WorldCenterOfMass.Y < -2);
+        Assert.Equal(value, Bridge.GetBridgeValue(new()));
+
+        host.Click("Stop");
+        Assert.Equal(4, Bridge.Links.Count(link => !link.IsBroken() && link.Require<MeshRenderer>().Values.W == 0));
+        Assert.Equal(4, Scenes.FindAll<BridgeLink>().Count);
+    }
+
+    [Fact]
+    public void An_explosion_breaks_the_links_of_free_joints_only()
+    {
+        host.Build("trusses/wood8");
+        host.Click("Simulate");
+        Bridge.DestroyAllJointsWithinRadius(Vector2.Zero, 1);
+        Assert.True(Bridge.isBridgeIntact);
+        Bridge.DestroyAllJointsWithinRadius(new(4, 0), 1);
+        Assert.Equal(4, Bridge.Links.Count(link => link.IsBroken() && link.Body!.Velocity.Length() > 1));
+    }
+
+    [Fact]
+    public void Building_goes_on_after_the_replay_of_a_run()
+    {
+        host.Click("Drive");
+        var machine = Scenes.Find<LevelStateMachine>()!;
+        machine.state = LevelState.Replay;
+        machine.state = LevelState.Build;
+        Bridge.AddLink(BridgeLinkType.Wood, new(0, 0), new(2, 2), BuildTrackMode.Auto);
+
+        Assert.Single(Bridge.GetStoredBridgeForSerialization().links);
+        Assert.True(Scenes.Find<ConstructionPlane>()!.Require<Renderer>().Enabled);
+    }
+
+    [Fact]
+    public void Timing()
+    {
+        var data = new BridgeSaveData();
+        for (var i = 0; i < 99; i++) data.links.Add(new(BridgeLinkType.Wood, new(i / 2 , i % 2 + 2), new((i + 1) / 2, (i + 1) % 2 + 2), i % 4 == 0 ? BuildTrackMode.Track : BuildTrackMode.NoTrack));
+        Bridge.SetBridgeFromSaveData(data);
+        host.Click("Drive");
+        var times = new List<double>();
+        for (var i = 0; i < 6; i++) { var w = System.Diagnostics.Stopwatch.StartNew(); Scenes.Find<LevelStateMachine>()!.state = LevelState.Drive; host.RunFrames(); times.Add(w.Elapsed.TotalMilliseconds); host.Run(0.2); }
+        Console.WriteLine("RETRY " + string.Join(" ", times));
+    }
+}

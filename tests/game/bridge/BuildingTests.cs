@@ -1,0 +1,177 @@
+namespace Trusswright.Tests;
+
+public sealed class BuildingTests : IDisposable
+{
+    private readonly TestHost host = new TestHost().OpenLevel("Test");
+
+    private BridgeController Bridge => host.Bridge;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_drag_shows_a_priced_preview_and_builds_road_only_where_it_continues_one()
+    {
+        host.HoldLink((0, 0), (4, 0));
+        Assert.Equal((0, 1), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
+        Assert.Equal(2, host.VisibleTexts().Count(text => text == "700"));
+        host.ReleaseMouse();
+        host.DragLink((4, 0), (2, 2));
+        host.DragLink((4, 0), (9.5, 0.2));
+
+        Assert.Equal(["Wood NoTrack <2, 2> <4, 0>", "Wood Track <0, 0> <4, 0>", "Wood Track <4, 0> <8, 0>"], Describe());
+        Assert.Equal((0, 1800), (Bridge.PreviewLinks.Count, Bridge.GetBridgeValue(new())));
+        host.AssertScreenIsTidy();
+    }
+
+    [Fact]
+    public void Each_kind_of_edit_is_one_undo()
+    {
+        host.Build("trusses/wood8");
+        var built = Describe();
+        (Action Edit, Func<bool> IsDone)[] edits =
+        [
+            (() => host.ClickPlane((4, 2)), () => Bridge.GetLinkAtPos(new(2, 2), new(6, 2))!.IsTrack),
+            (() => host.RemoveAt((4, 2)), () => Bridge.Links.Count == 6),
+            (() => host.RemoveAt((4, 0)), () => Bridge.Links.Count == 3),
+            (() => host.MoveJoint((2, 2), (3, 2.5)), () => Bridge.GetJointAt(new(3, 2.5f))?.GetLinks().Count == 3),
+            (() => host.Click("Clear"), Bridge.IsEmptyBridge),
+        ];
+        foreach (var (edit, isDone) in edits)
+        {
+            edit();
+            Assert.True(isDone(), string.Join('\n', Describe()));
+            PressUndoKeys();
+            Assert.Equal(built, Describe());
+        }
+    }
+
+    [Fact]
+    public void A_moved_joint_merges_with_another_or_goes_back_if_it_cannot_stay()
+    {
+        host.DragLink((0, 0), (2, 2));
+        host.DragLink((0, -2), (2, 0));
+        var built = Describe();
+        host.MoveJoint((2, 2), (6, 2));
+        host.MoveJoint((2, 2), (0, 0));
+        Assert.Equal(built, Describe());
+
+        host.MoveJoint((2, 2), (2, 0));
+        Assert.Equal(2, Bridge.GetJointAt(new(2, 0))!.GetLinks().Count);
+        Assert.Single(Bridge.Joints, joint => !joint.Grounded);
+    }
+
+    [Theory]
+    [InlineData("ground", "No room here")]
+    [InlineData("area", "No room here")]
+    [InlineData("overlap", "No room here")]
+    [InlineData("budget", "Over budget")]
+    [InlineData("limit", "Too many links")]
+    public void A_refusal_is_seen_and_heard(string obstacle, string reason)
+    {
+        host.DragLink((0, -2), (2, -2));
+        host.Run(1);
+        PlanePoint end = obstacle switch { "ground" => (-1, -1), "overlap" => (3, -2), _ => (3, 0) };
+        if (obstacle == "area")
+            Content.Template("bridge/NoBuildArea").Instantiate(BridgeController.PlaneToWorldCoord(new(1.5f, -0.5f)), Quaternion.Identity);
+        Bridge.Wood_Costs = obstacle == "budget" ? 200_000 : 100;
+        Bridge.MaximumAllowedLinks = obstacle == "limit" ? 2 : 100;
+
+        // A second try must fare no better than the first.
+        for (var tries = obstacle == "limit" ? 1 : 2; tries > 0; tries--)
+        {
+            host.HoldLink((0, -2), end);
+            Assert.True(Bridge.PreviewLinks.Single().isInvalid);
+            Assert.True(host.Shows(reason));
+            host.ReleaseMouse();
+            Assert.True(AudioController.IsPlaying("BuildError"));
+            Assert.Equal((1, 0), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
+        }
+        host.Run(0.5);
+        Assert.Equal(obstacle == "limit", host.FindControl("OK") is not null);
+    }
+
+    [Fact]
+    public void Any_edits_can_be_undone_to_the_start_even_after_a_run()
+    {
+        host.Build("trusses/wood8");
+        var (built, jointCount) = (Describe(), Bridge.Joints.Count);
+        for (var seed = 0; seed < 6; seed++)
+        {
+            var random = new Random(seed);
+            Bridge.SetBridgeFromSaveData(Bridge.GetBridgeSaveData());
+            for (var i = 0; i < 25; i++)
+                EditAtRandom(random);
+            host.Click("Simulate");
+            host.Run(0.5);
+            host.Click("Stop");
+            while (Bridge.CanUndoLastConstructionStep())
+                PressUndoKeys();
+
+            Assert.Equal(built, Describe());
+            Assert.Equal(jointCount, Scenes.FindAll<BridgeJoint>().Count);
+        }
+        Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("Link does not exist"));
+    }
+
+    [Fact]
+    public void A_link_without_a_joint_is_an_error_and_stays_out_of_the_bridge()
+    {
+        Bridge.BridgeJointTemplate = null;
+        Assert.Null(Bridge.AddLink(BridgeLinkType.Wood, new(0, 0), new(2, 2), BuildTrackMode.Auto));
+        host.ExpectError("Instantiate joint template failed");
+        host.ExpectError("Null pointer joints");
+        Assert.Empty(Bridge.GetJointAt(Vector2.Zero)!.GetLinks());
+    }
+
+    [Theory]
+    [InlineData(8, 0, 6, 0, true)]
+    [InlineData(0, -2, 2, -2, false)]
+    [InlineData(4, 0, 7, 1, true)]
+    [InlineData(4, 0, 6, 1, false)]
+    [InlineData(4, 0, 1, 1, false)]
+    [InlineData(0, 0, 3, 1, false)]
+    public void Road_goes_on_from_road_without_bends_or_forks(float x0, float y0, float x1, float y1, bool isRoad)
+    {
+        Bridge.AddLink(BridgeLinkType.Wood, new(0, 0), new(4, 0), BuildTrackMode.Auto);
+        Assert.Equal(isRoad, Bridge.AddLink(BridgeLinkType.Steel, new(x0, y0), new(x1, y1), BuildTrackMode.Auto)!.IsTrack);
+    }
+
+    [Fact]
+    public void A_mask_matches_to_whole_units_either_way_round()
+    {
+        var bridge = Content.Load<BridgePlan>("trusses/wood8").ToSaveData();
+        Assert.True(Contains(BuildTrackMode.Track, new(4.4f, 0), new(0, 0.5f)));
+        Assert.False(Contains(BuildTrackMode.NoTrack, new(0, 0), new(4, 0)));
+        Assert.False(Contains(BuildTrackMode.Track, new(0, 0), new(3.4f, 0)));
+
+        bool Contains(BuildTrackMode mode, Vector2 from, Vector2 to) =>
+            BridgeMasker.Contains(bridge, new() { links = [new(BridgeLinkType.Wood, from, to, mode)] });
+    }
+
+    private List<string> Describe() => [.. Bridge.GetBridgeSaveData().links
+        .Select(link => FormattableString.Invariant($"{link.linkType} {link.isTrack} {link.Ends.From} {link.Ends.To}")).Order()];
+
+    private void PressUndoKeys()
+    {
+        host.Press(Key.LeftControl);
+        host.Tap(Key.Z);
+        host.Release(Key.LeftControl);
+    }
+
+    private void EditAtRandom(Random random)
+    {
+        var joints = Bridge.Joints.Select(joint => joint.GetOriginalPos()).Where(position => position.X < 10).ToList();
+        var (joint, point) = (joints[random.Next(joints.Count)], new Vector2(random.Next(9), random.Next(-2, 4)));
+        Action edit = random.Next(12) switch
+        {
+            < 4 => () => host.DragLink(joint, point),
+            < 7 => () => host.MoveJoint(joint, point),
+            7 => () => host.ClickPlane((joint + point) / 2),
+            8 => () => host.RemoveAt(point),
+            9 => () => host.ChooseMaterial((BridgeLinkType)random.Next(1, 4)),
+            10 => PressUndoKeys,
+            _ => () => host.RemoveAt(joint),
+        };
+        edit();
+    }
+}
