@@ -12,8 +12,10 @@ public sealed class BridgeSimulationTests : IDisposable
           - wood: [[0, 0], [1, 3], [0, -2]]
           - wood: [[8, 0], [7, 3], [8, -2]]
           - cable: [[1, 3], [4, 0], [7, 3]]
-        unbraced:
-          - steel road: [[20, 0], [24, 0], [28, 0], [32, 0], [36, 0]]
+        shallow:
+          - wood road: [[20, 0], [24, 0], [28, 0], [32, 0], [36, 0]]
+          - wood: [[20, 0], [22, 0.5], [24, 0], [26, 0.5], [28, 0], [30, 0.5], [32, 0], [34, 0.5], [36, 0]]
+          - wood: [[22, 0.5], [26, 0.5], [30, 0.5], [34, 0.5]]
         bare:
           - wood road: [[20, 0], [24, 0], [28, 0], [32, 0], [36, 0]]
         """;
@@ -44,20 +46,24 @@ public sealed class BridgeSimulationTests : IDisposable
         Assert.Equal(0, host.BytesAllocatedBy(frames: 30));
     }
 
-    [Fact]
-    public void A_long_unbraced_span_breaks_and_is_whole_again_for_building()
+    [Theory]
+    [InlineData("trial/shallow", "Simulate", "Stop")]
+    [InlineData("trial/bare", "Drive", "Build")]
+    public void A_weak_span_breaks_and_is_whole_again_for_building(string plan, string start, string stop)
     {
-        host.Build("trial/bare");
-        var value = Bridge.GetBridgeValue(new());
-        host.Click("Simulate");
+        host.Build("trusses/wood8");
+        host.Build(plan);
+        var (value, linkCount) = (Bridge.GetBridgeValue(new()), Bridge.Links.Count);
+        host.Click(start);
+        host.Press(Key.Right);
         host.RunUntil(() => !Bridge.isBridgeIntact, withinSeconds: 20);
-        host.Run(2);
+        host.Run(1.5);
         Assert.Contains(Bridge.Links, link => link.Body?.WorldCenterOfMass.Y < -2);
         Assert.Equal(value, Bridge.GetBridgeValue(new()));
 
-        host.Click("Stop");
-        Assert.Equal(4, Bridge.Links.Count(link => !link.IsBroken() && link.Require<MeshRenderer>().Values.W == 0));
-        Assert.Equal(4, Scenes.FindAll<BridgeLink>().Count);
+        host.Click(stop);
+        Assert.Equal(linkCount, Bridge.Links.Count(link => !link.IsBroken() && link.Require<MeshRenderer>().Values.W == 0));
+        Assert.Equal(linkCount, Scenes.FindAll<BridgeLink>().Count);
     }
 
     [Fact]
@@ -82,17 +88,5 @@ public sealed class BridgeSimulationTests : IDisposable
 
         Assert.Single(Bridge.GetStoredBridgeForSerialization().links);
         Assert.True(Scenes.Find<ConstructionPlane>()!.Require<Renderer>().Enabled);
-    }
-
-    [Fact]
-    public void Timing()
-    {
-        var data = new BridgeSaveData();
-        for (var i = 0; i < 99; i++) data.links.Add(new(BridgeLinkType.Wood, new(i / 2 , i % 2 + 2), new((i + 1) / 2, (i + 1) % 2 + 2), i % 4 == 0 ? BuildTrackMode.Track : BuildTrackMode.NoTrack));
-        Bridge.SetBridgeFromSaveData(data);
-        host.Click("Drive");
-        var times = new List<double>();
-        for (var i = 0; i < 6; i++) { var w = System.Diagnostics.Stopwatch.StartNew(); Scenes.Find<LevelStateMachine>()!.state = LevelState.Drive; host.RunFrames(); times.Add(w.Elapsed.TotalMilliseconds); host.Run(0.2); }
-        Console.WriteLine("RETRY " + string.Join(" ", times));
     }
 }

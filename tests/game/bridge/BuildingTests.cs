@@ -149,7 +149,8 @@ public sealed class BuildingTests : IDisposable
     }
 
     private List<string> Describe() => [.. Bridge.GetBridgeSaveData().links
-        .Select(link => FormattableString.Invariant($"{link.linkType} {link.isTrack} {link.Ends.From} {link.Ends.To}")).Order()];
+        .Select(link => FormattableString.Invariant($"{link.linkType} {link.isTrack} {link.Ends.From} {link.Ends.To}"))
+        .Select(line => line.Replace("-0>", "0>").Replace("<-0,", "<0,")).Order()];
 
     private void PressUndoKeys()
     {
