@@ -12,10 +12,10 @@ public sealed class BridgeSimulationTests : IDisposable
           - wood: [[0, 0], [1, 3], [0, -2]]
           - wood: [[8, 0], [7, 3], [8, -2]]
           - cable: [[1, 3], [4, 0], [7, 3]]
-        shallow:
-          - wood road: [[20, 0], [24, 0], [28, 0], [32, 0], [36, 0]]
-          - wood: [[20, 0], [22, 0.5], [24, 0], [26, 0.5], [28, 0], [30, 0.5], [32, 0], [34, 0.5], [36, 0]]
-          - wood: [[22, 0.5], [26, 0.5], [30, 0.5], [34, 0.5]]
+        overhang:
+          - wood road: [[20, 0], [24, 0], [28, 0], [32, 0]]
+          - wood: [[20, 0], [22, -1], [24, 0], [26, -1], [28, 0], [30, -1], [32, 0], [34, -1]]
+          - wood: [[20, -3], [22, -1], [26, -1], [30, -1], [34, -1]]
         bare:
           - wood road: [[20, 0], [24, 0], [28, 0], [32, 0], [36, 0]]
         """;
@@ -47,7 +47,7 @@ public sealed class BridgeSimulationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("trial/shallow", "Simulate", "Stop")]
+    [InlineData("trial/overhang", "Simulate", "Stop")]
     [InlineData("trial/bare", "Drive", "Build")]
     public void A_weak_span_breaks_and_is_whole_again_for_building(string plan, string start, string stop)
     {

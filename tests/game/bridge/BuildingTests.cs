@@ -19,7 +19,7 @@ public sealed class BuildingTests : IDisposable
         host.DragLink((4, 0), (9.5, 0.2));
 
         Assert.Equal(["Wood NoTrack <2, 2> <4, 0>", "Wood Track <0, 0> <4, 0>", "Wood Track <4, 0> <8, 0>"], Describe());
-        Assert.Equal((0, 1800), (Bridge.PreviewLinks.Count, Bridge.GetBridgeValue(new())));
+        Assert.Equal((0, 1750), (Bridge.PreviewLinks.Count, Bridge.GetBridgeValue(new())));
         host.AssertScreenIsTidy();
     }
 

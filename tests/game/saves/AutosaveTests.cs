@@ -9,21 +9,12 @@ public sealed class AutosaveTests : IDisposable
     private readonly TestHost host = new(
         ($"scenes/{Scene}.yaml", """
             children:
-              Level:
-                extends: level/Level
-                children:
-                  Bridge:
-                    BridgeController:
-                      BridgeJointTemplate: template:BareJoint
-                      BridgeLinkTemplate_Wood_Track: template:BareLink
-                      BridgeLinkTemplate_LQ_Wood_Track: template:BareLink
+              Level: {extends: level/Level}
               Ground: {Bank: {outline: [[-4, 0]], endless: Left}}
               Landscape: {extends: scenery/Meadow}
               Start: {extends: level/Start}
               Plans: {Bridges: {bridges: [{name: Default, plan: [wood road: [[0, 0], [2, 0]]]}]}}
             """),
-        ("templates/BareJoint.yaml", "BridgeJoint:"),
-        ("templates/BareLink.yaml", "{BridgeLink: , BridgeLinkColor: , MeshRenderer: , BoxCollider: }"),
         ("tables/tutorial.csv", ""));
 
     private static BridgeController Bridge => Service<BridgeController>();

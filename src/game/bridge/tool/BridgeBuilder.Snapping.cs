@@ -83,8 +83,11 @@ public sealed partial class BridgeBuilder
             candidates.Add(joint);
 
         var reach = Vector2.Distance(source, destination) + ReachTolerance;
+
+        // Of two that are equally in line, the further one wins: a drag past the end means the longest link.
         return candidates.Where(candidate => Vector2.Distance(source, candidate) <= reach)
-            .OrderBy(candidate => (candidate - source).AngleTo(destination - source))
+            .OrderBy(candidate => MathF.Round((candidate - source).AngleTo(destination - source), digits: 2))
+            .ThenByDescending(candidate => Vector2.Distance(source, candidate))
             .FirstOrDefault();
     }
 
