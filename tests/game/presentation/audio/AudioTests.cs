@@ -54,7 +54,7 @@ public sealed class AudioTests : IDisposable
         host.StartServices();
 
         Assert.All(AudioController.Instance!.AudioCategories, each =>
-            Assert.Equal(each.Name == "Music" ? 0.7f : 0.4f, each.Volume));
+            Assert.Equal(each.Name == "Music" ? 0.7f : 0.4f, each.VolumeTotal));
         Assert.True(TestHost.Service<Options>().isTutorialEnabled.value);
         OpenSliders();
         Assert.Equal((0.7f, 0.4f), (Music.Value, Effects.Value));
