@@ -100,11 +100,22 @@ public sealed partial class TestHost : IDisposable
         World = StartWorld();
     }
 
+    /// <summary>Hands the player's files to another installation, such as the real executable's.</summary>
+    public void CopyFilesTo(string dataFolder) => CopyFiles(DataFolder, dataFolder);
+
+    public void CopyFilesFrom(string dataFolder) => CopyFiles(dataFolder, DataFolder);
+
     public void Dispose()
     {
         World.Dispose();
         folder.Delete(recursive: true);
         AssertNoErrors();
+    }
+
+    private static void CopyFiles(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
     }
 
     private World StartWorld()

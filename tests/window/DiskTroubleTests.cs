@@ -68,7 +68,7 @@ public sealed class DiskTroubleTests : IDisposable
         var bridge = TestHost.Service<BridgeController>();
         bridge.AddLinkWithChangeNotification(BridgeLinkType.Wood, new(0, 0), new(3, 0), BuildTrackMode.Track);
         host.World.NotifyQuit();
-        CopyFiles(host.DataFolder, desktop.DataFolder);
+        host.CopyFilesTo(desktop.DataFolder);
         return bridge.Links.Count;
     }
 
@@ -76,17 +76,11 @@ public sealed class DiskTroubleTests : IDisposable
     private int LinksAfterARestart()
     {
         using var host = new TestHost();
-        CopyFiles(desktop.DataFolder, host.DataFolder);
+        host.CopyFilesFrom(desktop.DataFolder);
         host.OpenLevel(Level);
         Assert.DoesNotContain(host.Logged, entry => entry.Level == LogLevel.Warning);
         return TestHost.Service<BridgeController>().Links.Count;
     }
 
     private string[] TemporaryFiles() => Directory.GetFiles(desktop.DataFolder, ".*.tmp");
-
-    private static void CopyFiles(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
-    }
 }
