@@ -35,6 +35,9 @@ public sealed partial class Vehicles
         var root = template.Instantiate(position, rotation);
         var vehicle = root.FindDownward<Vehicle>() ?? throw new InvalidOperationException($"{template.Name} has no Vehicle.");
         vehicle.vehicleBridgeMass = root.Require<VehicleBridgePhysics>().mass / vehicles.Length * 2;
+        vehicle.SceneObject.Add<AirStuntDetector>();
+        vehicle.SceneObject.Add<GreenStarCollectionDetector>();
+        vehicle.SceneObject.Add<UnlockItemCollectionDetector>();
         spawnedVehicles.Add(vehicle);
     }
 

@@ -15,9 +15,7 @@ public sealed class DumbSlowDownVolume : Behaviour, ITriggerListener
 
     void ITriggerListener.OnTriggerEntered(Collider other)
     {
-        var root = other.Transform.Root;
-        var vehicle = root.Get<VehicleBridgePhysics>()?.FindDownward<Vehicle>();
-        var mass = vehicle?.totalMass ?? other.Body?.Mass ?? 0;
+        var mass = Vehicle.OwnerOf(other)?.totalMass ?? other.Body?.Mass ?? 0;
         if (mass > minimumMass)
         {
             slowDown = fallOff.ValueAt(mass) * additionalSlowDownFactor;

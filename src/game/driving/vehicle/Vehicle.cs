@@ -67,6 +67,9 @@ public sealed partial class Vehicle : InitializationBehaviour, IJointBreakListen
     /// <summary>Forward and upward speed as the driver feels them, in plane units a second.</summary>
     public Vector2 localSpeed => BridgeController.WorldToPlaneCoord(Transform.DirectionToLocal(body.Velocity));
 
+    /// <summary>The leading chassis of the vehicle that a wheel, trailer or load belongs to; null for anything else.</summary>
+    public static Vehicle? OwnerOf(Component part) => part.Transform.Root.Get<VehicleBridgePhysics>()?.FindDownward<Vehicle>();
+
     public Vector2 GetForwardVector() => BridgeController.WorldToPlaneCoord(-Transform.Right).Normalized;
 
     public IReadOnlyList<VehicleWheel> GetWheels() => wheels;

@@ -24,6 +24,7 @@ public sealed partial class CameraMovement : InitializationBehaviour
     private ViewCamera viewCamera = null!;
     private FrameRate frameRate = null!;
     private Vehicles vehicles = null!;
+    private Checkpoints checkpoints = null!;
 
     /// <summary>None until the level has left its start state; input does nothing then.</summary>
     public ICameraMover? activeCameraMover
@@ -60,6 +61,7 @@ public sealed partial class CameraMovement : InitializationBehaviour
         [
             vehicles.vehicleStartPosition,
             .. Scenes.FindAll<BridgeJoint>().Where(joint => joint.Grounded).Select(joint => joint.Transform.Position),
+            .. checkpoints.GetCheckpoints().Select(checkpoint => checkpoint.Transform.Position),
         ];
         var across = landmarks.Select(point => BridgeController.WorldToPlaneCoord(point).X).ToList();
         var (top, bottom) = (HeightOf("LevelTop"), HeightOf("LevelBottom"));
@@ -83,7 +85,7 @@ public sealed partial class CameraMovement : InitializationBehaviour
         yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out jointMover),
             GetService(out inputMask), GetService(out levelStateMachine),
             GetService(out buildCameraMover), GetService(out driveCameraMover), GetService(out replayCameraMover),
-            GetService(out viewCamera), GetService(out frameRate), GetService(out vehicles));
+            GetService(out viewCamera), GetService(out frameRate), GetService(out vehicles), GetService(out checkpoints));
 
         levelStateMachine.Add(SetBuildCameraMover, order: 0,
             (StartBuild, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));

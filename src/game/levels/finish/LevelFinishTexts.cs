@@ -1,0 +1,53 @@
+public sealed class TotalFlipsScoreText : UIText<LevelFinishScoreDisplay>
+{
+    protected override string GetText(LevelFinishScoreDisplay service) => $"{service.totalFlipsScore}";
+}
+
+public sealed class TotalAirTimeScoreText : UIText<LevelFinishScoreDisplay>
+{
+    protected override string GetText(LevelFinishScoreDisplay service) => $"{service.totalAirTimeScore}";
+}
+
+public sealed class TotalGreenStarsScoreText : UIText<LevelFinishScoreDisplay>
+{
+    protected override string GetText(LevelFinishScoreDisplay service) => $"{service.totalGreenStarsScore}";
+}
+
+public sealed class TotalDestructionScoreText : UIText<LevelFinishScoreDisplay>
+{
+    protected override string GetText(LevelFinishScoreDisplay service) => $"{service.totalDestructionScore}";
+}
+
+public sealed class TotalScoreText : TokenReplacingLocalizedText<LevelFinishScoreDisplay>
+{
+    protected override void GetValueString(LevelFinishScoreDisplay service, out string serviceString) =>
+        serviceString = $"{service.totalScore}";
+}
+
+public sealed class TotalGreenStarsCountText : UIText<StuntScorer>
+{
+    protected override string GetText(StuntScorer service) => $"x{service.totalGreenStars}";
+}
+
+/// <summary>Of all levels.</summary>
+public sealed class TotalUnlockItemsText : UIText<Levels>
+{
+    protected override string GetText(Levels service) => $"{service.collectedUnlockItems}";
+}
+
+public sealed class FailureReasonText : LocalizedText
+{
+    private Scoring scoring = null!;
+
+    public override string GetKey() => scoring.failureReason switch
+    {
+        FailureReason.MissedCheckpoint => "LC_Finish_MissedCheckpoint",
+        FailureReason.OverBudget => "LC_Finish_OverBudget",
+        FailureReason.TooFewPoints => "LC_Finish_TooFewPoints",
+        FailureReason.TooFewStars => "LC_Finish_TooFewStars",
+        FailureReason.TooFewFlips => "LC_Finish_TooFewFlips",
+        _ => "LC_Finish_Fell",
+    };
+
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out scoring));
+}
