@@ -115,6 +115,9 @@ public sealed partial class Vehicles : InitializationBehaviour
         SpawnVehicles();
         spawning = null;
 
+        // Wreckage tumbles at random and can score, yet the same inputs must give the same run.
+        Dice.Seed(0);
+
         if (VehiclesSpawned is { } listeners)
         {
             listeners(spawnedVehicles);

@@ -29,7 +29,7 @@ public sealed class DynamicObjectResetter : InitializationBehaviour
         foreach (var source in dynamicObjects)
         {
             var copy = SceneObjectHelper.Instantiate(source, Transform, source.Transform.Position, source.Transform.Rotation,
-                activation: ActivationType.AlwaysDeactivate);
+                active: ActivationType.AlwaysDeactivate);
             copy.Require<DynamicObject>().DestroyNow();
             copy.IsActive = true;
             dynamicObjectInstances.Add(copy);

@@ -25,7 +25,7 @@ public sealed class DestructionScoreDisplay : InitializationBehaviour
         if (destructionPopupTemplate is null || Camera.Main is not { } worldCamera)
             return;
 
-        var popup = SceneObjectHelper.Instantiate(destructionPopupTemplate, Transform, activation: ActivationType.AlwaysActivate);
+        var popup = SceneObjectHelper.Instantiate(destructionPopupTemplate, Transform, active: ActivationType.AlwaysActivate);
         var positioner = popup.Require<UIInWorldPositioner>();
         positioner.SetCameras(guiCamera, worldCamera);
         positioner.targetWorldPosition = worldPosition;

@@ -96,7 +96,7 @@ public sealed class DestructionScorer : InitializationBehaviour
         if (levelStateMachine.state == LevelState.LevelFinish)
             return;
 
-        var pointsPerUnit = link.Type switch
+        var pointsPerUnit = link.LinkType switch
         {
             BridgeLinkType.Wood => woodDestructionScore,
             BridgeLinkType.Steel => steelDestructionScore,

@@ -10,7 +10,7 @@ public sealed class StatisticsUpdater : InitializationBehaviour
     private IBinding<Statistics> statisticsBinding = null!;
     private IBinding<Level> levelBinding = null!;
 
-    private Statistics Counters => statisticsBinding.Data;
+    private Statistics Counters => statisticsBinding.Data!;
 
     protected override IEnumerable AwakeEx()
     {
@@ -37,7 +37,7 @@ public sealed class StatisticsUpdater : InitializationBehaviour
 
     private void OnExploded()
     {
-        if (levelBinding.Data.vehicleId == PickupId)
+        if (levelBinding.Data?.vehicleId == PickupId)
             Counters.pickupDestructions++;
     }
 }

@@ -14,7 +14,7 @@ public sealed class LevelObjectiveCheckMarkVisibility : Visibility
 
     protected override void OnServiceChanged()
     {
-        if (!HasChanged(scoring, stuntScorer, selectedLevel))
+        if (!selectedLevel.IsBound)
             return;
 
         var row = selectedLevel.Data.configuration;

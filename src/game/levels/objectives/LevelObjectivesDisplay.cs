@@ -12,7 +12,7 @@ public sealed class LevelObjectivesDisplay : InitializationBehaviour
 
     protected override void OnServiceChanged()
     {
-        if (!HasChanged(selectedLevel))
+        if (!selectedLevel.IsBound)
             return;
 
         var row = selectedLevel.Data.configuration;

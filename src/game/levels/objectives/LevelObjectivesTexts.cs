@@ -11,7 +11,7 @@ public abstract class LevelObjectivesLabel : UIText2<IBinding<Level>, Localizer>
 
     protected abstract string Text { get; }
 
-    private LevelConfiguration Row => service1.Data.configuration;
+    private LevelConfiguration Row => service1.Data!.configuration;
 
     protected sealed override string? GetText(IBinding<Level> service1, Localizer service2) => service1.IsBound ? Text : null;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Fennick.GamersNetworkKit;
 
 /// <summary>The sum of the levels' scores, without the check digits that the leaderboard has.</summary>
-public sealed class TotalScoreText : TokenReplacingLocalizedText<Levels>
+public sealed class LevelsScoreText : TokenReplacingLocalizedText<Levels>
 {
     protected override void GetValueString(Levels levels, out string serviceString) =>
         serviceString = levels.globalScore.ToString(CultureInfo.InvariantCulture);
