@@ -16,7 +16,8 @@ public sealed partial class BridgeController
         bool isBuildingUI = false, bool addToUndoStack = false, bool isLoading = false, bool setInvalid = false,
         Vector2? triggeredByTap = null)
     {
-        var (from, to) = startPosition.X > endPosition.X + LINK_LENGTH_EPSILON ? (endPosition, startPosition) : (startPosition, endPosition);
+        var runsLeft = startPosition.X > endPosition.X + LINK_LENGTH_EPSILON;
+        var (from, to) = runsLeft ? (endPosition, startPosition) : (startPosition, endPosition);
         var joinsExistingJoints = IsJointAtPos(from) && IsJointAtPos(to);
         var (jointFrom, jointTo) = (GetOrAddJoint(from, isBuildingUI), GetOrAddJoint(to, isBuildingUI));
 
@@ -24,7 +25,8 @@ public sealed partial class BridgeController
         var isTrack = isLoading ? trackMode == BuildTrackMode.Track : IsTrackLink(record);
         record.isTrack = TrackModeOf(isTrack);
 
-        if (InstantiateLink(GetLinkTemplate(type, isTrack, Struts.HasStrutting(record, links, GetJointAt)), from, to) is not { } link)
+        var template = GetLinkTemplate(type, isTrack, Struts.HasStrutting(record, links, GetJointAt));
+        if (InstantiateLink(template, from, to) is not { } link)
             return null;
 
         link.Init(type, jointFrom, jointTo, record.isTrack, isBuildingUI, setInvalid);
@@ -152,7 +154,8 @@ public sealed partial class BridgeController
     {
         var seed = (int)MathF.Round(from.AngleTo(to) + from.X + from.Y);
         var depth = EngineExtensions.RandomRangeWithSeed(seed, -1, 1) * DepthSpread;
-        return ElementOf<BridgeLink>(template?.Instantiate(PlaneToWorldCoord(from) with { Z = depth }, Quaternion.Identity), "link", "Link");
+        var instance = template?.Instantiate(PlaneToWorldCoord(from) with { Z = depth }, Quaternion.Identity);
+        return ElementOf<BridgeLink>(instance, "link", "Link");
     }
 
     private static T? ElementOf<T>(SceneObject? instance, string kind, string kindCapitalized) where T : BridgeConstructionElement

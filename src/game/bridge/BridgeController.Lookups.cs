@@ -10,7 +10,8 @@ public sealed partial class BridgeController
 
     public BridgeJoint? GetJointAt(Vector2 position) => FindJoint(joints, position);
 
-    public bool IsJointAtPos(Vector2 position, BridgeJoint? ignoredJoint = null) => FindJoint(joints, position, ignoredJoint) is not null;
+    public bool IsJointAtPos(Vector2 position, BridgeJoint? ignoredJoint = null) =>
+        FindJoint(joints, position, ignoredJoint) is not null;
 
     public BridgeLink? GetLinkAtPos(Vector2 posFrom, Vector2 posTo) => GetJointAt(posTo) is { } to
         ? GetJointAt(posFrom)?.GetLinks().Find(link => link.GetJoint(0) == to || link.GetJoint(1) == to)

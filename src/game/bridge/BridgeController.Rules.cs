@@ -14,7 +14,8 @@ public sealed partial class BridgeController
     private const float ProbeDistance = 100;
 
     /// <summary>A new joint keeps this clear of solid ground.</summary>
-    private static readonly Vector2[] ClearanceProbes = [new(0, 0), new(-0.4f, -0.4f), new(0.4f, -0.4f), new(0.4f, 0.4f), new(-0.4f, 0.4f)];
+    private static readonly Vector2[] ClearanceProbes =
+        [new(0, 0), new(-0.4f, -0.4f), new(0.4f, -0.4f), new(0.4f, 0.4f), new(-0.4f, 0.4f)];
 
     public static bool IsPointInsideCollider(Collider collider, Vector3 worldPoint)
     {
@@ -53,8 +54,8 @@ public sealed partial class BridgeController
 
     public bool IsValidLinkBuildLength(BridgeLinkType type, float length) => length <= GetMaxLength(type) + LINK_LENGTH_EPSILON;
 
-    private static bool DoesPreventBuilding(Collider collider) =>
-        collider.IsLive && (collider.SceneObject.Tag == DisallowBuildingTag || collider.Transform.Parent?.SceneObject.Tag == DisallowBuildingTag);
+    private static bool DoesPreventBuilding(Collider collider) => collider.IsLive
+        && (collider.SceneObject.Tag == DisallowBuildingTag || collider.Transform.Parent?.SceneObject.Tag == DisallowBuildingTag);
 
     private bool IsBuildingLineObstructed(Vector2 posFrom, Vector2 posTo)
     {

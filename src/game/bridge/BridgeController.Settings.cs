@@ -101,11 +101,12 @@ public sealed partial class BridgeController
 
     public float GetMaxLength(BridgeLinkType type) => Pick(type, Wood_MaxLength, Steel_MaxLength, Cable_MaxLength);
 
-    public float GetCosts(BridgeLinkType type) => type == BridgeLinkType.None ? 0 : Pick(type, Wood_Costs, Steel_Costs, Cable_Costs);
+    public float GetCosts(BridgeLinkType type) =>
+        type == BridgeLinkType.None ? 0 : Pick(type, Wood_Costs, Steel_Costs, Cable_Costs);
 
-    public BridgeLinkMaterialSet? GetMaterialSet(BridgeLinkType type, bool isTrack) => type == BridgeLinkType.None
-        ? null
-        : Pick(type, isTrack ? Wood_Materials_Track : Wood_Materials, isTrack ? Steel_Materials_Track : Steel_Materials, Cable_Materials);
+    public BridgeLinkMaterialSet? GetMaterialSet(BridgeLinkType type, bool isTrack) => type == BridgeLinkType.None ? null
+        : isTrack ? Pick(type, Wood_Materials_Track, Steel_Materials_Track, Cable_Materials)
+        : Pick(type, Wood_Materials, Steel_Materials, Cable_Materials);
 
     /// <summary>Whatever is neither steel nor cable counts as wood.</summary>
     private static T Pick<T>(BridgeLinkType type, T wood, T steel, T cable) =>

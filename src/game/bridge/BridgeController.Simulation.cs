@@ -73,15 +73,16 @@ public sealed partial class BridgeController
     public void PlayCollisionSound(Behaviour behaviour, string audioID)
     {
         if (behaviour.Get<RigidBody>()?.Velocity.Length() > MinVelocityForCollisionSound * WorldScaleFactor)
-            BridgeSound.Play(audioID, behaviour.Transform);
+            AudioController.Play(audioID, behaviour.Transform);
     }
 
-    /// <summary>Breaks the links of the free joints within the radius, and throws all broken links away from the centre.</summary>
+    /// <summary>Breaks the links of the free joints within the radius, and throws all broken links outward.</summary>
     public void DestroyAllJointsWithinRadius(Vector2 centerOfExplosion, float explosionRadius)
     {
         foreach (var joint in joints.ToArray())
         {
-            if (joint.IsValid() && !joint.Grounded && Vector2.Distance(joint.GetCurrentPos(), centerOfExplosion) <= explosionRadius)
+            var isInBlast = Vector2.Distance(joint.GetCurrentPos(), centerOfExplosion) <= explosionRadius;
+            if (isInBlast && joint.IsValid() && !joint.Grounded)
                 joint.GetLinks().ForEach(static link => link.Break());
         }
 

@@ -35,7 +35,8 @@ public sealed partial class BridgeController : InitializationBehaviour
 
     public static BuildTrackMode TrackModeOf(bool isTrack) => isTrack ? BuildTrackMode.Track : BuildTrackMode.NoTrack;
 
-    public static bool AreEqual(BridgeLinkSaveData a, BridgeLinkSaveData b) => Trusswright.BridgeLinkSaveDataComparer.IsEqual(a, b);
+    public static bool AreEqual(BridgeLinkSaveData a, BridgeLinkSaveData b) =>
+        Trusswright.BridgeLinkSaveDataComparer.IsEqual(a, b);
 
     public void RegisterJoint(BridgeJoint joint) => JointRegistry(joint.IsBuildingUIElement).Insert(0, joint);
 
@@ -110,13 +111,16 @@ public sealed partial class BridgeController : InitializationBehaviour
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out frameRate), GetService(out constructionPlane));
+        yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out frameRate),
+            GetService(out constructionPlane));
 
         levelStateMachine.Add(DisableSimulation, order: -5, LevelStateMachine.IntoDrive);
-        levelStateMachine.Add(DisableSimulation, order: -5, (Simulate, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));
+        levelStateMachine.Add(DisableSimulation, order: -5,
+            (Simulate, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));
         levelStateMachine.Add(StoreBridge, order: -4, LevelStateMachine.OutOfBuild);
         levelStateMachine.Add(RestoreBridge, order: 4, [.. LevelStateMachine.IntoDrive, (LevelState.Replay, Build)]);
-        levelStateMachine.Add(RestoreBridge, order: 5, (StartBuild, Build), (Simulate, Build), (Drive, Build), (LevelFinish, Build));
+        levelStateMachine.Add(RestoreBridge, order: 5,
+            (StartBuild, Build), (Simulate, Build), (Drive, Build), (LevelFinish, Build));
         levelStateMachine.Add(EnableSimulation, order: 5, [.. LevelStateMachine.IntoDrive, (Build, Simulate)]);
         SetUpScene();
     }

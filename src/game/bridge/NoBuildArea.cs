@@ -1,4 +1,4 @@
-/// <summary>Shows the marker of a no-build area while the player builds. The rule itself comes from the area's collider.</summary>
+/// <summary>Shows the marker of a no-build area while the player builds. The rule comes from its collider.</summary>
 public sealed class NoBuildArea : Visibility
 {
     private LevelStateMachine levelStateMachine = null!;

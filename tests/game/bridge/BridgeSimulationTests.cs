@@ -39,7 +39,8 @@ public sealed class BridgeSimulationTests : IDisposable
         for (var frame = 0; frame < 60; frame++)
         {
             host.RunFrames();
-            Assert.InRange(Bridge.Joints.Zip(settled, (joint, place) => Vector2.Distance(joint.GetCurrentPos(), place)).Max(), 0, 0.01f);
+            var drifts = Bridge.Joints.Zip(settled, (joint, place) => Vector2.Distance(joint.GetCurrentPos(), place));
+            Assert.InRange(drifts.Max(), 0, 0.01f);
         }
         Assert.True(Bridge.isBridgeIntact);
         Assert.Contains(Bridge.Links, link => link.Require<MeshRenderer>().Values is { X: > 0, W: 0.5f });

@@ -72,7 +72,7 @@ public sealed class BuildingTests : IDisposable
         host.Run(1);
         PlanePoint end = obstacle switch { "ground" => (-1, -1), "overlap" => (3, -2), _ => (3, 0) };
         if (obstacle == "area")
-            Content.Template("bridge/NoBuildArea").Instantiate(BridgeController.PlaneToWorldCoord(new(1.5f, -0.5f)), Quaternion.Identity);
+            Content.Template("bridge/NoBuildArea").Instantiate(new(-3, -1, 0), Quaternion.Identity);
         Bridge.Wood_Costs = obstacle == "budget" ? 200_000 : 100;
         Bridge.MaximumAllowedLinks = obstacle == "limit" ? 2 : 100;
 

@@ -63,7 +63,8 @@ public abstract class BridgeConstructionElement : InitializationBehaviour
     }
 
     /// <summary>With frozen rotations, the element turns only within the plane.</summary>
-    public void SetRigidbodyConstraints(bool freezeRotations) => Body?.Frozen = freezeRotations ? Motions.TurnX | Motions.TurnY : Motions.None;
+    public void SetRigidbodyConstraints(bool freezeRotations) =>
+        Body?.Frozen = freezeRotations ? Motions.TurnX | Motions.TurnY : Motions.None;
 
     protected override IEnumerable AwakeEx()
     {

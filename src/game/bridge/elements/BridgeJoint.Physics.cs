@@ -58,7 +58,8 @@ public sealed partial class BridgeJoint : IHitListener
         var lostShare = 1 - MathF.Exp(-bridgeController.ExponentialVelocityDamping * Time.FixedStep);
         dampedVelocity = bearingCount > 0 ? velocity - motionAlongLinks * (lostShare / bearingCount) : velocity;
 
-        var draggedVelocity = Body!.Velocity.LimitedTo(bridgeController.ConstantDragMaxVelocity * BridgeController.WorldScaleFactor);
+        var maxDraggedSpeed = bridgeController.ConstantDragMaxVelocity * BridgeController.WorldScaleFactor;
+        var draggedVelocity = Body!.Velocity.LimitedTo(maxDraggedSpeed);
         var drag = BridgeController.WorldToPlaneCoord(-draggedVelocity * bridgeController.ConstantDragStrength);
         return force + (drag + bridgeController.GetGravityForBridgeForce()) * GetMass();
     }

@@ -1,7 +1,7 @@
 /// <summary>On which side of an anchor no road may begin: <see cref="Right"/> lets it go on to the right, and so on.</summary>
 public enum TrackBuildType { None, Left, Right, Continue }
 
-/// <summary>A point where links meet. A free joint comes with its first link and goes with its last; anchors are the level's.</summary>
+/// <summary>Where links meet. A free joint comes with its first link and goes with its last; anchors stay.</summary>
 public sealed partial class BridgeJoint : BridgeConstructionElement
 {
     /// <summary>An anchor: it never moves, costs nothing and stays without links.</summary>

@@ -74,7 +74,7 @@ public sealed partial class BridgeLink : IHitListener
         if (!IsInBridge || IsBroken())
             return;
 
-        BridgeSound.Play("LinkBreak", Transform);
+        AudioController.Play("LinkBreak", Transform);
         BridgeController.Place(breakEffect, (GetJointPosition(0) + GetJointPosition(1)) / 2);
         EnableCollision(true);
         EnableRigidbody(true, freezeRotations: false);
@@ -82,7 +82,8 @@ public sealed partial class BridgeLink : IHitListener
         DetachJoints();
 
         var maxSpin = 2 * restLength * restLength;
-        Body.Twist(new(Dice.Range(-MaxTumble, MaxTumble), Dice.Range(-MaxTumble, MaxTumble), Dice.Range(-maxSpin, maxSpin)), PushMode.Impulse);
+        var tumble = new Vector2(Dice.Range(-MaxTumble, MaxTumble), Dice.Range(-MaxTumble, MaxTumble));
+        Body.Twist(new(tumble, Dice.Range(-maxSpin, maxSpin)), PushMode.Impulse);
         brokenAt = Time.FixedNow;
         ResetVertexColor();
         bridgeController.NotifyBridgeLinkBroken(this);
@@ -146,10 +147,12 @@ public sealed partial class BridgeLink : IHitListener
         var wasQuiet = breakFactor < CreakFactor;
         breakFactor = Smooth(breakFactor, bridgeController.LinkForceSmoothFactor);
         if (wasQuiet && breakFactor >= CreakFactor)
-            BridgeSound.Play("LinkCreak", Transform);
-        bridgeLinkColor.lastBreakFactorColor = Smooth(bridgeLinkColor.lastBreakFactorColor, bridgeController.LinkForceSmoothFactorColor);
+            AudioController.Play("LinkCreak", Transform);
+        bridgeLinkColor.lastBreakFactorColor =
+            Smooth(bridgeLinkColor.lastBreakFactorColor, bridgeController.LinkForceSmoothFactorColor);
 
-        float Smooth(float past, float weight) => bridgeController.isSimulationRunning ? (load + weight * past) / (weight + 1) : 0;
+        float Smooth(float past, float weight) =>
+            bridgeController.isSimulationRunning ? (load + weight * past) / (weight + 1) : 0;
     }
 
     private void Fall()

@@ -1,4 +1,4 @@
-/// <summary>A beam, road or cable: a massless spring between two joints, until it breaks and falls as a body of its own.</summary>
+/// <summary>A beam, road or cable: a massless spring between two joints, until it breaks and falls as a body.</summary>
 public sealed partial class BridgeLink : BridgeConstructionElement
 {
     /// <summary>Prices are rounded down to a multiple of this.</summary>
@@ -29,8 +29,8 @@ public sealed partial class BridgeLink : BridgeConstructionElement
     /// <summary>False once it has been removed.</summary>
     public bool isValid => IsInBridge;
 
-    public void Init(BridgeLinkType type, BridgeJoint? jointFrom, BridgeJoint? jointTo, BuildTrackMode trackMode, bool isBuildingUI,
-        bool setInvalid)
+    public void Init(BridgeLinkType type, BridgeJoint? jointFrom, BridgeJoint? jointTo, BuildTrackMode trackMode,
+        bool isBuildingUI, bool setInvalid)
     {
         if (jointFrom is null || jointTo is null)
         {
@@ -73,7 +73,8 @@ public sealed partial class BridgeLink : BridgeConstructionElement
         restLength = lengthVector.Length();
     }
 
-    public int GetCosts() => IsInBridge ? (int)MathF.Round(bridgeController.GetCosts(LinkType) * (restLength + 1)) / PriceStep * PriceStep : 0;
+    public int GetCosts() =>
+        IsInBridge ? (int)MathF.Round(bridgeController.GetCosts(LinkType) * (restLength + 1)) / PriceStep * PriceStep : 0;
 
     /// <summary>As it was built. A broken link no longer knows that.</summary>
     public BridgeLinkSaveData GetSaveData() =>

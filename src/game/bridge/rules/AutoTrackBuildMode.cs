@@ -45,7 +45,8 @@ public static class AutoTrackBuildMode
             ? IsOnSameSide(track.start, track.end, towardsRight)
             : IsOnSameSide(track.end, track.start, towardsRight));
 
-    public static bool IsOnSameSide(Vector2 start, Vector2 end, bool towardsRight) => towardsRight ? start.X < end.X : end.X < start.X;
+    public static bool IsOnSameSide(Vector2 start, Vector2 end, bool towardsRight) =>
+        towardsRight ? start.X < end.X : end.X < start.X;
 
     /// <summary>The roads at a joint, without the preview of the link that is being decided.</summary>
     private static IEnumerable<Track> GetTracks(BridgeLinkSaveData decided, BridgeJoint joint) => joint.GetLinks()

@@ -18,7 +18,8 @@ public sealed class BridgeLinkSaveDataComparer : IEqualityComparer<BridgeLinkSav
 
     public int GetHashCode(BridgeLinkSaveData link) => RuntimeHelpers.GetHashCode(link);
 
-    private static (Vector2, Vector2) RoundedEnds(BridgeLinkSaveData link) => (Vector2.Round(link.Ends.From), Vector2.Round(link.Ends.To));
+    private static (Vector2, Vector2) RoundedEnds(BridgeLinkSaveData link) =>
+        (Vector2.Round(link.Ends.From), Vector2.Round(link.Ends.To));
 }
 
 /// <summary>Whether a bridge has every link of another, the mask.</summary>

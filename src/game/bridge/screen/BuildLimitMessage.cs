@@ -6,7 +6,8 @@ public sealed class BuildLimitMessage : InitializationBehaviour
 
     public void OnBuildLimitReached() => layerManager.Set("Windows", "BuildLimitMessage");
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out layerManager), GetService(out bridgeBuilder));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out layerManager), GetService(out bridgeBuilder));
 
     protected override void OnEnableEx() => bridgeBuilder.BuildLimitReached += OnBuildLimitReached;
 

@@ -10,7 +10,7 @@ public sealed class SetGhostLinePositions : Behaviour
     protected override void OnStart() => SetLinePositions();
 }
 
-/// <summary>Lets the dashes of the object's line march, in real time. The line's values are their offset and their number.</summary>
+/// <summary>Lets the dashes of the object's line march, in real time. Its values are their offset and number.</summary>
 public sealed class GhostlineUV : Behaviour
 {
     private static readonly Vector3 TowardsCamera = new(0, 0, 0.125f);

@@ -42,7 +42,7 @@ public sealed partial class BridgeBuilder
         UpdateBuildJointPosition();
     }
 
-    /// <summary>The end goes to the grid point under the cursor or to a joint beside it, as far as the material reaches.</summary>
+    /// <summary>The end goes to the grid point under the cursor or a joint beside it, if the material reaches.</summary>
     public void UpdateBuildJointPosition()
     {
         if (!IsCursorPosOnPlaneValid)
@@ -101,7 +101,7 @@ public sealed partial class BridgeBuilder
         var (from, to) = (BuildingJointPos0, BuildingJointPos1);
         CancelBuild();
         bridgeController.AddLinkWithChangeNotification(currentBridgeLinkType, from, to, BuildTrackMode.Auto);
-        BridgeSound.Play("BuildLink");
+        AudioController.Play("BuildLink");
         BridgeLinkAdded?.Invoke();
     }
 
@@ -110,7 +110,7 @@ public sealed partial class BridgeBuilder
         // Asked first, because the preview counts.
         var isAtLimit = scoring.IsMaximumLinkCountReached();
         CancelBuild();
-        BridgeSound.Play("BuildError");
+        AudioController.Play("BuildError");
         if (isAtLimit)
             BuildLimitReached?.Invoke();
     }
@@ -123,6 +123,6 @@ public sealed partial class BridgeBuilder
             CancelBuild();
         if (restarts)
             StartBuildingElement();
-        BridgeSound.Play(restarts ? "BuildJoint" : "BuildError");
+        AudioController.Play(restarts ? "BuildJoint" : "BuildError");
     }
 }

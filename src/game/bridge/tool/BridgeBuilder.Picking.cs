@@ -22,8 +22,8 @@ public sealed partial class BridgeBuilder
             return null;
 
         var point = bridgeController.ScreenToPlane(screenPosition);
-        var worldRadius = GetZoomScaledAndMinimumBound(selectType == BridgeElementSelectType.Removeable ? elementRemovalRadius : jointSelectionRadius);
-        var reach = worldRadius / BridgeController.WorldScaleFactor;
+        var worldRadius = selectType == BridgeElementSelectType.Removeable ? elementRemovalRadius : jointSelectionRadius;
+        var reach = GetZoomScaledAndMinimumBound(worldRadius) / BridgeController.WorldScaleFactor;
         var jointLead = ScreenCentimeters2GridCoords(JointLeadCentimeters) + JointLead;
 
         return bridgeController.GetAllConstructionElements(includeGroundLinks: selectType == BridgeElementSelectType.Selectable)
@@ -45,7 +45,8 @@ public sealed partial class BridgeBuilder
     {
         const float WorldStep = 0.1f;
         var (camera, target) = (Camera.Main!, viewCamera.GetTargetOnPlaneInWorldSpace());
-        var viewportStep = Vector3.Distance(camera.WorldToViewport(target), camera.WorldToViewport(target + Vector3.UnitX * WorldStep));
+        var viewportStep =
+            Vector3.Distance(camera.WorldToViewport(target), camera.WorldToViewport(target + Vector3.UnitX * WorldStep));
         var screenWidth = Screen.Dpi > 0 ? Device.widthInCentimeters : AssumedScreenWidthCentimeters;
         return centimeters / (viewportStep / WorldStep * screenWidth) / BridgeController.WorldScaleFactor;
     }

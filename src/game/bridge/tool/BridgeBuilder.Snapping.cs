@@ -27,12 +27,15 @@ public sealed partial class BridgeBuilder
 
     internal static bool IsTouchOnly => DeviceInput.IsPlatformWithTouchInput() && !DeviceInput.IsPlatformWithControllerInput();
 
-    public static bool IsJointInsideSnapRadius(Vector2 joint, Vector2 sample) => Vector2.Distance(joint, sample) <= jointSnapRadius;
+    public static bool IsJointInsideSnapRadius(Vector2 joint, Vector2 sample) =>
+        Vector2.Distance(joint, sample) <= jointSnapRadius;
 
     /// <summary>False if the pixel is beside the plane.</summary>
     public bool GetPlanePosition(Vector2 screenPosition, out Vector2 planePosition)
     {
-        var hit = Camera.Main is { } camera ? constructionPlane.GetCollider().CastRay(camera.RayThrough(screenPosition), MaxCursorDistance) : null;
+        var hit = Camera.Main is { } camera
+            ? constructionPlane.GetCollider().CastRay(camera.RayThrough(screenPosition), MaxCursorDistance)
+            : null;
         planePosition = BridgeController.WorldToPlaneCoord(hit?.Point ?? default);
         return hit is not null;
     }
@@ -59,7 +62,8 @@ public sealed partial class BridgeBuilder
 
     public Vector2 AlignToGrid(Vector2 position) => Vector2Helper.Round(position, GetRoundingInterval());
 
-    public float GetZoomScaledAndMinimumBound(float radius) => radius * MathF.Max(1, viewCamera.planeSpaceZoom / RadiusGrowthZoom);
+    public float GetZoomScaledAndMinimumBound(float radius) =>
+        radius * MathF.Max(1, viewCamera.planeSpaceZoom / RadiusGrowthZoom);
 
     public bool IsJointInsideScreenSelectionRadius(Vector2 joint, Vector2 sample, float? radius = null) =>
         Vector2.Distance(joint, sample) <= GetZoomScaledAndMinimumBound(radius ?? jointSelectionRadius);
@@ -74,10 +78,11 @@ public sealed partial class BridgeBuilder
     public Vector2 GetSnappedPosition(float maxLength) => AlignToNearestGridPointOrJoint(
         BuildingJointPos0, BuildingJointPos0 + (UnalignedCursorPosOnPlane - BuildingJointPos0).Normalized * maxLength);
 
-    /// <summary>Of the grid points and the joint around the destination that are no further away, the one most in line with it.</summary>
+    /// <summary>Of the grid points and the joint around the destination, the one most in line that is no further.</summary>
     public Vector2 AlignToNearestGridPointOrJoint(Vector2 source, Vector2 destination)
     {
-        var (low, high) = (Vector2Helper.Floor(destination, GetRoundingInterval()), Vector2Helper.Ceil(destination, GetRoundingInterval()));
+        var low = Vector2Helper.Floor(destination, GetRoundingInterval());
+        var high = Vector2Helper.Ceil(destination, GetRoundingInterval());
         List<Vector2> candidates = [new(low.X, high.Y), high, low, new(high.X, low.Y)];
         if (bridgeController.GetNearestJointPosition(destination, out var joint) && IsJointInsideSnapRadius(joint, destination))
             candidates.Add(joint);
@@ -92,5 +97,6 @@ public sealed partial class BridgeBuilder
     }
 
     /// <summary>A mouse counts as a pen.</summary>
-    private static float RadiusFor(float cursor, float pen, float finger) => !IsTouchOnly ? cursor : DeviceInput.IsUsingPen() ? pen : finger;
+    private static float RadiusFor(float cursor, float pen, float finger) =>
+        !IsTouchOnly ? cursor : DeviceInput.IsUsingPen() ? pen : finger;
 }

@@ -91,7 +91,7 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
             return;
 
         bridgeController.RemoveElementWithChangeNotification(element, triggeredByDoubleTap ? screenPosition : null);
-        BridgeSound.Play("BuildRemove");
+        AudioController.Play("BuildRemove");
     }
 
     public void OnKeyboardAxisInputAsAxis(string key, float value) { }
@@ -100,9 +100,10 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
     {
         // An undo in the middle of a gesture would take away what the pointer holds.
         var isHandFree = !IsPlacingElement() && bridgeController.jointMover?.isInControl != true;
-        var mayUndo = isInEditState && isHandFree && gates.undoEnabled && GetService<LayerManager>()?.IsSet("Windows", "") != false;
+        var isUnderWindow = GetService<LayerManager>()?.IsSet("Windows", "") == false;
+        var mayUndo = isInEditState && isHandFree && !isUnderWindow && gates.undoEnabled;
         if (isPressed && key == KeyboardInputManager.Undo && mayUndo && bridgeController.UndoLastConstructionStep())
-            BridgeSound.Play("Undo");
+            AudioController.Play("Undo");
     }
 
     protected override IEnumerable AwakeEx()
@@ -125,7 +126,9 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
 
     protected override void OnDestroyEx()
     {
-        foreach (var action in (Action[])[ExitEditState, CancelBuildAndStoreAndClearMaterialSelection, RestoreMaterialSelection, EnterEditState])
+        Action[] actions =
+            [ExitEditState, CancelBuildAndStoreAndClearMaterialSelection, RestoreMaterialSelection, EnterEditState];
+        foreach (var action in actions)
             levelStateMachine?.Remove(action);
     }
 }

@@ -21,11 +21,12 @@ public sealed class BridgeLinkToggler : InitializationBehaviour
             return;
 
         var (from, to) = (link.GetJointPosition(0), link.GetJointPosition(1));
+        var otherMode = BridgeController.TrackModeOf(!link.IsTrack);
         bridgeController.StartUndoGroup(addToLastGroup: false);
         bridgeController.RemoveLink(link, addToUndoStack: true);
-        bridgeController.AddLinkWithChangeNotification(link.LinkType, from, to, BridgeController.TrackModeOf(!link.IsTrack), position);
+        bridgeController.AddLinkWithChangeNotification(link.LinkType, from, to, otherMode, position);
         bridgeController.EndUndoGroup();
-        BridgeSound.Play("BuildJoint");
+        AudioController.Play("BuildJoint");
         TrackToggled?.Invoke();
     }
 

@@ -19,6 +19,7 @@ public sealed class JointMovement(BridgeJoint joint)
 
     public readonly record struct Link(bool isTrack, BridgeLinkType bridgeLinkType, Vector2 from, Vector2 to)
     {
-        public static Link Of(BridgeLink link) => new(link.IsTrack, link.LinkType, link.GetJointPosition(0), link.GetJointPosition(1));
+        public static Link Of(BridgeLink link) =>
+            new(link.IsTrack, link.LinkType, link.GetJointPosition(0), link.GetJointPosition(1));
     }
 }

@@ -19,7 +19,8 @@ public sealed class JointMovementVisualizer : InitializationBehaviour
         jointMover.JointDeselected -= OnJointDeselected;
     }
 
-    private static void OnJointMoved(JointMovement movement) => movement.links.ForEach(link => link.isInvalid = !movement.isValid);
+    private static void OnJointMoved(JointMovement movement) =>
+        movement.links.ForEach(link => link.isInvalid = !movement.isValid);
 
     private static void OnJointDeselected(JointMovement movement) => movement.selectedJoint?.Deselect();
 
@@ -27,6 +28,6 @@ public sealed class JointMovementVisualizer : InitializationBehaviour
     {
         movement.selectedJoint?.Select();
         BridgeController.Place(selectionEffect, movement.originalPosition);
-        BridgeSound.Play("BuildJoint");
+        AudioController.Play("BuildJoint");
     }
 }

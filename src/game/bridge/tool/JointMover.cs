@@ -1,6 +1,6 @@
 using FingerOffsetType = TqVortaInputHandlerBuildModeTouch.FingerOffsetType;
 
-/// <summary>Press and hold a free joint, then drag it. Dropped on another, it merges with it; dropped badly, it goes back.</summary>
+/// <summary>Press and hold a free joint, then drag it. Dropped on another, they merge; dropped badly, it goes back.</summary>
 public sealed class JointMover : InitializationBehaviour
 {
     public float minimumDragDistanceInCentimeters;
@@ -45,8 +45,9 @@ public sealed class JointMover : InitializationBehaviour
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out inputMask), GetService(out levelStateMachine),
-            GetService(out bridgeBuilder), GetService(out scoring), GetService(out gates), GetService(out drag), GetService(out jointSelector));
+        yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out inputMask),
+            GetService(out levelStateMachine), GetService(out bridgeBuilder), GetService(out scoring), GetService(out gates),
+            GetService(out drag), GetService(out jointSelector));
 
         isInEditState = levelStateMachine.state == LevelState.Build;
         levelStateMachine.Add(ExitEditState, order: -5, LevelStateMachine.OutOfBuild);
@@ -92,8 +93,9 @@ public sealed class JointMover : InitializationBehaviour
 
     private void OnDragMoved(DragGesture _)
     {
+        var pointer = pointerPositionWithOffset(drag.Position, FingerOffsetType.Unknown);
         if (jointMovement is not { } movement || !gates.moveJointEnabled
-            || !bridgeBuilder.GetGridAlignedPlanePosition(pointerPositionWithOffset(drag.Position, FingerOffsetType.Unknown), out var target))
+            || !bridgeBuilder.GetGridAlignedPlanePosition(pointer, out var target))
             return;
 
         if (!movement.isMoving)
@@ -134,7 +136,7 @@ public sealed class JointMover : InitializationBehaviour
         JointDeselected?.Invoke(movement);
         if (movement.isMoving)
         {
-            BridgeSound.Play(movement.isValid ? "BuildLink" : "BuildError");
+            AudioController.Play(movement.isValid ? "BuildLink" : "BuildError");
             if (movement.isValid)
                 FinalizeMove(movement);
             else
@@ -151,7 +153,8 @@ public sealed class JointMover : InitializationBehaviour
     /// <summary>The links are built anew, and so find the joint that may already be there.</summary>
     private void FinalizeMove(JointMovement movement)
     {
-        var moved = movement.links.Where(link => link.isValid).Select(JointMovement.Link.Of).OrderByDescending(link => link.isTrack).ToList();
+        var moved = movement.links.Where(link => link.isValid).Select(JointMovement.Link.Of)
+            .OrderByDescending(link => link.isTrack).ToList();
         movement.links.ForEach(link => bridgeController.RemoveLink(link, addToUndoStack: false));
         movement.links.Clear();
         movement.selectedJoint = null;

@@ -10,7 +10,8 @@ public sealed class LinkSelector : InitializationBehaviour
 
     public bool GetLinkAtScreenPosition(Vector2 screenPosition, [NotNullWhen(true)] out BridgeLink? link)
     {
-        link = bridgeBuilder.GetNearestElement(screenPosition, BridgeBuilder.BridgeElementSelectType.RemoveableLinksOnly) as BridgeLink;
+        link = bridgeBuilder.GetNearestElement(screenPosition, BridgeBuilder.BridgeElementSelectType.RemoveableLinksOnly)
+            as BridgeLink;
         return link is not null;
     }
 
@@ -36,5 +37,6 @@ public sealed class JointSelector : InitializationBehaviour
         return joint is not null;
     }
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out bridgeBuilder));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out bridgeBuilder));
 }

@@ -54,8 +54,8 @@ public sealed class TqVortaInputHandlerBuildModeTouch : InitializationBehaviour
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(base.AwakeEx(), GetService(out bridgeBuilder), GetService(out cameraMovement), GetService(out jointMover),
-            TryGetService(out inputMask), GetService(out gates), GetService(out drag));
+        yield return WaitAll(base.AwakeEx(), GetService(out bridgeBuilder), GetService(out cameraMovement),
+            GetService(out jointMover), TryGetService(out inputMask), GetService(out gates), GetService(out drag));
 
         jointMover.pointerPositionWithOffset = PointerPositionWithOffset;
     }
@@ -99,14 +99,16 @@ public sealed class TqVortaInputHandlerBuildModeTouch : InitializationBehaviour
         }
 
         firstTap = null;
-        isDoubleTapped = Vector2.Distance(first.Position, position) <= maxDoubleTapDistanceInCM * ScreenDimension.GetDotsPerCentimeter();
+        var maxPixels = maxDoubleTapDistanceInCM * ScreenDimension.GetDotsPerCentimeter();
+        isDoubleTapped = Vector2.Distance(first.Position, position) <= maxPixels;
         if (isDoubleTapped && gates.deleteEnabled)
             bridgeBuilder.RemoveElement(first.Position, triggeredByDoubleTap: true);
     }
 
     private void OnFingerUp(int finger, Vector2 position, float secondsHeld)
     {
-        if (!hasDragged && !isDoubleTapped && secondsHeld <= timeForSingleTap && !IsOverGui(position) && !IsOverGui(lastFingerDownPos))
+        var isTap = !hasDragged && !isDoubleTapped && secondsHeld <= timeForSingleTap;
+        if (isTap && !IsOverGui(position) && !IsOverGui(lastFingerDownPos))
             FireSingleTappedOnScreenPosition(lastFingerDownPos);
     }
 
@@ -145,8 +147,11 @@ public sealed class TqVortaInputHandlerBuildModeTouch : InitializationBehaviour
 
     private bool IsDragMeant()
     {
-        var minPixels = Screen.Dpi > 0 ? minStartBuildingDistanceInCM * ScreenDimension.GetDotsPerCentimeter() : MinStartBuildingPixelsWithoutDpi;
-        return Vector2.Distance(drag.StartPosition, drag.Position) > minPixels || Time.Now - dragStartTime > timeToPassForBuildingWithPenAndMouse;
+        var minPixels = Screen.Dpi > 0
+            ? minStartBuildingDistanceInCM * ScreenDimension.GetDotsPerCentimeter()
+            : MinStartBuildingPixelsWithoutDpi;
+        return Vector2.Distance(drag.StartPosition, drag.Position) > minPixels
+            || Time.Now - dragStartTime > timeToPassForBuildingWithPenAndMouse;
     }
 
     private void OnDragEnded(DragGesture _)
