@@ -67,6 +67,7 @@ public sealed class DiskTroubleTests : IDisposable
         using var host = new TestHost().OpenLevel(Level);
         var bridge = TestHost.Service<BridgeController>();
         bridge.AddLinkWithChangeNotification(BridgeLinkType.Wood, new(0, 0), new(3, 0), BuildTrackMode.Track);
+        TestHost.Service<Profile>().SetTutorialState(Level, isTutorialFinished: true);
         host.World.NotifyQuit();
         host.CopyFilesTo(desktop.DataFolder);
         return bridge.Links.Count;

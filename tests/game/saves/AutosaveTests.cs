@@ -4,7 +4,7 @@ namespace Trusswright.Tests;
 
 public sealed class AutosaveTests : IDisposable
 {
-    private const string Scene = "Meadow1";
+    private const string Scene = "Meadow2";
 
     private readonly TestHost host = new(
         ($"scenes/{Scene}.yaml", """
@@ -19,7 +19,7 @@ public sealed class AutosaveTests : IDisposable
 
     private static BridgeController Bridge => Service<BridgeController>();
 
-    private static BridgeSavegame? Autosave => Service<Levels>().levels[0].autosaveBridgeSavegame;
+    private static BridgeSavegame? Autosave => Service<Levels>().levels[1].autosaveBridgeSavegame;
 
     public void Dispose() => host.Dispose();
 

@@ -2,7 +2,7 @@
 public sealed class WorldTutorialHighlightable : TutorialHighlightable
 {
     /// <summary>The part of the picture that no bar of buttons and no message covers.</summary>
-    private static readonly Rect OpenView = Rect.Between(new(0.15f, 0.35f), new(0.85f, 0.75f));
+    private static readonly Rect OpenView = Rect.Between(new(0.12f, 0.25f), new(0.88f, 0.66f));
 
     /// <summary>Zero for the size.</summary>
     public Vector2 arrowFocusSize;
