@@ -75,6 +75,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         var graphics = new Graphics(window.OpenGL);
         World.Provide<IGraphics>(graphics);
         World.Provide<IAddressOpener>(new AddressOpener());
+        World.Provide<IProgramStarter>(new ProgramStarter());
         window.ReportScreen();
         using var sound = SoundDevice.TryOpen();
 

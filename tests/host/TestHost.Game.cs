@@ -11,6 +11,14 @@ public sealed partial class TestHost
         return this;
     }
 
+    /// <summary>The same start, but with what a test has changed in the services' template, which the entry scene does not see.</summary>
+    public TestHost StartAlteredGame()
+    {
+        Content.Template("services/Services").Add<EntryScene>();
+        StartServices().RunUntilMainMenu();
+        return this;
+    }
+
     public void RunUntilMainMenu()
     {
         RunUntil(() => Scenes.CurrentName == TrusswrightApplication.MainMenuScene, withinSeconds: 20);

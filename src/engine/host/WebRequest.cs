@@ -5,7 +5,7 @@ namespace Trusswright.Engine;
 /// <summary>An HTTP request that goes on while frames run. It ends on the game's thread, at the start of a frame.</summary>
 public sealed class WebRequest : AsyncWork
 {
-    private readonly Task<string> transfer;
+    private readonly Task<(string, (string, string)[])> transfer;
 
     private WebRequest(Func<HttpClient, Task<HttpResponseMessage>> send)
     {
@@ -14,7 +14,9 @@ public sealed class WebRequest : AsyncWork
         transfer = Task.Run(async () =>
         {
             using var response = await send(client);
-            return await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+            var text = await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+            var headers = response.Headers.Concat(response.Content.Headers);
+            return (text, headers.Select(header => (header.Key, string.Join(", ", header.Value))).ToArray());
         });
         requests.Running.Add(this);
     }
@@ -23,6 +25,8 @@ public sealed class WebRequest : AsyncWork
 
     /// <summary>The body of the answer, once the request has succeeded.</summary>
     public string Text { get; private set; } = "";
+
+    public IReadOnlyList<(string Name, string Value)> ResponseHeaders { get; private set; } = [];
 
     /// <summary>Why the request failed; null while it runs and after a success.</summary>
     public string? Error { get; private set; }
@@ -41,7 +45,7 @@ public sealed class WebRequest : AsyncWork
     private void Complete()
     {
         if (transfer.IsCompletedSuccessfully)
-            Text = transfer.Result;
+            (Text, ResponseHeaders) = transfer.Result;
         else
             Error = transfer.Exception?.InnerException?.Message ?? "The request timed out.";
         Finish();
