@@ -105,7 +105,7 @@ public sealed class LessonTests : IDisposable
 
     private void LearnToDrive()
     {
-        Acknowledge("Welcome", "Brake", "AirControl", "Retry");
+        Acknowledge("Welcome", "Nut", "Brake", "AirControl", "Retry");
         Read("Throttle");
     }
 
@@ -161,7 +161,7 @@ public sealed class LessonTests : IDisposable
         Read("Cable");
         host.ChooseMaterial(BridgeLinkType.Cable);
         Read("Stays");
-        host.DragLink((26, 0), (21, 6), (16, 0));
+        host.DragLink((25, 0), (21, 6), (16, 0));
         host.DragLink((21, 6), (12, 0));
         Acknowledge("Simulate", "Farewell");
         host.Run(0.5);

@@ -1,0 +1,66 @@
+namespace Trusswright.Tests;
+
+/// <summary>Every level can be passed, and only by doing something. The solutions are in the folder of that name.</summary>
+public sealed class SolutionTests
+{
+    /// <summary>Of a quick player and a slow one, in seconds.</summary>
+    private static readonly double[] ReactionTimes = [0, 0.08];
+
+    /// <summary>The levels of the campaigns that have a scene.</summary>
+    public static TheoryData<string> Levels =>
+    [
+        .. File.ReadLines(Path.Combine(GameContent.Folder, "tables", "levels.csv")).Skip(1).Select(row => row.Split(',')[0])
+            .Where(id => id != "Test" && File.Exists(Path.Combine(GameContent.Folder, "scenes", $"{id}.yaml"))),
+    ];
+
+    private static LevelConfiguration Row => TestHost.Service<Levels>().selectedLevel.configuration;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EverySolutionPassesAndTogetherTheyReachEveryStarAndNut(string level)
+    {
+        var reached = new HashSet<string>();
+        var goals = new List<string>();
+        foreach (var (number, solution) in Solution.Of(level).Index())
+        {
+            using var host = new TestHost().OpenLevel(level);
+            var checkpoints = TestHost.Service<Checkpoints>().GetCheckpoints();
+            goals = [.. checkpoints.Select(NameOf)];
+            Assert.Equal(Row.unlockItems, checkpoints.Count(each => each.isUnlockItem));
+
+            solution.Build(host);
+            foreach (var reaction in ReactionTimes)
+            {
+                if (host.LevelState == LevelState.LevelFinish)
+                    host.Click("Retry");
+                var result = solution.Run(host, reaction);
+                Assert.True(result == ScoringResult.Success, $"Solution {number}, {reaction} s late: {result} {Whereabouts()}");
+                reached.UnionWith(checkpoints.Where(each => each.GetVehicleTriggeredCount() > 0).Select(NameOf));
+            }
+        }
+        Assert.Empty(goals.Except(reached));
+
+        static string NameOf(Checkpoint goal) => $"{goal.Name} at {BridgeController.WorldToPlaneCoord(goal.Transform.Position)}";
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void NoLevelThatIsAboutBuildingIsPassedWithNothingBuilt(string level)
+    {
+        using var host = new TestHost().OpenLevel(level);
+        if (Row.onlyDriving)
+            return;
+
+        var idleness = Solution.Of(level)[0] with { Plan = null, StartsAfresh = false };
+        idleness.Build(host);
+
+        Assert.NotEqual(ScoringResult.Success, idleness.Run(host));
+    }
+
+    private static string Whereabouts()
+    {
+        var vehicle = TestHost.Service<Vehicles>().spawnedVehicles[0];
+        var place = BridgeController.WorldToPlaneCoord(vehicle.Transform.Position);
+        return $"at {place}{(vehicle.isExploded ? ", wrecked" : "")}, with {TestHost.Service<Scoring>().totalScore} points";
+    }
+}
