@@ -11,13 +11,13 @@ public sealed class LevelVisitTests
         host.Tap(Key.Escape);
         host.WaitForControl("Resume");
         Assert.True(Time.Scale < 0.001f);
-        Assert.True(TestHost.Service<ActivateCameraBlur>().isBlurred);
+        Assert.True(TestHost.Service<BlurCSharp>().Enabled);
         host.AssertScreenIsTidy();
 
         host.Tap(Key.Escape);
         host.Run(1);
         Assert.Equal(1, Time.Scale);
-        Assert.False(TestHost.Service<ActivateCameraBlur>().isBlurred);
+        Assert.False(TestHost.Service<BlurCSharp>().Enabled);
 
         host.LeaveLevel();
         Assert.Equal(1, Time.Scale);

@@ -2,7 +2,7 @@
 public static class SaveTrouble
 {
     /// <summary>From the least to the most serious.</summary>
-    public enum Kind { None, NotSaved, ProfileSetAside, ProfileUnreadable }
+    public enum Kind { None, NotLoaded, NoCompression, NotSaved, ProfileSetAside, ProfileUnreadable }
 
     private static State Now => World.Get<State>();
 

@@ -24,7 +24,7 @@ public sealed partial class BridgeJoint : IHitListener
 
     public void PhysicsUpdate()
     {
-        if (Body is null || !IsInBridge)
+        if (Body is null || !IsInBridge || !IsLive)
             return;
 
         AddForce_plane(ComputeForce(out var dampedVelocity));

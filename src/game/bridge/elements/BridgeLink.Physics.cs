@@ -59,7 +59,8 @@ public sealed partial class BridgeLink : IHitListener
 
     public void PhysicsUpdate()
     {
-        if (!IsInBridge)
+        // While a replay hides the bridge, it must not creak or break.
+        if (!IsInBridge || !IsLive)
             return;
 
         UpdateBreakFactor();

@@ -3,12 +3,12 @@ using static LevelState;
 /// <summary>Removes an effect of a run when the run is broken off, or its replay starts.</summary>
 public sealed class DestroyEffect : InitializationBehaviour
 {
-    private LevelStateMachine levelStateMachine = null!;
+    private LevelStateMachine? levelStateMachine;
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine));
-        levelStateMachine.Add(SelfDestruct, order: 0,
+        yield return WaitAll(base.AwakeEx(), TryGetService(out levelStateMachine));
+        levelStateMachine?.Add(SelfDestruct, order: 0,
             (Drive, Drive), (Drive, LevelState.Replay), (LevelFinish, LevelFinishReplay), (Drive, Build));
     }
 

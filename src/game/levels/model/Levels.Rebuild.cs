@@ -91,5 +91,6 @@ public sealed partial class Levels
         var before = selectedLevel?.configuration;
         selectedLevel = levels.FirstOrDefault(level => level.configuration == before && level.isUnlocked) ?? levels[0];
         selectedLevelPackage = selectedLevel.levelPackage;
+        DeselectSavegamesOfOtherLevels();
     }
 }

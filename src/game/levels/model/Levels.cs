@@ -67,6 +67,7 @@ public sealed partial class Levels : InitializationBehaviour
             return;
 
         (selectedLevelPackage, selectedLevel) = (levelPackage, level);
+        DeselectSavegamesOfOtherLevels();
         SetChanged();
     }
 
@@ -111,4 +112,13 @@ public sealed partial class Levels : InitializationBehaviour
     }
 
     protected override void OnDestroyEx() => profile?.Loaded -= Rebuild;
+
+    /// <summary>Or the player could rename or delete a savegame that is not on the screen.</summary>
+    private void DeselectSavegamesOfOtherLevels()
+    {
+        if (selectedBridgeSavegame is { } bridge && bridge.level != selectedLevel)
+            selectedBridgeSavegame = null;
+        if (selectedReplaySavegame is { } replay && replay.level != selectedLevel)
+            selectedReplaySavegame = null;
+    }
 }

@@ -22,8 +22,16 @@ public sealed class RecorderSampler : Behaviour
 
     private bool IsFull => time > maximumRecordingDuration;
 
-    public FennickReplay GetReplay() =>
-        new(sceneObjectTrackRecorders.ConvertAll(recorder => recorder.sceneObjectTrack), recordingOptions);
+    public FennickReplay GetReplay()
+    {
+        var replay = new FennickReplay(sceneObjectTrackRecorders.ConvertAll(each => each.sceneObjectTrack), recordingOptions);
+
+        // An object that joined after the last full sample must not be alone in the replay's last picture.
+        var end = replay.lastKey;
+        foreach (var track in replay.sceneObjectTracks.Where(track => track.lastKey >= lastFullSampleTime))
+            track.lastKey = end;
+        return replay;
+    }
 
     public void Begin(IEnumerable<IReplayRecordable> recordables)
     {
@@ -38,16 +46,7 @@ public sealed class RecorderSampler : Behaviour
 
     public void Resume() => state = State.Recording;
 
-    public void Stop()
-    {
-        state = State.Stopped;
-
-        // An object that joined after the last full sample must not be alone in the replay's last picture.
-        var replay = GetReplay();
-        var end = replay.lastKey;
-        foreach (var track in replay.sceneObjectTracks.Where(track => track.lastKey >= lastFullSampleTime))
-            track.lastKey = end;
-    }
+    public void Stop() => state = State.Stopped;
 
     public void TakeExplicitSample()
     {

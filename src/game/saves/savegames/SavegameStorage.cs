@@ -14,6 +14,21 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
     public virtual byte[] LoadSavegame(T savegame) =>
         ReadFile(savegame.FilePath ?? throw new FileNotFoundException($"The {kind} savegame \"{savegame.name}\" has no file."));
 
+    /// <summary>Null if the file cannot be read, which is logged and told to the player.</summary>
+    public byte[]? TryLoadSavegame(T savegame)
+    {
+        try
+        {
+            return LoadSavegame(savegame);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"Could not read the {kind} savegame {savegame.id}: {exception.Message}", this);
+            SaveTrouble.Report(SaveTrouble.Kind.NotLoaded);
+            return null;
+        }
+    }
+
     /// <summary>False if nothing was written. A savegame that is thereby left without a file is taken out of its level.</summary>
     public bool WriteSavegame(T savegame, byte[] bytes)
     {
@@ -34,6 +49,41 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
 
     /// <inheritdoc cref="Profile.Write"/>
     public bool WriteSavegameMetaData() => profile.Write();
+
+    /// <summary>Writes a new savegame and the profile. If either fails, the player is told, and no trace of it is left.</summary>
+    public bool Add(T savegame, byte[] bytes)
+    {
+        if (WriteSavegame(savegame, bytes) && WriteSavegameMetaData())
+            return true;
+
+        if (Exists(savegame))
+            DeleteSavegame(savegame);
+        savegame.Forget();
+        SaveTrouble.Report(SaveTrouble.Kind.NotSaved);
+        return false;
+    }
+
+    /// <summary>If the profile cannot be written, the old name stays.</summary>
+    public bool Rename(T savegame, string name)
+    {
+        (var oldName, savegame.name) = (savegame.name, name);
+        if (WriteSavegameMetaData())
+            return true;
+
+        savegame.name = oldName;
+        return false;
+    }
+
+    /// <summary>Deletes the file and the record. If the file stays, so does the record.</summary>
+    public bool Remove(T savegame)
+    {
+        if (!DeleteSavegame(savegame))
+            return false;
+
+        savegame.Forget();
+        WriteSavegameMetaData();
+        return true;
+    }
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out profile));
 }
