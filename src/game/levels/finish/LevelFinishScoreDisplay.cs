@@ -11,6 +11,7 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
     private StuntScorer stuntScorer = null!;
     private DestructionScorer destructionScorer = null!;
     private Scoring scoring = null!;
+    private ReplayRecording replayRecording = null!;
     private LevelState previousLevelState = LevelState.StartBuild;
     private RoutineEx? counting;
 
@@ -34,7 +35,7 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
     ];
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out levelStateMachine),
-        GetService(out stuntScorer), GetService(out destructionScorer), GetService(out scoring));
+        GetService(out stuntScorer), GetService(out destructionScorer), GetService(out scoring), GetService(out replayRecording));
 
     protected override void OnServiceChanged()
     {
@@ -83,6 +84,7 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
                 AudioController.Play("NewHighscore");
         }
         yield return new WaitRealSeconds(AfterglowSeconds);
+        replayRecording.StopRecording();
     }
 
     private IEnumerable CountScore(int target, Action<int> show)
