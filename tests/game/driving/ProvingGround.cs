@@ -1,6 +1,7 @@
 namespace Trusswright.Tests;
 
-/// <summary>A level for trying vehicles: the shared level template, the given objects, and a start at x = -10.</summary>
+/// <summary>A level for trying vehicles: the shared level template, the given objects, and a start at x = -10. It
+/// comes first in the first campaign.</summary>
 internal sealed class ProvingGround : IDisposable
 {
     public const string Pickup = "PickupTruck";
@@ -9,8 +10,16 @@ internal sealed class ProvingGround : IDisposable
 
     public const string Flat = "Ground: {Bank: {outline: [[-16, 0], [90, 0]]}}";
 
-    public ProvingGround(string vehicle, string objects, string plan = "[]", int vehicleCount = 1)
+    public const string Ramp = """
+        Ramp: {Bank: {outline: [[-16, 0], [2, 0, 0], [9, 1.9, 30]]} }
+        Landing: {Bank: {outline: [[9.5, 0], [90, 0]]} }
+        """;
+
+    public ProvingGround(string vehicle, string objects, string plan = "[]", int vehicleCount = 1,
+        int budget = 1_000_000, int score = 0, int stars = 0, int flips = 0)
     {
+        var table = File.ReadAllLines(Path.Combine(GameContent.Folder, "tables/levels.csv")).ToList();
+        table.Insert(1, $"Trial,Meadow,Trial,{vehicle},yes,yes,yes,{budget},{score},{stars},{flips},1,no,no,yes");
         var scene = $$"""
             children:
               Level: {extends: level/Level, with: {water: -30, vehicleCount: {{vehicleCount}} } }
@@ -18,11 +27,11 @@ internal sealed class ProvingGround : IDisposable
               Start: {extends: level/Start, with: {x: -10} }
               {{objects.ReplaceLineEndings("\n  ")}}
             """;
-        Host = new TestHost(("scenes/Trial.yaml", scene), ("bridges/trial.yaml", $"plan: {plan}"));
+        Host = new TestHost(
+            ("scenes/Trial.yaml", scene), ("bridges/trial.yaml", $"plan: {plan}"), ("tables/levels.csv", string.Join('\n', table)));
         Host.StartServices().OpenLevel("Trial");
         (Vehicles, Bridge) = (TestHost.Service<Vehicles>(), TestHost.Service<BridgeController>());
         Bridge.SetBridgeFromSaveData(Content.Load<BridgePlan>("trial/plan").ToSaveData());
-        Vehicles.selectedVehicle = Array.IndexOf(Vehicles.selectableVehicles, vehicle);
         StartRun();
     }
 
@@ -33,6 +42,8 @@ internal sealed class ProvingGround : IDisposable
     public BridgeController Bridge { get; }
 
     public Vehicle Vehicle => Vehicles.spawnedVehicles[0];
+
+    public Scoring Scoring => TestHost.Service<Scoring>();
 
     /// <summary>Of the chassis, in plane units.</summary>
     public Vector2 Position => BridgeController.WorldToPlaneCoord(Vehicle.Require<RigidBody>().Position);
@@ -54,8 +65,23 @@ internal sealed class ProvingGround : IDisposable
     public void StartRun()
     {
         TestHost.Service<LevelStateMachine>().state = LevelState.Drive;
+        TestHost.Service<LayerManager>().Set("Screens", "DriveMode");
         Host.Run(1);
     }
+
+    /// <summary>Holds the throttle until the run is decided, and the finish window is there.</summary>
+    public void DriveToTheEnd()
+    {
+        Host.Press(Key.Right);
+        Host.RunUntil(() => Host.LevelState == LevelState.LevelFinish, withinSeconds: 20);
+        Host.Release(Key.Right);
+        Host.Run(0.4);
+    }
+
+    /// <summary>The objects of a scene: the ground, and templates at points of the plane.</summary>
+    public static string Place(string ground, params (string Template, double X, double Y)[] things) => ground + string.Concat(
+        things.Select((thing, i) =>
+            FormattableString.Invariant($"\nThing#{i}: {{extends: {thing.Template}, with: {{x: {thing.X}, y: {thing.Y}}} }}")));
 
     public void Dispose() => Host.Dispose();
 }

@@ -4,11 +4,6 @@ namespace Trusswright.Tests;
 
 public sealed class VehicleTests
 {
-    private const string Ramp = """
-        Ramp: {Bank: {outline: [[-16, 0], [2, 0, 0], [9, 1.9, 30]]} }
-        Landing: {Bank: {outline: [[9.5, 0], [90, 0]]} }
-        """;
-
     [Theory]
     [InlineData(Pickup, 6)]
     [InlineData(Van, 5)]

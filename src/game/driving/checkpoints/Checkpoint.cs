@@ -34,7 +34,17 @@ public sealed class Checkpoint : InitializationBehaviour, ITriggerListener
 
     void ITriggerListener.OnTriggerEntered(Collider other)
     {
-        if (Vehicle.OwnerOf(other) is { } vehicle && (!vehicle.isExploded || vehicle.triggerCheckpointIfExploded))
+        if (Vehicle.OwnerOf(other) is not { } vehicle)
+            return;
+
+        // An explosion hurls tyres and bumpers across the whole level, and those have not reached anything.
+        var counts = Layers.NameOf(other.SceneObject.Layer) switch
+        {
+            "Vehicle" => !vehicle.isExploded || vehicle.triggerCheckpointIfExploded,
+            "VehicleWheel" or "Cargo" => !vehicle.isExploded,
+            _ => false,
+        };
+        if (counts)
             OnVehicleTriggered(vehicle);
     }
 

@@ -1,0 +1,156 @@
+using static Trusswright.Tests.ProvingGround;
+
+namespace Trusswright.Tests;
+
+public sealed class ScoringTests
+{
+    private static readonly (string, double, double) Finish = ("level/Finish", 8, 0);
+
+    private static readonly string Course = Place(Flat, ("level/Star", -4, 1), ("level/Nut", 0, 1), ("props/Crate", 3, 0), Finish);
+
+    private static Level Level => TestHost.Service<Levels>().selectedLevel;
+
+    private static Statistics Statistics => TestHost.Service<Profile>().statistics;
+
+    [Theory]
+    [InlineData(Pickup, 1)]
+    [InlineData(Van, 1)]
+    [InlineData(DumpTruck, 1)]
+    [InlineData(Pickup, 2)]
+    public void Each_vehicle_collects_each_thing_once_and_the_pass_is_stored(string vehicle, int count)
+    {
+        using var ground = new ProvingGround(vehicle, Course, vehicleCount: count, stars: 1, score: 1700);
+
+        ground.DriveToTheEnd();
+
+        Assert.Equal((true, count * 1500 + 200, count), (Level.isPassed, Level.score, Level.collectedUnlockItems));
+        Assert.True(Level.next!.isUnlocked);
+        Assert.Equal((count, 200), (Statistics.collectedGreenStars, Statistics.destructionScore));
+    }
+
+    [Theory]
+    [InlineData("You missed a checkpoint.", 6, 10_000, 0, 0, 0)]
+    [InlineData("The bridge is over budget.", 1.4, 1, 0, 0, 0)]
+    [InlineData("You need more points.", 1.4, 10_000, 1001, 0, 0)]
+    [InlineData("You need more stars.", 1.4, 10_000, 0, 2, 0)]
+    [InlineData("You need to land more flips.", 1.4, 10_000, 0, 0, 1)]
+    public void What_is_missed_fails_the_run_and_is_named(string reason, double hoop, int budget, int score, int stars, int flips)
+    {
+        var objects = Place(Gap(4), ("level/Checkpoint", -3, hoop), ("level/Star", 6, 1), Finish);
+        using var ground = new ProvingGround(Pickup, objects, "[{wood road: [[0, 0], [4, 0]]}]", 1, budget, score, stars, flips);
+
+        ground.DriveToTheEnd();
+
+        Assert.True(ground.Host.Shows(reason));
+        Assert.False(Level.isPassed);
+        Assert.Null(ground.Host.FindControl("Next"));
+    }
+
+    [Fact]
+    public void The_finish_window_counts_up_and_marks_only_a_better_score()
+    {
+        using var ground = new ProvingGround(Pickup, Course);
+        var host = ground.Host;
+        ground.DriveToTheEnd();
+        Assert.InRange(TestHost.Service<LevelFinishScoreDisplay>().totalGreenStarsScore, 100, 900);
+        Assert.True(host.Shows("Score: 0"));
+        host.RunUntil(() => host.Shows("Score: 1700"));
+        Assert.True(host.Shows("New high score!"));
+        host.AssertScreenIsTidy();
+
+        host.Click("Retry");
+        host.Run(1);
+        Assert.Equal((0, false), (ground.Scoring.totalScore, ground.Scoring.isNewHighscore));
+        ground.DriveToTheEnd();
+        Assert.Equal(ScoringResult.Success, ground.Scoring.result);
+        Assert.False(host.Shows("New high score!"));
+    }
+
+    [Fact]
+    public void The_screens_have_room_for_every_objective()
+    {
+        using var ground = new ProvingGround(Pickup, Course, score: 25_000, stars: 3, flips: 4);
+        var host = ground.Host;
+        string[] objectives = ["Do 4 flips", "Collect 3 stars", "Score 25000 points", "Reach the finish"];
+
+        AssertObjectivesAreShown();
+        ground.DriveToTheEnd();
+        AssertObjectivesAreShown();
+        host.Click("Build");
+        host.Click("Objectives");
+        host.Run(0.5);
+        AssertObjectivesAreShown();
+
+        void AssertObjectivesAreShown()
+        {
+            Assert.Equal(objectives, host.VisibleTexts().Intersect(objectives));
+            host.AssertScreenIsTidy();
+        }
+    }
+
+    [Fact]
+    public void A_quick_retry_ends_the_count_up_and_keeps_the_new_recording()
+    {
+        using var ground = new ProvingGround(Pickup, Course);
+        ground.DriveToTheEnd();
+
+        ground.Host.Tap(Key.R);
+        ground.Host.Run(0.1);
+        ground.Host.Hold(Key.Right, 0.3);
+        ground.Host.Run(4);
+
+        Assert.True(TestHost.Service<Fennick.Replays.IReplayRecorder>().isRecording);
+        Assert.False(AudioController.IsPlaying("CountScore"));
+    }
+
+    [Theory]
+    [InlineData("Retry")]
+    [InlineData("Build")]
+    public void A_run_that_is_left_just_behind_the_line_is_not_judged(string button)
+    {
+        using var ground = new ProvingGround(Pickup, Course);
+        ground.Host.Press(Key.Right);
+        ground.Host.RunUntil(() => ground.Scoring.isFinishingLevel);
+        ground.Host.Release(Key.Right);
+
+        ground.Host.Click(button);
+        ground.Host.Run(2);
+
+        Assert.Equal((ScoringResult.Undecided, false), (ground.Scoring.result, Level.isPassed));
+        Assert.All(Scenes.FindAll<Checkpoint>(), checkpoint => Assert.Equal(0, checkpoint.GetVehicleTriggeredCount()));
+    }
+
+    [Fact]
+    public void The_debris_of_a_wreck_does_not_finish_the_run()
+    {
+        using var ground = new ProvingGround(Pickup, Place(Flat, ("level/Finish", -4, 0), ("level/Finish", -15, 0)));
+
+        Explosion.Above(ground.Vehicle).Explode();
+        ground.Host.Run(5);
+
+        Assert.False(ground.Scoring.isAnyLastCheckpointPassed);
+        Assert.Equal(1, Statistics.pickupDestructions);
+    }
+
+    [Theory]
+    [InlineData(Key.Up, 1.2, "Backflip +2200", 4200)]
+    [InlineData(Key.Down, 1.35, "Front flip +2200", 4200)]
+    [InlineData(Key.Down, 1.85, "Front flip +2200", 0)]
+    public void A_flip_scores_on_landing_and_is_lost_in_a_crash(Key key, double seconds, string callout, int points)
+    {
+        using var ground = new ProvingGround(Pickup, Ramp);
+        var (host, lost) = (ground.Host, 0);
+        TestHost.Service<StuntScorer>().AirStuntsFailed += dropped => lost += dropped;
+
+        host.Press(Key.Right);
+        host.RunUntil(() => !ground.Vehicle.hasGroundContact);
+        host.Hold(key, seconds);
+        host.RunUntil(() => host.Shows(callout), withinSeconds: 0.5);
+        Assert.Equal(0, ground.Scoring.totalScore);
+        host.Run(3);
+
+        Assert.Equal((points, 4200 - points), (ground.Scoring.totalScore, lost));
+        Assert.Contains($"{points}", host.VisibleTexts());
+        Assert.Equal(points > 0 ? (1, 2) : (0, 0), (Statistics.flips, Statistics.airTime.Seconds));
+    }
+}
