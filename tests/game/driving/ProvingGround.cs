@@ -69,6 +69,15 @@ internal sealed class ProvingGround : IDisposable
         Host.Run(1);
     }
 
+    /// <summary>Drives a short way, and keeps the brake on.</summary>
+    public void ParkAt(float x)
+    {
+        Host.Press(Key.Right);
+        Host.RunUntil(() => Position.X + Vehicle.localSpeed.X * Vehicle.localSpeed.X / 10 > x);
+        Host.Release(Key.Right);
+        Host.Press(Key.Left);
+    }
+
     /// <summary>Holds the throttle until the run is decided, and the finish window is there.</summary>
     public void DriveToTheEnd()
     {

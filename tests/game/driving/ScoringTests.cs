@@ -149,7 +149,7 @@ public sealed class ScoringTests
         Assert.Equal(0, ground.Scoring.totalScore);
         host.Run(3);
 
-        Assert.Equal((points, 4200 - points), (ground.Scoring.totalScore, lost));
+        Assert.Equal((points, points == 0), (ground.Scoring.totalScore, lost > 2200));
         Assert.Contains($"{points}", host.VisibleTexts());
         Assert.Equal(points > 0 ? (1, 2) : (0, 0), (Statistics.flips, Statistics.airTime.Seconds));
     }

@@ -48,7 +48,11 @@ public sealed class HingeJoint : PinnedJoint
         base.CreateConstraints();
         var axis = Transform.DirectionToWorld(Axis);
         (motor = Create<AngularMotor>()).Initialize(axis);
-        Create<HingeAngle>().Initialize(axis, AngularLimit.FromDegree(MinAngle, MaxAngle));
+        var hinge = Create<HingeAngle>();
+        hinge.Initialize(axis, AngularLimit.FromDegree(MinAngle, MaxAngle));
+
+        // A strong motor would push right through a soft stop.
+        hinge.LimitSoftness = 0;
     }
 
     private protected override void Drive() =>

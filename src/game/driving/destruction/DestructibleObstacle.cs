@@ -46,12 +46,16 @@ public sealed class DestructibleObstacle : InitializationBehaviour, ITriggerList
     /// <summary>The explosion pushes one body of a vehicle too.</summary>
     public bool affectVehicle;
 
+    /// <summary>In plane units. A bridge is far too heavy for the push to harm it, so the explosion tears it within this.</summary>
+    public float bridgeTearRadius;
+
     public bool logForces;
     public bool logExplosions;
 
     private readonly List<Collider> enteredColliders = [];
     private DestructionScorer destructionScorer = null!;
     private DriveModeAudioController driveModeAudioController = null!;
+    private BridgeController bridgeController = null!;
     private RigidBody body = null!;
     private List<SceneObject> colliderObjects = [];
 
@@ -115,7 +119,8 @@ public sealed class DestructibleObstacle : InitializationBehaviour, ITriggerList
         state = rigidbodyActiveOnStart ? DestructibleStates.Active : DestructibleStates.Static;
         colliderObjects = [.. Transform.Descendants(recursively: false).Select(child => child.SceneObject)
             .Where(child => child.Get<Collider>() is { IsTrigger: false })];
-        return WaitAll(base.AwakeEx(), GetService(out destructionScorer), GetService(out driveModeAudioController));
+        return WaitAll(base.AwakeEx(), GetService(out destructionScorer), GetService(out driveModeAudioController),
+            GetService(out bridgeController));
     }
 
     private static bool IsOfVehicle(Collider collider) => Layers.NameOf(collider.SceneObject.Layer) is "Vehicle" or "VehicleWheel";
@@ -174,6 +179,8 @@ public sealed class DestructibleObstacle : InitializationBehaviour, ITriggerList
 
         destructionFx?.Instantiate(Transform.Position, Quaternion.Identity);
         colliderObjects.ForEach(part => part.DestroyNow());
+        if (explode)
+            bridgeController.DestroyAllJointsWithinRadius(BridgeController.WorldToPlaneCoord(body.Position), bridgeTearRadius);
         if (smasher.Exists() && smasher.FindDownward<VisualCenter>() is { Transform: var center })
             vehicleTrailFx?.Instantiate(center.Position, center.Rotation, center);
     }
