@@ -76,6 +76,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         World.Provide<IGraphics>(graphics);
         World.Provide<IAddressOpener>(new AddressOpener());
         World.Provide<IProgramStarter>(new ProgramStarter());
+        World.Provide<IKeyring>(new Keyring());
         window.ReportScreen();
         using var sound = SoundDevice.TryOpen();
 

@@ -1,5 +1,15 @@
 namespace Trusswright.Engine;
 
+/// <summary>Beside a canvas, it decides where on the screen that lies and how it is scaled.</summary>
+public interface ICanvasFitter
+{
+    /// <summary>In pixels; null for the whole screen.</summary>
+    Rect? Frame { get; }
+
+    /// <param name="ratio">The frame's size over the canvas's reference size.</param>
+    float ScaleFor(Vector2 ratio);
+}
+
 /// <summary>
 /// The root of a user interface. It covers the screen, and draws the graphics below it in hierarchy order over all cameras. The
 /// world positions of everything below it are screen pixels.
@@ -13,23 +23,36 @@ public sealed class Canvas : Behaviour, IOverlay
     public int order;
 
     /// <summary>Pixels per unit.</summary>
-    public float Scale => MathF.Min(Screen.Width / referenceSize.X, Screen.Height / referenceSize.Y);
+    public float Scale
+    {
+        get
+        {
+            var ratio = Frame.Size / referenceSize;
+            return Get<ICanvasFitter>()?.ScaleFor(ratio) ?? MathF.Min(ratio.X, ratio.Y);
+        }
+    }
 
-    public Rect Area => new(Screen.Size / Scale / -2, Screen.Size / Scale);
+    public Rect Area => new(Frame.Size / Scale / -2, Frame.Size / Scale);
 
     Camera? IOverlay.Camera => null;
 
     int IOverlay.Order => order;
 
+    private Rect Frame => Get<ICanvasFitter>()?.Frame ?? new(Vector2.Zero, Screen.Size);
+
     /// <summary>Fits the canvas to the screen and places everything below it, as happens at the end of each frame.</summary>
     public void LayOut()
     {
-        Transform.SetPose(new(Screen.Size / 2, 0), Quaternion.Identity);
+        Transform.SetPose(new(Frame.Center, 0), Quaternion.Identity);
         Transform.LocalScale = new(Scale);
         UIRect.LayOut(Transform, Area);
     }
 
-    void IOverlay.Draw(DrawList list) => Draw(Transform, list, swelling: Matrix3x2.Identity);
+    void IOverlay.Draw(DrawList list)
+    {
+        list.Clip = list.Clip.Intersection(Frame);
+        Draw(Transform, list, swelling: Matrix3x2.Identity);
+    }
 
     protected internal override void OnCreate() => LayOut();
 

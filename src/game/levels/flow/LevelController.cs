@@ -1,9 +1,11 @@
 /// <summary>
 /// Sets a level's scene up: it selects the level that the scene belongs to, the first material, and the controls.
 /// </summary>
-public sealed class LevelController : InitializationBehaviour
+public sealed class LevelController : InitializationBehaviour, IGuiDrawer
 {
     private const float KeepAwakeSeconds = 40;
+
+    private static readonly GuiStyle TestLevelStyle = new() { TextColor = new(1, 0, 0) };
 
     private TrusswrightApplication application = null!;
     private Levels levels = null!;
@@ -16,6 +18,12 @@ public sealed class LevelController : InitializationBehaviour
         levels.levels.FirstOrDefault(level => level.configuration.scene == Scenes.CurrentName);
 
     public BridgeLinkType GetInitialMaterial() => levels.selectedLevel.materials.FirstOrDefault(BridgeLinkType.None);
+
+    void IGuiDrawer.OnGui(Gui gui)
+    {
+        if (Cheat.isGuiVisible && levels.selectedLevel == levels.testLevel)
+            gui.Label(new(10, 0, 200, 50), "Test Level", TestLevelStyle);
+    }
 
     protected override IEnumerable AwakeEx()
     {

@@ -1,3 +1,5 @@
+using Fennick.CheatGuiKit;
+
 /// <summary>
 /// The campaigns and levels with the player's progress, and which of them is selected. It signals a change whenever any of them
 /// does. Every load of the profile replaces them all, so hold on to none across <see cref="Loaded"/>.
@@ -83,10 +85,10 @@ public sealed partial class Levels : InitializationBehaviour
         return false;
     }
 
-    /// <summary>For testers.</summary>
+    [CheatGuiInvokable]
     public void UnlockNextLevelPackage() => levelPackages.FirstOrDefault(package => !package.isUnlocked)?.Unlock();
 
-    /// <summary>For testers.</summary>
+    [CheatGuiInvokable]
     public void PassNextLevel()
     {
         if (levels.FirstOrDefault(level => !level.isPassed) is not { } level)

@@ -1,3 +1,5 @@
+using Fennick.CheatGuiKit;
+
 /// <summary>
 /// Runs the script that has the name of the level's scene, each time the level is entered until it has been passed once. With
 /// no script to run, it opens all input gates. See docs/tutorial.md.
@@ -7,9 +9,11 @@ public sealed partial class Tutorial : InitializationBehaviour
     public bool tutorialEnabled = true;
 
     /// <summary>Logs every event and every action.</summary>
+    [CheatGuiDisplayable(isWritable: true)]
     public bool debugTutorial;
 
     /// <summary>What <see cref="FireDebugEvent"/> fires.</summary>
+    [CheatGuiDisplayable(isWritable: true)]
     public string debugEvent = "";
 
     private LayerManager layerManager = null!;
@@ -38,9 +42,11 @@ public sealed partial class Tutorial : InitializationBehaviour
     public bool loadedBridgeSavegame { get; set; }
 
     /// <summary>For testers: ends the step that waits, by its first fork.</summary>
+    [CheatGuiInvokable]
     public void ForwardTutorial() => tutorialEventsToWaitFor.Clear();
 
     /// <summary>For testers: ends the script.</summary>
+    [CheatGuiInvokable]
     public void SkipTutorial()
     {
         ResetTutorial();
@@ -49,6 +55,7 @@ public sealed partial class Tutorial : InitializationBehaviour
     }
 
     /// <summary>For testers.</summary>
+    [CheatGuiInvokable]
     public void FireDebugEvent() => FireTutorialEvent(debugEvent);
 
     public void ResetTutorial()

@@ -1,3 +1,5 @@
+using Fennick.CheatGuiKit;
+
 /// <summary>The player's options, kept in the preference store.</summary>
 public class Options : InitializationBehaviour
 {
@@ -13,6 +15,10 @@ public class Options : InitializationBehaviour
     public PlayerPreferences.Float musicVolume { get; } = new("musicVolume", 0.2f);
     public PlayerPreferences.Float effectsVolume { get; } = new("effectsVolume", 1);
 
+    [CheatGuiDisplayable]
+    private bool _isTutorialEnabled => isTutorialEnabled.value;
+
+    [CheatGuiInvokable]
     public void ToggleTutorial()
     {
         isTutorialEnabled.value = !isTutorialEnabled.value;

@@ -1,3 +1,5 @@
+using Fennick.CheatGuiKit;
+
 /// <summary>Chooses the language at every start: a fixed one, the stored one, the system's, or else the fallback.</summary>
 public class LanguageSelector : InitializationBehaviour
 {
@@ -44,6 +46,17 @@ public class LanguageSelector : InitializationBehaviour
             || (setFromOS && TrySelectSystemLanguage());
         if (!isChosen)
             TrySelect(string.IsNullOrWhiteSpace(fallbackLanguage) ? English : fallbackLanguage);
+    }
+
+    [CheatGuiCustomContent]
+    public Cursor ChangeLanguage(Cursor cursor)
+    {
+        foreach (var language in configurableLocalizer.localisations)
+        {
+            if (cursor.Button(language.name))
+                TrySelect(language.name);
+        }
+        return cursor;
     }
 
     protected override IEnumerable AwakeEx()

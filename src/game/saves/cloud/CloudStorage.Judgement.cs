@@ -1,3 +1,5 @@
+using Fennick.CheatGuiKit;
+
 namespace Fennick.CloudStorageKit;
 
 // Tells changes made elsewhere from the echoes of our own writes, by the times of those writes.
@@ -7,6 +9,7 @@ public sealed partial class CloudStorage
     private static readonly TimeSpan oneAndAHalfMinute = TimeSpan.FromSeconds(90);
 
     /// <summary>For testers: whether every reported change is logged.</summary>
+    [CheatGuiDisplayable]
     public bool logChanges { get; set; }
 
     public static bool IsIgnored(CloudChange change) => change.path.StartsWithFast(".") || change.change switch
@@ -51,6 +54,7 @@ public sealed partial class CloudStorage
         (change.time is { } time ? $"{time.ToSortableUtcStringFast()} " : "")
         + $"{change.change,-7} {change.path}{(IsIgnored(change) ? " (ignored)" : "")}";
 
+    [CheatGuiInvokable]
     public void ToggleLogChanges() => logChanges = !logChanges;
 
     /// <summary>Without a time on every change, one write of ours makes the whole batch ours.</summary>

@@ -1,12 +1,16 @@
 namespace FkInput;
 
 /// <summary>
-/// The keyboard by names: those of <see cref="Key"/>, and the axes "Horizontal" and "Vertical". It rests during typing.
+/// The keyboard by names: those of <see cref="Key"/>, and the axes and commands below. It rests during typing.
 /// </summary>
 public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
 {
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";
+    public const string SecHorizontal = "SecHorizontal";
+    public const string SecVertical = "SecVertical";
+    public const string Submit = "Submit";
+    public const string Cancel = "Cancel";
 
     /// <summary>Control and Z, again and again while they are held.</summary>
     public const string Undo = "Undo";
@@ -15,11 +19,13 @@ public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
 
     public static bool IsKeyDown(string keyName) => Enum.TryParse(keyName, ignoreCase: true, out Key key) && IsHeld(key);
 
-    /// <summary>From the arrows or W, A, S and D: 1 for right or up, -1 for left or down.</summary>
+    /// <summary>From the arrows or W, A, S and D, the second pair from I, J, K and L: 1 for right or up, -1 for left or down.</summary>
     public static float GetAxis(string axisName) => axisName switch
     {
         Horizontal => Push(Key.Right, Key.D) - Push(Key.Left, Key.A),
         Vertical => Push(Key.Up, Key.W) - Push(Key.Down, Key.S),
+        SecHorizontal => Push(Key.L) - Push(Key.J),
+        SecVertical => Push(Key.I) - Push(Key.K),
         _ => 0,
     };
 
@@ -36,6 +42,8 @@ public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
                 continue;
 
             handler.OnKeyboardAxisInputAsButton(key.ToString(), Input.IsHeld(key));
+            if (key is Key.Enter or Key.Escape)
+                handler.OnKeyboardAxisInputAsButton(key == Key.Enter ? Submit : Cancel, Input.IsHeld(key));
             if (AxisOf(key) is { } axis)
                 handler.OnKeyboardAxisInputAsAxis(axis, GetAxis(axis));
         }
@@ -45,10 +53,12 @@ public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
     {
         Key.Right or Key.D or Key.Left or Key.A => Horizontal,
         Key.Up or Key.W or Key.Down or Key.S => Vertical,
+        Key.J or Key.L => SecHorizontal,
+        Key.I or Key.K => SecVertical,
         _ => null,
     };
 
     private static bool IsHeld(Key key) => !Input.IsTyping && Input.IsHeld(key);
 
-    private static float Push(Key arrow, Key letter) => IsHeld(arrow) || IsHeld(letter) ? 1 : 0;
+    private static float Push(Key key, Key other = Key.None) => IsHeld(key) || IsHeld(other) ? 1 : 0;
 }

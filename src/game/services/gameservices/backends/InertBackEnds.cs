@@ -1,3 +1,4 @@
+using Fennick.CheatGuiKit;
 using static Fennick.GamersNetworkKit.GamersNetworkError;
 
 namespace Fennick.GamersNetworkKit;
@@ -44,6 +45,7 @@ public sealed class GamersNetworkImplementation_Steam : GamersNetworkImplementat
 
     public override GamersNetworkError ReportLeaderboardScore(Leaderboard leaderboard, long score) => NotAvailable;
 
+    [CheatGuiInvokable]
     public void ResetAllSteamStats() => ResetAchievements();
 }
 

@@ -1,0 +1,39 @@
+/// <summary>The frame rate, while the debug overlays are on.</summary>
+public sealed class DisplayFPS : SingletonBehaviour<DisplayFPS>, IGuiDrawer
+{
+    private const int Width = 70;
+    private const int Height = 20;
+    private const int Margin = 2;
+    private const float Smoothing = 0.2f;
+
+    public Position position = Position.eLeftTop;
+    public Color color = Color.White;
+    public bool smoothed = true;
+    public float updateInterval = 0.2f;
+
+    private GuiStyle? style;
+    private float frameSeconds;
+    private float lastFPS;
+    private double lastUpdateTime;
+
+    public enum Position { eDisabled, eLeftTop, eRightTop, eCenterTop, eLeftBottom, eRightBottom, eCenterBottom }
+
+    void IGuiDrawer.OnGui(Gui gui)
+    {
+        frameSeconds = float.Lerp(frameSeconds, Time.UnscaledDelta, smoothed ? Smoothing : 1);
+        if (!Cheat.isGuiVisible || position == Position.eDisabled)
+            return;
+
+        if (updateInterval <= 0 || Time.UnscaledNow - lastUpdateTime > updateInterval)
+            (lastFPS, lastUpdateTime) = (frameSeconds > 0 ? 1 / frameSeconds : lastFPS, Time.UnscaledNow);
+
+        var x = position switch
+        {
+            Position.eLeftTop or Position.eLeftBottom => Margin,
+            Position.eRightTop or Position.eRightBottom => Screen.Width - Width - Margin,
+            _ => Screen.Width / 2 - Width / 2,
+        };
+        var y = position < Position.eLeftBottom ? Margin : Screen.Height - Height - Margin;
+        gui.Label(new(x, y, Width, Height), $"{lastFPS:0.0} FPS", style ??= new() { FontSize = 13, TextColor = color });
+    }
+}
