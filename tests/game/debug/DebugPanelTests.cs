@@ -1,0 +1,114 @@
+using Fennick.CheatGuiKit;
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+public sealed class DebugPanelTests
+{
+    [Fact]
+    public void OnlyTheDebugFlagOpensThePanelWhichPassesALevelAndSwitchesTheLanguage()
+    {
+        using var host = new TestHost().StartGame();
+        Screen.Resize(1280, 2000);
+        host.Tap(Key.F1);
+        Assert.False(GuiShows("Refresh"));
+
+        Application.IsDebug = true;
+        host.Tap(Key.F1);
+        host.ClickGui("+ Levels");
+        host.ClickGui("PassNextLevel");
+        host.ClickGui("+ LanguageSelector");
+        host.ClickGui("German");
+        host.ClickGui("+ StatisticsBinding");
+        host.ClickGui("Seed Flips Achievement");
+        host.RunFrames();
+
+        Assert.True(GuiShows("499"));
+        Assert.Single(Service<Levels>().levels, level => level.isPassed);
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.text == "Spielen");
+    }
+
+    [Fact]
+    public void InALevelThePanelLoadsABridgeAndAnOverlayPassesTheRun()
+    {
+        using var host = new TestHost().OpenLevel("Test");
+        var budget = Service<Scoring>().moneyLeft;
+        host.Tap(Key.F1);
+        host.ClickGui("+ CheatBridgesLoader");
+        host.ClickGui("Wood truss");
+        host.ClickGui("+ Fennick.Cheat");
+        host.ClickGui("ToggleGuiVisibility");
+        host.ClickGui("x");
+        host.ClickGui("Pin Joints");
+
+        Assert.True(Service<Scoring>().moneyLeft < budget);
+        Assert.True(BridgeJoint.pinAllJoints && GuiShows("Test Level") && !GuiShows("Pass"));
+
+        host.Click("Drive");
+        host.Run(1);
+        host.ClickGui("Pass");
+        host.RunUntil(() => host.LevelState == LevelState.LevelFinish);
+    }
+
+    [Fact]
+    public void MarkedMembersAreEditedAndCalledAndAFailureOnlyEndsThePass()
+    {
+        using var host = WithScene("children: {Tools: {tag: Tools, CheatGui: {cheatableSceneObjectTags: [Tools, Tools]}}}");
+        var dial = CheatGui.Instance.SceneObject.Add<Dial>();
+        CheatGui.Instance.Enabled = true;
+        host.ClickGui($"+ {typeof(Dial).FullName}");
+
+        host.ClickGui("Set");
+        host.ExpectError("FormatException");
+        host.RunFrames();
+        var set = World.Get<Gui>().FindOnScreen("Set")!.Value;
+        host.Click(set.Center - new Vector2(set.Width, 0));
+        host.Type("20");
+        host.ClickGui("Set");
+        host.ClickGui(">");
+        host.ClickGui("Turn");
+        host.RunFrames();
+
+        Assert.Equal(20, dial.Reading);
+        Assert.True(GuiShows("23 Monday"));
+        Assert.False(GuiShows("Hidden"));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, 0.2f, 0.8f)]
+    [InlineData(Key.Escape, 0, 1)]
+    public void AViewportSetByKeyboardOutlastsARestartIfItWasSaved(Key end, float left, float width)
+    {
+        using var host = new TestHost().StartGame();
+        Application.IsDebug = true;
+        host.Tap(Key.F1);
+        host.ClickGui("+ TestPanels");
+        host.ClickGui("AdjustScreen");
+        host.RunUntilStarted();
+        host.Hold(Key.J, seconds: 3);
+        host.Hold(Key.Right, seconds: 3);
+        host.Tap(end);
+        host.RunUntilMainMenu();
+        host.Restart();
+        host.StartGame();
+
+        var picture = new Rect(left * Screen.Width, 0, width * Screen.Width, Screen.Height);
+        Assert.Equal(picture, Camera.Main!.PixelRect);
+        Assert.Equal(picture.Center.X, Service<Canvas>().Transform.Position.X);
+    }
+
+    private abstract class Instrument : Behaviour
+    {
+        [CheatGuiInvokable(isInheritable: false)]
+        public void Hidden() { }
+    }
+
+    private sealed class Dial : Instrument
+    {
+        [CheatGuiDisplayable(isWritable: true)]
+        public int Reading { get; private set; }
+
+        [CheatGuiInvokable]
+        private string Turn(DayOfWeek day, int by = 3) => $"{Reading + by} {day}";
+    }
+}

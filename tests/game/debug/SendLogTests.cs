@@ -1,0 +1,132 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using SendLogKit;
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+public sealed class SendLogTests : IDisposable
+{
+    private const string Marker = "#end#";
+
+    private readonly TestHost host = WithScene("children: {Log: {SendLog: {applicationName: Game}}}");
+    private readonly TcpListener server = new(IPAddress.Loopback, 0);
+
+    public void Dispose()
+    {
+        server.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void TheFilesRotateAtEachStart()
+    {
+        Log.Info("Brücke");
+        Log.Warning("careful");
+        host.Restart();
+        Scenes.Load("Inline");
+        Log.Info("again");
+
+        Assert.Equal("\uFEFFBrücke\nWarning: careful\r\nStacktrace:\r\n\n"u8, File.ReadAllBytes(SendLogSaver.GetOutputLog()));
+        Assert.Equal("\uFEFFagain\n"u8, File.ReadAllBytes(SendLogSaver.GetTempLog()));
+    }
+
+    [Fact]
+    public void AnUnreadablePreviousLogIsTriedOnce()
+    {
+        File.Delete(SendLogSaver.GetOutputLog());
+        host.Tap(Key.F2);
+        host.ClickGui("Show Log");
+        host.ClickGui("Current Log");
+        host.RunFrames(5);
+
+        Assert.Single(host.Logged, entry => entry.Level == LogLevel.Exception);
+        host.ExpectError("Previous_Output_Log.txt");
+    }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(201, false)]
+    public void TwoRestingFingersOpenTheSendPage(float stray, bool opens)
+    {
+        host.Send(InputEvent.Finger(0, new(100, 100), isDown: true));
+        host.Send(InputEvent.Finger(1, new(500, 100), isDown: true));
+        host.Run(2.5);
+        Assert.False(GuiShows("Send Now"));
+        host.Send(InputEvent.Finger(1, new(500, 100 + stray), isDown: true));
+        host.Run(1);
+
+        Assert.Equal(opens, GuiShows("Send Now"));
+    }
+
+    [Fact]
+    public async Task AnUploadHoldsBothFilesAndThePasswordOnlyWhereTheServerNeedsIt()
+    {
+        Listen();
+        var receiving = Task.Run(() => Receive(reply: "Received\n"));
+        host.Tap(Key.F2);
+        host.Click(new Vector2(0.9f, 0.95f) * Screen.Size);
+        host.Type("sesame");
+        host.RunFrames();
+        Assert.True(GuiShows("******"));
+        host.ClickGui("Send Now");
+        host.RunFrames();
+        Assert.True(GuiShows("Success!"));
+
+        var lines = (await receiving).Split('\n');
+        Assert.Equal(["\uFEFFV2.0", "sesame", "Game", "", "Previous_Output_Log.txt", lines[5],
+            "sesame", "Game", "", "Current_Output_Log.txt", lines[10], Marker, ""], lines);
+        var (header, current) = (Decode(lines[5]), Decode(lines[10]));
+        Assert.Matches(@"^Used PW: \*\*\*\r\nApp Name: Game\r\nDevice Type: Unknown\r\nDevice Model: .+\r\nDevice Name: .+\r\n"
+            + @"OS Version: .+\r\n\r\nIP Addresse: .*\r\nSprache: English\z", header);
+        Assert.StartsWith($"{header}\uFEFF", current, StringComparison.Ordinal);
+        Assert.EndsWith("Besteht eine verbindung: True\n", current);
+
+        static string Decode(string line) => Encoding.UTF8.GetString(Convert.FromBase64String(line));
+    }
+
+    [Theory]
+    [InlineData("no address", "Server Connection Failure")]
+    [InlineData("bad port", "Server Connection Failure")]
+    [InlineData("refusing", "Server Connection Failure")]
+    [InlineData("silent", "Invalid Password")]
+    [InlineData("wordless", "")]
+    public void AFailedUploadSaysWhy(string fault, string message)
+    {
+        Listen();
+        switch (fault)
+        {
+            case "no address": DeploymentSettings.Current["logServer"] = ""; break;
+            case "bad port": DeploymentSettings.Current["logServerPort"] = "x"; break;
+            case "refusing": server.Stop(); break;
+            case "silent": SendLog.Instance.connectionClient.Patience = TimeSpan.FromSeconds(1); break;
+            default: new Thread(() => Receive(reply: "")).Start(); break;
+        }
+        SendLog.Show();
+        host.ClickGui("Send Now");
+        host.RunFrames();
+
+        Assert.True(GuiShows($"Failed:\n{message}"));
+    }
+
+    private void Listen()
+    {
+        server.Start();
+        var settings = DeploymentSettings.Current;
+        (settings["logServer"], settings["logServerEndMarker"]) = ("127.0.0.1", Marker);
+        settings["logServerPort"] = $"{((IPEndPoint)server.LocalEndpoint).Port}";
+    }
+
+    private string Receive(string reply)
+    {
+        using var client = server.AcceptSocket();
+        var (buffer, length) = (new byte[1 << 16], 0);
+        while (!Text().EndsWith($"{Marker}\n", StringComparison.Ordinal) && client.Receive(buffer.AsSpan(length)) is > 0 and var count)
+            length += count;
+        client.Send(Encoding.UTF8.GetBytes(reply));
+        return Text();
+
+        string Text() => Encoding.UTF8.GetString(buffer, 0, length);
+    }
+}
