@@ -56,17 +56,17 @@ public sealed class StatisticsBinding : Binding<Statistics>
     private Cursor SeedAchievementButtons(Cursor cursor)
     {
         if (cursor.Button("Seed Flips Achievement"))
-            profile.statistics.flips = 499;
+            profile.statistics.flips = AchievementGoal.Flips.threshold - 1;
         if (cursor.Button("Seed PickupDestructions Achievement"))
-            profile.statistics.pickupDestructions = 249;
+            profile.statistics.pickupDestructions = AchievementGoal.Pickups.threshold - 1;
         if (cursor.Button("Seed CollectedGreenStars Achievement"))
-            profile.statistics.collectedGreenStars = 249;
+            profile.statistics.collectedGreenStars = AchievementGoal.GreenStars.threshold - 1;
         if (cursor.Button("Seed DestructionScore Achievement"))
-            profile.statistics.destructionScore = 999_999;
+            profile.statistics.destructionScore = AchievementGoal.Destruction.threshold - 1;
         if (cursor.Button("Seed RedExplosiveBarrelsDestroyed Achievement"))
-            profile.statistics.redExplosiveBarrelsDestroyed = 249;
+            profile.statistics.redExplosiveBarrelsDestroyed = AchievementGoal.Barrels.threshold - 1;
         if (cursor.Button("Seed AirTime Achievement"))
-            profile.statistics.airTime = Achievements.airTimeThreshold - TimeSpan.FromSeconds(1);
+            profile.statistics.airTime = TimeSpan.FromMinutes(AchievementGoal.AirMinutes.threshold) - TimeSpan.FromSeconds(1);
         return cursor;
     }
 }
