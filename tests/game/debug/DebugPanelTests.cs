@@ -40,8 +40,11 @@ public sealed class DebugPanelTests
         host.ClickGui("ToggleGuiVisibility");
         host.ClickGui("x");
         host.ClickGui("Pin Joints");
+        host.Tap(Key.T);
 
         Assert.True(Service<Scoring>().moneyLeft < budget);
+        var spawner = Service<SpawnCrate>().Transform;
+        Assert.InRange(Vector3.Distance(spawner.Position, spawner.Children[0].Position), 0, 0.5f);
         Assert.True(BridgeJoint.pinAllJoints && GuiShows("Test Level") && !GuiShows("Pass"));
 
         host.Click("Drive");
