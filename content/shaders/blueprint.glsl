@@ -14,7 +14,7 @@ float lines(vec2 plane, float spacing, float width)
 void paint(inout Surface surface)
 {
     vec2 plane = surface.position.xy / 2.0;
-    float ink = max(0.15 * lines(plane, cell, 1.0), max(0.3 * lines(plane, 1.0, 1.0), 0.5 * lines(plane, 4.0, 2.0)));
-    surface.color = mix(vec4(0.07, 0.27, 0.58, 0.6), vec4(0.9, 0.96, 1.0, 0.9), ink);
+    float ink = max(0.13 * lines(plane, cell, 1.0), max(0.26 * lines(plane, 1.0, 1.0), 0.42 * lines(plane, 4.0, 2.0)));
+    surface.color = vec4(0.9, 0.96, 1.0, ink);
 }
 #endif

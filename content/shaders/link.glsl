@@ -30,6 +30,13 @@ void shape(inout Vertex vertex)
     float slack = 20.0 * vertex.values.g * isCable;
     float depth = min(sqrt(0.375 * span * slack), 4.0 * slack);
     vertex.position.y -= depth * 4.0 * along * (1.0 - along) * vertex.localToWorld[1].y;
+
+    // A link that cannot be built is often inside the ground. It comes forward along the line of sight, to be seen there too.
+    if (vertex.values.a > 0.9 && vertex.position.z > 1.66)
+    {
+        vec3 toEye = normalize(eye - (vertex.localToWorld * vec4(vertex.position, 1.0)).xyz);
+        vertex.position += inverse(mat3(vertex.localToWorld)) * toEye * 4.0;
+    }
 }
 #endif
 
@@ -54,11 +61,16 @@ void paint(inout Surface surface)
     float dash = below(0.25, abs(fract(uv.x) - 0.5)) * mix(below(0.1, abs(uv.y)), below(0.045, abs(uv.y - 0.22)), front);
     surface.color.rgb = mix(surface.color.rgb, vec3(1.0, 0.88, 0.35), asphalt * dash);
 
-    // A link at ease keeps most of its own colour. Full strength means that it cannot be built.
+    float strand = below(0.0, sin(uv.x * 19.0 + uv.y * 30.0));
+    surface.color.rgb += 0.2 * isCable * strand;
+
+    // Stress shows as a stripe along the link, which so keeps its own look until it is in danger and the colour takes all of it.
+    // A tint at full strength means that the link cannot be built.
     float stress = max(surface.values.r, step(0.9, surface.values.a));
-    vec3 tint = vec3(clamp(0.2 + 2.0 * stress, 0.0, 1.0), clamp(2.0 - 2.1 * stress, 0.1, 0.9), 0.1);
-    float strength = min(2.0 * surface.values.a, 1.0) * mix(0.16, 0.92, smoothstep(0.05, 0.75, stress));
+    vec3 tint = vec3(clamp(0.15 + 2.0 * stress, 0.0, 1.0), clamp(2.0 - 2.1 * stress, 0.1, 0.88), 0.15);
+    float stripe = front * below(mix(0.055, 0.025, isCable), abs(uv.y));
+    float strength = min(2.0 * surface.values.a, 1.0) * max(stripe, 0.92 * smoothstep(0.3, 0.85, stress));
     surface.color.rgb = mix(surface.color.rgb, tint, strength);
-    surface.glow += tint * 0.15 * strength * stress;
+    surface.glow += tint * 0.15 * strength;
 }
 #endif

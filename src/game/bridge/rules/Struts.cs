@@ -5,7 +5,8 @@ namespace Fennick;
 /// <summary>Beams have cross struts unless those would stand in the way of a road. It is a matter of looks only.</summary>
 public static class Struts
 {
-    public static bool HasStrutting(BridgeLinkSaveData link, IEnumerable<BridgeLink> links, Func<Vector2, BridgeJoint?> getJointAt) =>
+    public static bool HasStrutting(BridgeLinkSaveData link, IEnumerable<BridgeLink> links,
+        Func<Vector2, BridgeJoint?> getJointAt) =>
         !links.Where(other => other.IsTrack).Select(road => road.GetSaveData())
             .Any(road => Crosses(road, link) || IsAttachedUpward(road, link))
         && !IsUpwardFromGroundTrackJoint(link, getJointAt);

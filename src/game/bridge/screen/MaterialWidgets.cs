@@ -36,3 +36,10 @@ public sealed class IsMaterialSelectedVisibility : Visibility
 
     protected override void OnServiceChanged() => SetVisible(bridgeBuilder.currentBridgeLinkType == material.Data);
 }
+
+/// <summary>What each unit of a link's length adds to its price.</summary>
+public sealed class MaterialPriceLabel : UIText2<IBinding<BridgeLinkType>, BridgeController>
+{
+    protected override string GetText(IBinding<BridgeLinkType> material, BridgeController bridge) =>
+        $"{bridge.GetCosts(material.Data)}";
+}
