@@ -56,6 +56,13 @@ public sealed partial class TestHost
         ReleaseMouse();
     }
 
+    public void PressUndoKeys()
+    {
+        Press(Key.LeftControl);
+        Tap(Key.Z);
+        Release(Key.LeftControl);
+    }
+
     /// <summary>Draws a plan of content/bridges/ link by link, and fails if one is refused. Each needs a joint at one end.</summary>
     public void Build(string plan)
     {

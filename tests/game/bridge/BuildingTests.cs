@@ -40,7 +40,7 @@ public sealed class BuildingTests : IDisposable
         {
             edit();
             Assert.True(isDone(), string.Join('\n', Describe()));
-            PressUndoKeys();
+            host.PressUndoKeys();
             Assert.Equal(built, Describe());
         }
     }
@@ -105,12 +105,76 @@ public sealed class BuildingTests : IDisposable
             host.Run(0.5);
             host.Click("Stop");
             while (Bridge.CanUndoLastConstructionStep())
-                PressUndoKeys();
+                host.PressUndoKeys();
 
             Assert.Equal(built, Describe());
             Assert.Equal(jointCount, Scenes.FindAll<BridgeJoint>().Count);
         }
         Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("Link does not exist"));
+    }
+
+    [Theory]
+    [InlineData("Build")]
+    [InlineData("Delete")]
+    [InlineData("TrackToggle")]
+    [InlineData("MoveJoint")]
+    [InlineData("Undo")]
+    public void A_closed_gate_stops_its_edit_and_an_open_one_allows_it_under_the_tutors_message(string gate)
+    {
+        host.DragLink((0, 0), (2, 2));
+        var (built, gates) = (Describe(), Scenes.Find<TutorialActionNotificator>()!);
+        Action edit = gate switch
+        {
+            "Build" => () => host.DragLink((2, 2), (4, 2)),
+            "Delete" => () => host.RemoveAt((1, 1)),
+            "TrackToggle" => () => host.ClickPlane((1, 1)),
+            "MoveJoint" => () => host.MoveJoint((2, 2), (3, 1)),
+            _ => host.PressUndoKeys,
+        };
+        gates.Notify(TutorialAction.Overlay);
+        gates.All(false);
+        edit();
+        Assert.Equal(built, Describe());
+
+        gates.Notify(gate);
+        edit();
+        Assert.NotEqual(built, Describe());
+    }
+
+    [Fact]
+    public void Undo_rests_in_a_pause_and_while_a_link_is_held()
+    {
+        host.DragLink((0, 0), (2, 2));
+        host.HoldLink((2, 2), (4, 2));
+        host.PressUndoKeys();
+        host.ReleaseMouse();
+        host.Click("Pause");
+        host.PressUndoKeys();
+        Assert.Equal(2, Bridge.Links.Count);
+    }
+
+    [Fact]
+    public void A_finger_builds_above_itself_and_the_view_makes_way_for_a_held_joint()
+    {
+        var lift = TqVortaInputHandlerBuildModeTouch.PointerPositionWithOffset(
+            Vector2.Zero, TqVortaInputHandlerBuildModeTouch.FingerOffsetType.Enabled);
+        Touch(host.PixelOf((0, 0)));
+        Touch(host.PixelOf((1, 1)));
+        Touch(host.PixelOf((2, 2)) - lift);
+        Touch(host.PixelOf((2, 2)) - lift, isDown: false);
+        Assert.Equal(["Wood NoTrack <0, 0> <2, 2>"], Describe());
+
+        var joint = host.PixelOf((2, 2));
+        Touch(joint, seconds: 1);
+        Assert.InRange(host.PixelOf((2, 2)).Y - joint.Y, 20, 100);
+        Touch(joint, isDown: false, seconds: 1);
+        Assert.Equal(joint.Y, host.PixelOf((2, 2)).Y, tolerance: 1);
+
+        void Touch(Vector2 pixel, bool isDown = true, double seconds = 0)
+        {
+            host.Send(InputEvent.Finger(0, pixel, isDown));
+            host.Run(seconds);
+        }
     }
 
     [Fact]
@@ -152,13 +216,6 @@ public sealed class BuildingTests : IDisposable
         .Select(link => FormattableString.Invariant($"{link.linkType} {link.isTrack} {link.Ends.From} {link.Ends.To}"))
         .Select(line => line.Replace("-0>", "0>").Replace("<-0,", "<0,")).Order()];
 
-    private void PressUndoKeys()
-    {
-        host.Press(Key.LeftControl);
-        host.Tap(Key.Z);
-        host.Release(Key.LeftControl);
-    }
-
     private void EditAtRandom(Random random)
     {
         var joints = Bridge.Joints.Select(joint => joint.GetOriginalPos()).Where(position => position.X < 10).ToList();
@@ -170,7 +227,7 @@ public sealed class BuildingTests : IDisposable
             7 => () => host.ClickPlane((joint + point) / 2),
             8 => () => host.RemoveAt(point),
             9 => () => host.ChooseMaterial((BridgeLinkType)random.Next(1, 4)),
-            10 => PressUndoKeys,
+            10 => host.PressUndoKeys,
             _ => () => host.RemoveAt(joint),
         };
         edit();

@@ -11,6 +11,7 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
     private ViewCamera viewCamera = null!;
     private Scoring scoring = null!;
     private TutorialActionNotificator gates = null!;
+    private Pauser pauser = null!;
     private State state;
     private bool isInEditState;
     private BridgeLinkType previousBridgeLinkType = BridgeLinkType.Wood;
@@ -100,8 +101,7 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
     {
         // An undo in the middle of a gesture would take away what the pointer holds.
         var isHandFree = !IsPlacingElement() && bridgeController.jointMover?.isInControl != true;
-        var isUnderWindow = GetService<LayerManager>()?.IsSet("Windows", "") == false;
-        var mayUndo = isInEditState && isHandFree && !isUnderWindow && gates.undoEnabled;
+        var mayUndo = isInEditState && isHandFree && !pauser.isPaused && gates.undoEnabled;
         if (isPressed && key == KeyboardInputManager.Undo && mayUndo && bridgeController.UndoLastConstructionStep())
             AudioController.Play("Undo");
     }
@@ -110,7 +110,7 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
     {
         yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out constructionPlane),
             GetService(out levelStateMachine), GetService(out viewCamera, registerOnChange: false), GetService(out scoring),
-            GetService(out gates));
+            GetService(out gates), GetService(out pauser));
 
         bridgeController.autoTrackBuildConstraints = autoTrackBuildConstraints;
         SetCurrentBuildType(BridgeLinkType.Wood);
