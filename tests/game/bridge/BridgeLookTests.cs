@@ -34,7 +34,7 @@ public sealed class BridgeLookTests : IDisposable
         host.DragLink((0, 0), (2, 2));
         host.ChooseMaterial(BridgeLinkType.Cable);
         host.DragLink((2, 2), (8, -2));
-        host.DragLink((8, 0), (8, -1));
+        host.DragLink((8, 0), (7, -2));
         var (slack, taut) = (Bridge.Links[1], Bridge.Links[0]);
         host.Click("Simulate");
         host.Run(2);
@@ -44,7 +44,7 @@ public sealed class BridgeLookTests : IDisposable
 
         float SagOf(BridgeLink cable) => cable.Require<MeshRenderer>() is var renderer && isBatchable
             ? renderer.Values.Y * 10
-            : renderer.Material!.Properties["_ParabolaRadius"].Value.X;
+            : renderer.Material!.Properties["_ParabolaRadius"].Vector.X;
     }
 
     [Fact]

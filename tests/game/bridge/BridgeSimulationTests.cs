@@ -68,27 +68,6 @@ public sealed class BridgeSimulationTests : IDisposable
     }
 
     [Fact]
-    public void Probe()
-    {
-        var o = "";
-        var data = new BridgeSaveData();
-        for (var i = 0; i < 99; i++)
-            data.links.Add(new(i % 2 == 0 ? BridgeLinkType.Wood : BridgeLinkType.Steel, new(i / 2 * 2, 5 + i % 2), new(i / 2 * 2 + 2, 5), i % 2 == 0 ? BuildTrackMode.Track : BuildTrackMode.NoTrack));
-        Bridge.SetBridgeFromSaveData(data);
-        host.Click("Drive");
-        for (var k = 0; k < 12; k++)
-        {
-            host.Run(0.3);
-            var w = System.Diagnostics.Stopwatch.StartNew();
-            Scenes.Find<LevelStateMachine>()!.state = LevelState.Drive;
-            var a = w.Elapsed.TotalMilliseconds;
-            host.RunFrames();
-            o += $"{a:F1}/{w.Elapsed.TotalMilliseconds:F1} ";
-        }
-        File.WriteAllText("/tmp/bld/probe", o);
-    }
-
-    [Fact]
     public void An_explosion_breaks_the_links_of_free_joints_only()
     {
         host.Build("trusses/wood8");
