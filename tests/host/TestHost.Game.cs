@@ -11,7 +11,9 @@ public sealed partial class TestHost
         return this;
     }
 
-    /// <summary>The same start, but with what a test has changed in the services' template, which the entry scene does not see.</summary>
+    /// <summary>
+    /// The same start, but with what a test has changed in the services' template, which the entry scene does not see.
+    /// </summary>
     public TestHost StartAlteredGame()
     {
         Content.Template("services/Services").Add<EntryScene>();

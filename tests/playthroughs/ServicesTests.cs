@@ -1,5 +1,6 @@
 using System.Diagnostics.Tracing;
 using Fennick.AdProviderKit;
+using Fennick.GamersNetworkKit;
 using static Trusswright.Tests.ScriptedNetworks;
 
 namespace Trusswright.Tests;
@@ -50,7 +51,7 @@ public sealed class ServicesTests : IDisposable
         host.Click("Score");
         host.AssertScreenIsTidy();
         Assert.Equal($"{total}", TestHost.Service<BestScoreText>().Require<Label>().text);
-        Assert.Equal(Leaderboards.AdjustScore(total), Fennick.GamersNetworkKit.GamersNetworkImplementation_Local.BestScore("globalscore"));
+        Assert.Equal(Leaderboards.AdjustScore(total), GamersNetworkImplementation_Local.BestScore("globalscore"));
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public sealed class SetUseRekInsteadOfEveryplayOptionVisibleWhenAvailableOnDevic
     protected override bool Holds(ReplayKitVideoSharer sharer) => sharer.isSupportedPlatform;
 }
 
-public sealed class SetUseRekInsteadOfEveryplayOptionInteractibleWhenAvailableOnDevice : ServiceInteractability<ReplayKitVideoSharer>
+public sealed class SetUseRekInsteadOfEveryplayOptionInteractibleWhenAvailableOnDevice
+    : ServiceInteractability<ReplayKitVideoSharer>
 {
     protected override bool Holds(ReplayKitVideoSharer sharer) => sharer.isSupportedPlatform;
 }

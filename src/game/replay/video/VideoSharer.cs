@@ -6,7 +6,9 @@ public abstract class VideoSharerSelector : InitializationBehaviour
     public abstract IVideoSharer GetVideoSharer();
 }
 
-/// <summary>The sharer that the game uses: it stands for whichever back-end its selector picks, for as long as it is enabled.</summary>
+/// <summary>
+/// The sharer that the game uses: it stands for whichever back-end its selector picks, for as long as it is enabled.
+/// </summary>
 public sealed class VideoSharer : VideoSharerBase
 {
     private IVideoSharer? backEnd;

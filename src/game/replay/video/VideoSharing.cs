@@ -76,7 +76,8 @@ public sealed class VideoSharing : InitializationBehaviour
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out replayPlayer, registerOnChange: false),
+        yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine),
+            GetService(out replayPlayer, registerOnChange: false),
             GetService(out videoSharer), GetService(out options), GetService(out replaySavegameStorage),
             GetService(out driveModeRun), GetService(out level), GetService(out scoring),
             GetService(out replayRecording), GetService(out vortaTracker), GetService(out application));

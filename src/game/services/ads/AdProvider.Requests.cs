@@ -21,8 +21,8 @@ public abstract partial class AdProvider
     }
 
     /// <summary>Each network that serves the location caches all of its locations.</summary>
-    public static void CacheFullscreenAd(AdLocation location) =>
-        CandidatesFor(location, isRewarded: false).ForEach(adapter => adapter.CacheAllFullscreenAds(Instance.onlyPromotionsAllowed));
+    public static void CacheFullscreenAd(AdLocation location) => CandidatesFor(location, isRewarded: false)
+        .ForEach(adapter => adapter.CacheAllFullscreenAds(Instance.onlyPromotionsAllowed));
 
     /// <summary>Whether every network that serves the location has an ad ready; so also if none serves it.</summary>
     public static bool HasCachedFullscreenAd(AdLocation location) => Running is { disabled: false }
@@ -38,7 +38,8 @@ public abstract partial class AdProvider
             return;
         }
 
-        Log.Info($"AdProvider: {(isRewarded ? "_OnRewardedVideoNotAvailable" : "FullScreenAdNotAvailable")} {adapter.GetType().Name}");
+        var report = isRewarded ? "_OnRewardedVideoNotAvailable" : "FullScreenAdNotAvailable";
+        Log.Info($"AdProvider: {report} {adapter.GetType().Name}");
         if (adapter != askedAdapter)
             return;
 

@@ -11,7 +11,8 @@ public abstract partial class AdProviderImplementationBase
     public LocationSettings location_Custom2 = new();
     public LocationSettings location_Custom3 = new();
 
-    private IEnumerable<LocationSettings> ServedLocations => Enum.GetValues<AdLocation>().Select(Served).OfType<LocationSettings>();
+    private IEnumerable<LocationSettings> ServedLocations =>
+        Enum.GetValues<AdLocation>().Select(Served).OfType<LocationSettings>();
 
     public LocationSettings? GetLocationSettings(AdLocation location) => location switch
     {
@@ -59,7 +60,8 @@ public abstract partial class AdProviderImplementationBase
 
         /// <summary>Measured up to the latest ad rather than to now, so a plain ad must come between two videos.</summary>
         internal bool IsVideoLimited => minimumMinutesBetweenRewardedVideos > 0 && lastTimeRewardedVideoDisplayed > 0
-            && lastTimeAdDisplayed - lastTimeRewardedVideoDisplayed < minimumMinutesBetweenRewardedVideos * TimeSpan.SecondsPerMinute;
+            && lastTimeAdDisplayed - lastTimeRewardedVideoDisplayed
+                < minimumMinutesBetweenRewardedVideos * TimeSpan.SecondsPerMinute;
 
         internal bool Supports(AdType type, bool isRewarded) =>
             type == AdType.Promotion ? supportPromotion : isRewarded ? supportRewardedVideos : supportFullscreen;

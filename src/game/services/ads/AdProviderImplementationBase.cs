@@ -30,8 +30,8 @@ public abstract partial class AdProviderImplementationBase : Behaviour, IAdProvi
 
         if (settings.IsCapped)
         {
-            Log.Info(FormattableString.Invariant(
-                $"Skipping Ad because of time cap: {location} CurrentT:{Time.UnscaledNow} LastDisplayedT:{settings.lastTimeAdDisplayed}"));
+            Log.Info($"Skipping Ad because of time cap: {location} "
+                + FormattableString.Invariant($"CurrentT:{Time.UnscaledNow} LastDisplayedT:{settings.lastTimeAdDisplayed}"));
         }
         return !settings.IsCapped;
     }

@@ -50,7 +50,9 @@ public abstract partial class GamersNetwork
     }
 
     public GamersNetworkError _ReportLeaderboardScoreExternal(string leaderboardID, long score) =>
-        GetLeaderboardWithGamersNetworkID(leaderboardID) is { } leaderboard ? _ReportLeaderboardScore(leaderboard, score) : NotAvailable;
+        GetLeaderboardWithGamersNetworkID(leaderboardID) is { } leaderboard
+            ? _ReportLeaderboardScore(leaderboard, score)
+            : NotAvailable;
 
     /// <summary>Sends every score: it is for the service to keep the best.</summary>
     public GamersNetworkError _ReportLeaderboardScore(Leaderboard leaderboard, long score)

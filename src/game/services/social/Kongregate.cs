@@ -34,7 +34,8 @@ public sealed class Kongregate : Behaviour
 
     private bool isJsAPILoaded;
 
-    public static Kongregate singleton => Now.Instance.Exists() ? Now.Instance : new SceneObject(nameof(Kongregate)).Add<Kongregate>();
+    public static Kongregate singleton =>
+        Now.Instance.Exists() ? Now.Instance : new SceneObject(nameof(Kongregate)).Add<Kongregate>();
 
     public static bool isConnected => singleton.isJsAPILoaded;
 
@@ -61,7 +62,9 @@ public sealed class Kongregate : Behaviour
         Log.Info("Submit Stat Function");
     }
 
-    /// <summary>Runs script in the page once the portal has loaded. Its value comes back as the message that the callback names.</summary>
+    /// <summary>
+    /// Runs script in the page once the portal has loaded. Its value comes back as the message that the callback names.
+    /// </summary>
     public void CallJSFunction(string functionCall, string? callback = null)
     {
         if (isJsAPILoaded)

@@ -76,7 +76,8 @@ public sealed class GifTests : IDisposable, IProgramStarter, IAddressOpener
         File.WriteAllText(video, "MOVIE");
         Upload($"http://{server.LocalEndpoint}/");
 
-        var fields = Regex.Matches(await receiving, "name=\"(?<name>[^\"]+)\".*?\r\n\r\n(?<value>.*?)\r\n--", RegexOptions.Singleline);
+        var fields = Regex.Matches(
+            await receiving, "name=\"(?<name>[^\"]+)\".*?\r\n\r\n(?<value>.*?)\r\n--", RegexOptions.Singleline);
         Assert.Matches(
             "^key=[A-Za-z0-9]{5} acl=private AWSAccessKeyId=ID policy=POLICY success_action_status=200 signature=SIGNATURE "
                 + "Content-Type=image/gif file=MOVIE$",

@@ -75,7 +75,8 @@ public sealed class ScreenRecorderTests : IDisposable
 
         public void Start(bool usesMicrophone) => Note("start", Bridge.OnStartRecordingSuccess);
 
-        public void Stop() => Note("stop", FailsToStop ? () => Bridge.OnStopRecordingFailure("-5806") : Bridge.OnStopRecordingSuccess);
+        public void Stop() =>
+            Note("stop", FailsToStop ? () => Bridge.OnStopRecordingFailure("-5806") : Bridge.OnStopRecordingSuccess);
 
         public void ShowPreview(ReplayKitBridge.PreviewPresentationStyle style) => Note("preview");
 

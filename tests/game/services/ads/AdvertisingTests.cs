@@ -107,7 +107,8 @@ public sealed class AdvertisingTests : IDisposable
 
         AdProvider.ShowRewardedVideo(Place);
         host.Run(3);
-        Assert.Equal([.. Enumerable.Repeat("admob load video LevelStart", 3), "ironsource show video LevelStart"], ScriptedClient.Calls);
+        Assert.Equal([.. Enumerable.Repeat("admob load video LevelStart", 3), "ironsource show video LevelStart"],
+            ScriptedClient.Calls);
     }
 
     [Fact]

@@ -49,9 +49,11 @@ public sealed class ScriptedChartboost : ScriptedNetwork, IChartboostClient
 
     public void ShowInterstitial(string location) => Note($"chartboost {(HasAds ? "show" : "lacks")} {location}");
 
-    public void CacheRewardedVideo(string location) => Note($"chartboost load video {location}", () => Listener?.OnVideoCached(location));
+    public void CacheRewardedVideo(string location) =>
+        Note($"chartboost load video {location}", () => Listener?.OnVideoCached(location));
 
-    public void ShowRewardedVideo(string location) => Note($"chartboost show video {location}", () => Listener?.OnVideoCompleted(5));
+    public void ShowRewardedVideo(string location) =>
+        Note($"chartboost show video {location}", () => Listener?.OnVideoCompleted(5));
 
     public void CacheMoreApps(string location) => Note("chartboost load apps", () => Listener?.OnMoreAppsCached());
 

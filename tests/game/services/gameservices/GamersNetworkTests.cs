@@ -126,6 +126,19 @@ public sealed class GamersNetworkTests : IDisposable
     }
 
     [Fact]
+    public void TheTestersBackEndSignsInAndLoadsAfterADelayEach()
+    {
+        Content.Template("services/GameService").Require<GamersNetwork>().useDebugImplementation = true;
+        host.StartServices().Run(1.5);
+        GamersNetwork.ReportAchievement(Flips, 10);
+        Assert.Equal((true, -1), (Layer.isPlayerAuthenticated, GamersNetwork.GetAchievement(Flips)!.percent));
+
+        host.Run(1);
+        GamersNetwork.ReportAchievement(Flips, 10);
+        Assert.Equal(10, GamersNetwork.GetAchievement(Flips)!.percent);
+    }
+
+    [Fact]
     public void UnknownIdsAreRefused()
     {
         host.StartServices();

@@ -1,4 +1,5 @@
 using Fennick.GamersNetworkKit;
+using Store = TrusswrightGamersNetwork.AndroidGamersNetworkImplementation;
 
 namespace Trusswright.Tests;
 
@@ -14,7 +15,7 @@ public abstract class ScriptedGameService : ScriptedClient
     public void ShowLeaderboards() => Note("show leaderboards");
 
     /// <summary>Makes the game an Android edition with this back-end. Call it before the game starts.</summary>
-    protected static void Install<TBackEnd>(TrusswrightGamersNetwork.AndroidGamersNetworkImplementation store)
+    protected static void Install<TBackEnd>(Store store)
         where TBackEnd : GamersNetworkImplementationBase, new()
     {
         Application.Platform = HostPlatform.Android;
@@ -35,7 +36,7 @@ public sealed class ScriptedPlayGames : ScriptedGameService, IPlayGamesClient
     public ScriptedPlayGames()
     {
         World.Provide<IPlayGamesClient>(this);
-        Install<GamersNetworkImplementation_PGSAndroid>(TrusswrightGamersNetwork.AndroidGamersNetworkImplementation.GooglePlayGameServices);
+        Install<GamersNetworkImplementation_PGSAndroid>(Store.GooglePlayGameServices);
     }
 
     public IPlayGamesListener? Listener { get; set; }
@@ -75,7 +76,7 @@ public sealed class ScriptedGameCircle : ScriptedGameService, IGameCircleClient
     public ScriptedGameCircle()
     {
         World.Provide<IGameCircleClient>(this);
-        Install<GamersNetworkImplementation_GameCircle>(TrusswrightGamersNetwork.AndroidGamersNetworkImplementation.AmazonGameCircle);
+        Install<GamersNetworkImplementation_GameCircle>(Store.AmazonGameCircle);
     }
 
     public IGameCircleListener? Listener { get; set; }
@@ -89,7 +90,8 @@ public sealed class ScriptedGameCircle : ScriptedGameService, IGameCircleClient
 
     public void ShowSignInPage() => Note("sign in", () => Listener?.OnSignedInStateChanged(IsSignedIn = true));
 
-    public void RequestAchievements() => Note("load", () => Listener?.OnAchievementsReceived([new("@flips_total", "Flips", 25)], ""));
+    public void RequestAchievements() =>
+        Note("load", () => Listener?.OnAchievementsReceived([new("@flips_total", "Flips", 25)], ""));
 
     public void UpdateAchievement(string id, float percent) =>
         Note($"{id} at {percent}", () => Listener?.OnAchievementUpdated(id, Error));

@@ -33,12 +33,29 @@ public sealed class SocialTests : IDisposable
     [InlineData("other", 2, "cancelled")]
     public void AnInvitationCountsOnlyIfItReachedSomeone(string key, int friends, string outcome)
     {
-        services.Answer = new(Values: new Dictionary<string, object?> { [key] = "r", ["to"] = Enumerable.Range(1, friends).ToList() });
+        var ids = Enumerable.Range(1, friends).ToList();
+        services.Answer = new(Values: new Dictionary<string, object?> { [key] = "r", ["to"] = ids });
         new FacebookInvitePlugin(() => services.IsLoggedIn = true).InviteFriends("", "", "", null,
             (id, recipients) => outcomes.Add($"{id}: {string.Join(' ', recipients)}"), () => outcomes.Add("cancelled"), _ => { });
         host.RunFrames();
 
         Assert.Equal([outcome], outcomes);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "0")]
+    [InlineData(4, 5, "9")]
+    [InlineData(4, 8, "9+")]
+    public void TheNotificationButtonCountsUpToNine(int activities, int chats, string text)
+    {
+        var manager = new SceneObject("Manager").Add<GetSocialManager>();
+        var badge = new SceneObject("Badge").Add<Label>();
+        new SceneObject("Button").Add<Button>().SceneObject.Add<GetSocialNotificationButton>(button =>
+            (button.activateWhenNotifications, button.notificationCountText) = (badge.SceneObject, badge));
+        host.RunUntilStarted();
+        manager.onNotificationCountChanged!(activities, chats);
+
+        Assert.Equal((text != "0", text), (badge.SceneObject.IsActive, badge.text));
     }
 
     [Fact]
@@ -100,7 +117,8 @@ public sealed class SocialTests : IDisposable
 
         public bool IsLoggedIn { get; set; }
 
-        public void Initialize(FacebookSettings settings, Action completed) => Note("initialize", (() => IsInitialized = true) + completed);
+        public void Initialize(FacebookSettings settings, Action completed) =>
+            Note("initialize", (() => IsInitialized = true) + completed);
 
         public void LogIn(IReadOnlyList<string> permissions, bool mayPublish, Action completed) =>
             Note("log in", (() => IsLoggedIn = PlayerAgrees) + completed);
@@ -112,7 +130,8 @@ public sealed class SocialTests : IDisposable
         public void Request(string path, MultipartFormDataContent? form, Action<FacebookResult> completed) =>
             Note(path, () => completed(Answer));
 
-        public void ShareInFeed(Uri link, string name, string caption, string description, Uri picture, Action<FacebookResult> completed) =>
+        public void ShareInFeed(
+            Uri link, string name, string caption, string description, Uri picture, Action<FacebookResult> completed) =>
             Note($"share {link}", () => completed(Answer));
 
         public void SendAppRequest(string message, Action<FacebookResult?> completed) => Note("invite", () => completed(Answer));

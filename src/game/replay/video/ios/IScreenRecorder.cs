@@ -2,7 +2,8 @@ namespace Fennick.VideoSharingKit;
 
 /// <summary>
 /// The operating system's screen recorder. It answers by messages to the scene object named
-/// <see cref="ReplayKitBridge.ObjectName"/>, and may place a widget of its own where <see cref="ReplayKitBridge.WidgetArea"/> says.
+/// <see cref="ReplayKitBridge.ObjectName"/>, and may place a widget of its own where
+/// <see cref="ReplayKitBridge.WidgetArea"/> says.
 /// </summary>
 public interface IScreenRecorder
 {

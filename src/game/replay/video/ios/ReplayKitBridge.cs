@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Fennick.VideoSharingKit;
 
-/// <summary>Stands for the host's <see cref="IScreenRecorder"/>: it passes requests on, and raises the answers as events.</summary>
+/// <summary>
+/// Stands for the host's <see cref="IScreenRecorder"/>: it passes requests on, and raises the answers as events.
+/// </summary>
 public sealed class ReplayKitBridge : Behaviour
 {
     public enum ReplayKitError
@@ -92,9 +94,10 @@ public sealed class ReplayKitBridge : Behaviour
 
     private static IScreenRecorder? Recorder => World.Find<IScreenRecorder>();
 
-    public static ReplayKitError GetErrorFromString(string error) => int.TryParse(error, CultureInfo.InvariantCulture, out var code)
-        ? (ReplayKitError)code
-        : ReplayKitError.RPRecordingErrorUnknown;
+    public static ReplayKitError GetErrorFromString(string error) =>
+        int.TryParse(error, CultureInfo.InvariantCulture, out var code)
+            ? (ReplayKitError)code
+            : ReplayKitError.RPRecordingErrorUnknown;
 
     public void StartRecording()
     {

@@ -1,6 +1,8 @@
 namespace Fennick.VideoSharingKit;
 
-/// <summary>Shares through the <see cref="ReplayKitBridge"/>. That recorder cannot pause: a pause throws the recording away.</summary>
+/// <summary>
+/// Shares through the <see cref="ReplayKitBridge"/>. That recorder cannot pause: a pause throws the recording away.
+/// </summary>
 public sealed class ReplayKitVideoSharer : VideoSharerBase
 {
     public enum State { Stopped, Recording, Paused }

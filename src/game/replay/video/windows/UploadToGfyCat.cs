@@ -17,7 +17,8 @@ public sealed class UploadToGfyCat : WindowsVideoButton
     public IEnumerable UploadAviToGfycat()
     {
         // The form carries the credentials, so it never leaves this machine in the clear.
-        if (!Uri.TryCreate(bucketAddress, UriKind.Absolute, out var bucket) || bucket is not ({ Scheme: "https" } or { IsLoopback: true }))
+        if (!Uri.TryCreate(bucketAddress, UriKind.Absolute, out var bucket)
+            || bucket is not ({ Scheme: "https" } or { IsLoopback: true }))
         {
             Log.Warning("The upload needs an HTTPS address for its bucket.", this);
             yield break;

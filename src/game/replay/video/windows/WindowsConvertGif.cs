@@ -34,7 +34,8 @@ public sealed class WindowsConvertGif : WindowsVideoButton
         var video = Path.GetFullPath(sharer.replayPath);
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(video)!, "Gif")).FullName;
         var (framesPerSecond, width, suffix) = Format;
-        var gif = Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(video)}{suffix}{(time == NoLimit ? "" : $"_{time}")}.gif");
+        var name = Path.GetFileNameWithoutExtension(video) + suffix;
+        var gif = Path.Combine(folder, time == NoLimit ? $"{name}.gif" : $"{name}_{time}.gif");
         string[] limit = time == NoLimit ? [] : ["-t", $"{time}"];
         string[] arguments =
             ["-loglevel", QuietLogLevel, .. limit, "-y", "-i", video, "-vf", $"fps={framesPerSecond},scale={width}:-1", gif];

@@ -59,5 +59,6 @@ public abstract class WindowsVideoButton : FkButton
 
 public sealed class WindowsOpenExplorerButton : WindowsVideoButton
 {
-    protected override void OnClicked() => Log.Info($"Try to open: {Explorer} {SelectOption}\"{InWindowsForm(sharer.replayPath)}\"");
+    protected override void OnClicked() =>
+        Log.Info($"Try to open: {Explorer} {SelectOption}\"{InWindowsForm(sharer.replayPath)}\"");
 }

@@ -1,6 +1,8 @@
 using Fennick.AdProviderKit;
 
-/// <summary>Fills the game's advertising slots with the adapters on this object. A slot without its adapter stays empty.</summary>
+/// <summary>
+/// Fills the game's advertising slots with the adapters on this object. A slot without its adapter stays empty.
+/// </summary>
 public sealed class TrusswrightAdProvider : AdProvider
 {
     public enum Provider { None = 0, Chartboost = 1, AdMob = 4, Ogury = 5, Supersonic = 6 }
@@ -21,7 +23,9 @@ public sealed class TrusswrightAdProvider : AdProvider
 
     private readonly PlayerPreferences.Bool startsWithoutAds = new("DontCacheAds", false);
 
-    /// <summary>Leaves only promotions, for this run and the next one's start. Whoever grants that calls it in every run.</summary>
+    /// <summary>
+    /// Leaves only promotions, for this run and the next one's start. Whoever grants that calls it in every run.
+    /// </summary>
     public void SwitchAdsOff()
     {
         DisableAds();

@@ -36,7 +36,8 @@ public sealed partial class GamersNetworkImplementation_PGSAndroid
             foreach (var entry in all)
                 known[entry.Id] = entry;
             isLoading = false;
-            _callbacks?.achievementsLoadingSuccess([.. all.Select(entry => new AchievementRemoteData(entry.Id, entry.Name, PercentOf(entry)))]);
+            _callbacks?.achievementsLoadingSuccess(
+                [.. all.Select(entry => new AchievementRemoteData(entry.Id, entry.Name, PercentOf(entry)))]);
             return;
         }
 

@@ -5,8 +5,10 @@ public sealed record AchievementGoal(string id, int threshold, Func<Statistics, 
     public static readonly AchievementGoal Flips = new("flips_total", 500, (totals, _) => totals.flips);
     public static readonly AchievementGoal Pickups = new("pickups_destroyed", 250, (totals, _) => totals.pickupDestructions);
     public static readonly AchievementGoal GreenStars = new("greenstars_total", 250, (totals, _) => totals.collectedGreenStars);
-    public static readonly AchievementGoal Destruction = new("destruction_total", 1000000, (totals, _) => totals.destructionScore);
-    public static readonly AchievementGoal Barrels = new("barrels_total", 250, (totals, _) => totals.redExplosiveBarrelsDestroyed);
+    public static readonly AchievementGoal Destruction =
+        new("destruction_total", 1000000, (totals, _) => totals.destructionScore);
+    public static readonly AchievementGoal Barrels =
+        new("barrels_total", 250, (totals, _) => totals.redExplosiveBarrelsDestroyed);
     public static readonly AchievementGoal AirMinutes = new("airtime_total", 60, (totals, _) => (int)totals.airTime.TotalMinutes);
 
     private static readonly AchievementGoal[] All = [UnlockItems, Flips, Pickups, GreenStars, Destruction, Barrels, AirMinutes];

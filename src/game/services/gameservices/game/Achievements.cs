@@ -1,6 +1,8 @@
 using Fennick.GamersNetworkKit;
 
-/// <summary>Watches a level for what earns an achievement. A rule that is met again reports again; the layer skips that.</summary>
+/// <summary>
+/// Watches a level for what earns an achievement. A rule that is met again reports again; the layer skips that.
+/// </summary>
 public sealed class Achievements : InitializationBehaviour
 {
     private const float LongFlightSeconds = 7;
@@ -14,12 +16,14 @@ public sealed class Achievements : InitializationBehaviour
     private Statistics? statistics;
 
     /// <param name="percent">1 is complete.</param>
-    public static void Report(string id, float percent = 1) => GamersNetwork.ReportAchievement(id, Math.Clamp(percent * 100, 0, 100));
+    public static void Report(string id, float percent = 1) =>
+        GamersNetwork.ReportAchievement(id, Math.Clamp(percent * 100, 0, 100));
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(base.AwakeEx(), GetService(out statisticsBinding), GetService(out levelBinding), GetService(out levels),
-            GetService(out stuntScorer, registerOnChange: false), TryGetService(out GamersNetworkInitializer? _));
+        yield return WaitAll(base.AwakeEx(), GetService(out statisticsBinding), GetService(out levelBinding),
+            GetService(out levels), GetService(out stuntScorer, registerOnChange: false),
+            TryGetService(out GamersNetworkInitializer? _));
         stuntScorer.AirTimeScored += OnAirTimeScored;
         stuntScorer.FlipsSucceeded += OnFlipsSucceeded;
     }

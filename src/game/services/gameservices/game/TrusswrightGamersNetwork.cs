@@ -1,6 +1,8 @@
 using Fennick.GamersNetworkKit;
 
-/// <summary>Picks the game service among the back-ends on this object: the local one on a desktop, else the chosen store's.</summary>
+/// <summary>
+/// Picks the game service among the back-ends on this object: the local one on a desktop, else the chosen store's.
+/// </summary>
 public sealed class TrusswrightGamersNetwork : GamersNetwork
 {
     public enum AndroidGamersNetworkImplementation { GooglePlayGameServices, AmazonGameCircle }

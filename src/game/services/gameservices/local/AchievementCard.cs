@@ -3,6 +3,9 @@ using Fennick.GamersNetworkKit;
 /// <summary>Shows an achievement as the local game service has it. Its texts and its picture are named after its id.</summary>
 public sealed class AchievementCard : InitializationBehaviour
 {
+    /// <summary>As a share of its track: enough for its two round ends.</summary>
+    private const float ShortestBar = 0.05f;
+
     public string id = "";
     public Label title = null!;
     public Label description = null!;
@@ -23,7 +26,7 @@ public sealed class AchievementCard : InitializationBehaviour
     private IBinding<Statistics> statistics = null!;
 
     protected override IEnumerable AwakeEx() =>
-        WaitAll(base.AwakeEx(), GetService(out localizer), GetService(out levels), WaitForService<Profile>(), GetService(out statistics));
+        WaitAll(base.AwakeEx(), GetService(out localizer), GetService(out levels), GetService(out statistics));
 
     protected override void OnServiceChanged()
     {
@@ -41,7 +44,7 @@ public sealed class AchievementCard : InitializationBehaviour
 
         var reached = Math.Clamp(goal.count(statistics.Data, levels), 0, goal.threshold);
         bar.SceneObject.IsActive = reached > 0;
-        bar.AnchorMax = new((float)reached / goal.threshold, 1);
+        bar.AnchorMax = new(Math.Max((float)reached / goal.threshold, ShortestBar), 1);
         count.text = $"{reached} / {goal.threshold}";
     }
 }

@@ -44,8 +44,8 @@ public sealed class GamersNetworkImplementation_Local : GamersNetworkImplementat
     public override bool IsPlayerAuthenticated() => _callbacks is not null;
 
     /// <summary>The windows have their titles in the player's language, so none are handed over.</summary>
-    public override GamersNetworkError LoadAchievements() => Request(() =>
-        _callbacks?.achievementsLoadingSuccess([.. AchievementIDs.Select(id => new AchievementRemoteData(id, "", PercentOf(id)))]));
+    public override GamersNetworkError LoadAchievements() => Request(() => _callbacks?.achievementsLoadingSuccess(
+        [.. AchievementIDs.Select(id => new AchievementRemoteData(id, "", PercentOf(id)))]));
 
     public override GamersNetworkError ResetAchievements()
     {

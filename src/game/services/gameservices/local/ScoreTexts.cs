@@ -14,7 +14,8 @@ public sealed class BestScoreText : UIText<Levels>
     protected override string GetText(Levels levels)
     {
         var best = GamersNetworkImplementation_Local.BestScore(Leaderboards.GlobalScoreID);
-        return (best > Leaderboards.AdjustScore(levels.globalScore) ? best : levels.globalScore).ToString(CultureInfo.InvariantCulture);
+        var total = levels.globalScore;
+        return (best > Leaderboards.AdjustScore(total) ? best : total).ToString(CultureInfo.InvariantCulture);
     }
 }
 

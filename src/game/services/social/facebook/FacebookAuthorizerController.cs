@@ -48,14 +48,19 @@ public sealed class FacebookAuthorizerController : SingletonBehaviour<FacebookAu
         });
     }
 
-    public void _PostMessageWithLinkAndLinkToImage(string message, string link, string linkName, string linkToImage, string caption,
-        Action<string?, object>? completionHandler, Action? onAuthenicationFailed) => WhenSignedIn(onAuthenicationFailed, () =>
-        Client.ShareInFeed(new(link), linkName, caption, message, new(linkToImage), result =>
+    public void _PostMessageWithLinkAndLinkToImage(string message, string link, string linkName, string linkToImage,
+        string caption, Action<string?, object>? completionHandler, Action? onAuthenicationFailed)
+    {
+        WhenSignedIn(onAuthenicationFailed,
+            () => Client.ShareInFeed(new(link), linkName, caption, message, new(linkToImage), Shared));
+
+        void Shared(FacebookResult result)
         {
             if (!result.HasError)
                 Log.Info($"FACEBOOK: Success Response: {result.RawText}");
             Conclude(result, completionHandler, onAuthenicationFailed);
-        }));
+        }
+    }
 
     public void InviteFriends(string message, Action<List<string>>? complete, Action? cancel, Action<string>? error) =>
         WhenSignedIn(onFail: null, () => Client.SendAppRequest(message, result =>

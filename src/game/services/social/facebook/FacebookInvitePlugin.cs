@@ -27,7 +27,8 @@ public sealed class FacebookInvitePlugin(Action? onAuthenticateUser) : IInvitePl
 
         client.SendAppRequest("This text is never displayed", result =>
         {
-            if (result is { Values: { } values, Recipients: [_, ..] recipients } && values.TryGetValue("request", out var request))
+            if (result is { Values: { } values, Recipients: [_, ..] recipients }
+                && values.TryGetValue("request", out var request))
                 complete(request as string, recipients);
             else
                 cancel();

@@ -41,5 +41,6 @@ public sealed record FacebookResult(
     public bool HasError => !string.IsNullOrEmpty(Error);
 
     /// <summary>The ids of those who got an app request.</summary>
-    public List<string> Recipients => Values?.GetValueOrDefault("to") is IList ids ? [.. ids.Cast<object>().Select(id => $"{id}")] : [];
+    public List<string> Recipients =>
+        Values?.GetValueOrDefault("to") is IList ids ? [.. ids.Cast<object>().Select(id => $"{id}")] : [];
 }

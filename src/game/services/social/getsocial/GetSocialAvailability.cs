@@ -19,7 +19,8 @@ public sealed class SetGetSocialButtonVisibleWhenAvailableOnDeviceAndAuthenticat
         gsm?.onAuthentificationSuccess += OnServiceChanged;
     }
 
-    protected override void OnServiceChanged() => SetVisible(gsm is not null && gsm.EnabledOnPlatform() && gsm.AppAuthenticated());
+    protected override void OnServiceChanged() =>
+        SetVisible(gsm is not null && gsm.EnabledOnPlatform() && gsm.AppAuthenticated());
 
     protected override void OnDestroyEx() => gsm?.onAuthentificationSuccess -= OnServiceChanged;
 }

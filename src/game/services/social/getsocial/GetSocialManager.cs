@@ -1,6 +1,8 @@
 namespace Fennick.Social;
 
-/// <summary>The door to activity feeds, invitations and notifications. This edition has no such service: all of it is inert.</summary>
+/// <summary>
+/// The door to activity feeds, invitations and notifications. This edition has no such service: all of it is inert.
+/// </summary>
 public sealed class GetSocialManager : SingletonInitializationBehaviour<GetSocialManager>
 {
     public enum FBSTATE { unsupportedPlatform, initializing, not_initialized, initialized, userLoggedIn, userLoggedOut }
