@@ -5,7 +5,7 @@ using static Trusswright.Tests.ScriptedNetworks;
 
 namespace Trusswright.Tests;
 
-/// <summary>What a player meets of the services, in a first level that is a plain road past a star.</summary>
+/// <summary>What a player meets of the services, in a level that is a plain road past a star.</summary>
 public sealed class ServicesTests : IDisposable
 {
     public const string PlainRoad = """
@@ -18,7 +18,7 @@ public sealed class ServicesTests : IDisposable
           Finish: {extends: level/Finish, with: {x: 2}}
         """;
 
-    private readonly TestHost host = new(("scenes/Meadow1.yaml", PlainRoad));
+    private readonly TestHost host = new(("scenes/Meadow2.yaml", PlainRoad));
 
     public void Dispose() => host.Dispose();
 
@@ -32,7 +32,7 @@ public sealed class ServicesTests : IDisposable
         var totals = TestHost.Service<Profile>().statistics;
         (totals.collectedGreenStars, totals.flips) = (249, 120);
         TestHost.Service<Levels>().levels[^1].score = 20001;
-        host.EnterLevel("Meadow1");
+        host.EnterLevel("Meadow2");
         StartDriving();
         host.RunUntil(() => host.Shows(title));
         Finish();
@@ -67,7 +67,7 @@ public sealed class ServicesTests : IDisposable
         networks.Ogury.HasAds = false;
         host.StartAlteredGame();
         AssertShown(AdLocation.GameStart);
-        host.EnterLevel("Meadow1");
+        host.EnterLevel("Meadow2");
         AssertShown(AdLocation.LevelStart);
 
         foreach (var expected in (AdLocation?[])[AdLocation.Custom2, null])
@@ -88,17 +88,17 @@ public sealed class ServicesTests : IDisposable
     public void APassedLevelIsTracked()
     {
         var analytics = ScriptedAnalytics.ForTheGame();
-        host.StartAlteredGame().EnterLevel("Meadow1");
+        host.StartAlteredGame().EnterLevel("Meadow2");
         StartDriving();
         Finish();
 
         var (score, week) = (TestHost.Service<Levels>().globalScore, CalendarWeek.GetCalendarWeekString());
         Assert.Equal(
             [
-                $"flurry LevelEntered id=Meadow1 keys=0 score=0 calendarWeek={week}",
-                $"flurry DriveAttempted id=Meadow1 keys=0 score=0 calendarWeek={week}",
-                $"flurry LevelUnlocked id=Meadow2 keys=0 score={score} calendarWeek={week}",
-                $"flurry LevelSucceeded id=Meadow1 keys=0 score={score} calendarWeek={week}",
+                $"flurry LevelEntered id=Meadow2 keys=0 score=0 calendarWeek={week}",
+                $"flurry DriveAttempted id=Meadow2 keys=0 score=0 calendarWeek={week}",
+                $"flurry LevelUnlocked id=Meadow3 keys=0 score={score} calendarWeek={week}",
+                $"flurry LevelSucceeded id=Meadow2 keys=0 score={score} calendarWeek={week}",
             ],
             analytics.Calls.Where(call => call.Contains(" id=")));
     }
@@ -107,7 +107,7 @@ public sealed class ServicesTests : IDisposable
     public void TheShippedGameOpensNoConnection()
     {
         using var network = new NetworkWatch();
-        host.StartGame().EnterLevel("Meadow1");
+        host.StartGame().EnterLevel("Meadow2");
         StartDriving();
         Finish();
         host.Click("Next");

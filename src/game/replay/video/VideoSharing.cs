@@ -20,6 +20,7 @@ public sealed class VideoSharing : InitializationBehaviour
     private DriveModeRun driveModeRun = null!;
     private IBinding<Level> level = null!;
     private Scoring scoring = null!;
+    private ReplaySavegameLoader replaySavegameLoader = null!;
     private ReplayRecording replayRecording = null!;
     private VortaTracker vortaTracker = null!;
     private TrusswrightApplication application = null!;
@@ -79,11 +80,12 @@ public sealed class VideoSharing : InitializationBehaviour
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine),
             GetService(out replayPlayer, registerOnChange: false),
             GetService(out videoSharer), GetService(out options), GetService(out replaySavegameStorage),
-            GetService(out driveModeRun), GetService(out level), GetService(out scoring),
+            GetService(out driveModeRun), GetService(out level), GetService(out scoring), GetService(out replaySavegameLoader),
             GetService(out replayRecording), GetService(out vortaTracker), GetService(out application));
 
         driveModeRun.Started += OnRunStarted;
         replayRecording.BeforeStarted += UseScoringResult;
+        replaySavegameLoader.Loaded += UseResultOf;
         application.ApplicationPauseEvent += OnApplicationPaused;
         videoSharer.UploadCompleted += OnUploadCompleted;
         levelStateMachine.Add(StopRecording, TransitionOrder, ReplayRecording.OutOfRun);
@@ -99,6 +101,7 @@ public sealed class VideoSharing : InitializationBehaviour
         CancelPendingStart();
         driveModeRun?.Started -= OnRunStarted;
         replayRecording?.BeforeStarted -= UseScoringResult;
+        replaySavegameLoader?.Loaded -= UseResultOf;
         replayPlayer?.EndReached -= OnEndReached;
         application?.ApplicationPauseEvent -= OnApplicationPaused;
         videoSharer?.UploadCompleted -= OnUploadCompleted;

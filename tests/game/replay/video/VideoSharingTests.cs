@@ -5,7 +5,7 @@ namespace Trusswright.Tests;
 
 public sealed class VideoSharingTests : IDisposable
 {
-    private readonly TestHost host = new(("scenes/Meadow1.yaml", ServicesTests.PlainRoad));
+    private readonly TestHost host = new(("scenes/Meadow2.yaml", ServicesTests.PlainRoad));
     private readonly List<string> heard = [];
 
     private static DummyVideoSharer Dummy => TestHost.Service<DummyVideoSharer>();
@@ -22,7 +22,7 @@ public sealed class VideoSharingTests : IDisposable
         Assert.Null(host.FindControl("Video Switch"));
 
         host.Click("Back");
-        host.EnterLevel("Meadow1");
+        host.EnterLevel("Meadow2");
         DriveToTheFinish();
         WatchReplay();
         Assert.Null(host.FindControl("Share Video"));
@@ -37,7 +37,7 @@ public sealed class VideoSharingTests : IDisposable
         host.Click("Video Switch");
         host.AssertScreenIsTidy();
         host.Click("Back");
-        host.EnterLevel("Meadow1");
+        host.EnterLevel("Meadow2");
         Assert.Contains("VideoSharingEnabled", TestHost.Service<Tutorial>().flags);
 
         DriveToTheFinish();
@@ -91,7 +91,7 @@ public sealed class VideoSharingTests : IDisposable
         video.Add<PausingSharer.Selector>();
         host.StartAlteredGame();
         TestHost.Service<Options>().isAutomaticVideoRecordingEnabled.value = true;
-        host.EnterLevel("Meadow1").Click("Drive");
+        host.EnterLevel("Meadow2").Click("Drive");
         host.Hold(Key.Right, 1);
         var sharer = TestHost.Service<PausingSharer>();
 
@@ -105,7 +105,7 @@ public sealed class VideoSharingTests : IDisposable
 
         Sharing.Share();
         Assert.Equal(["Level", "Score", "Time", "Date"], sharer.Metadata.Keys);
-        Assert.Equal(["1-1", TestHost.Service<Scoring>().totalScore], sharer.Metadata.Values.Take(2));
+        Assert.Equal(["1-2", TestHost.Service<Scoring>().totalScore], sharer.Metadata.Values.Take(2));
 
         TestHost.Service<VideoSharer>().StartRecording();
         Scenes.Load("MainMenu");
@@ -130,7 +130,7 @@ public sealed class VideoSharingTests : IDisposable
     private void ShareAnUnfilmedRun()
     {
         StartWithDummy();
-        host.EnterLevel("Meadow1");
+        host.EnterLevel("Meadow2");
         DriveToTheFinish();
         WatchReplay();
         Assert.Empty(heard);
