@@ -89,18 +89,23 @@ public sealed class ServicesTests : IDisposable
     {
         var analytics = ScriptedAnalytics.ForTheGame();
         host.StartAlteredGame().EnterLevel("Meadow2");
+        var levels = TestHost.Service<Levels>();
+        var before = Progress();
         StartDriving();
         Finish();
 
-        var (score, week) = (TestHost.Service<Levels>().globalScore, CalendarWeek.GetCalendarWeekString());
+        Assert.NotEqual(before, Progress());
         Assert.Equal(
             [
-                $"flurry LevelEntered id=Meadow2 keys=0 score=0 calendarWeek={week}",
-                $"flurry DriveAttempted id=Meadow2 keys=0 score=0 calendarWeek={week}",
-                $"flurry LevelUnlocked id=Meadow3 keys=0 score={score} calendarWeek={week}",
-                $"flurry LevelSucceeded id=Meadow2 keys=0 score={score} calendarWeek={week}",
+                $"flurry LevelEntered id=Meadow2 {before}",
+                $"flurry DriveAttempted id=Meadow2 {before}",
+                $"flurry LevelUnlocked id=Meadow3 {Progress()}",
+                $"flurry LevelSucceeded id=Meadow2 {Progress()}",
             ],
             analytics.Calls.Where(call => call.Contains(" id=")));
+
+        string Progress() =>
+            $"keys={levels.collectedUnlockItems} score={levels.globalScore} calendarWeek={CalendarWeek.GetCalendarWeekString()}";
     }
 
     [Fact]

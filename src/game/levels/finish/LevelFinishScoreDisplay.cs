@@ -12,6 +12,7 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
     private DestructionScorer destructionScorer = null!;
     private Scoring scoring = null!;
     private ReplayRecording replayRecording = null!;
+    private VideoSharing videoSharing = null!;
     private LevelState previousLevelState = LevelState.StartBuild;
     private RoutineEx? counting;
 
@@ -35,7 +36,8 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
     ];
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out levelStateMachine),
-        GetService(out stuntScorer), GetService(out destructionScorer), GetService(out scoring), GetService(out replayRecording));
+        GetService(out stuntScorer), GetService(out destructionScorer), GetService(out scoring), GetService(out replayRecording),
+        GetService(out videoSharing));
 
     protected override void OnServiceChanged()
     {
@@ -85,6 +87,7 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
         }
         yield return new WaitRealSeconds(AfterglowSeconds);
         replayRecording.StopRecording();
+        videoSharing.StopRecording();
     }
 
     private IEnumerable CountScore(int target, Action<int> show)
