@@ -26,7 +26,6 @@ public sealed class SolutionTests
             using var host = new TestHost().OpenLevel(level);
             var checkpoints = TestHost.Service<Checkpoints>().GetCheckpoints();
             goals = [.. checkpoints.Select(NameOf)];
-            Assert.Equal(Row.unlockItems, checkpoints.Count(each => each.isUnlockItem));
 
             solution.Build(host);
             foreach (var reaction in ReactionTimes)
@@ -37,6 +36,10 @@ public sealed class SolutionTests
                 Assert.True(result == ScoringResult.Success, $"Solution {number}, {reaction} s late: {result} {Whereabouts()}");
                 reached.UnionWith(checkpoints.Where(each => each.GetVehicleTriggeredCount() > 0).Select(NameOf));
             }
+
+            // Each vehicle of a run collects for itself.
+            var vehicleCount = TestHost.Service<Vehicles>().spawnedVehicles.Count;
+            Assert.Equal(Row.unlockItems, checkpoints.Count(each => each.isUnlockItem) * vehicleCount);
         }
         Assert.Empty(goals.Except(reached));
 
