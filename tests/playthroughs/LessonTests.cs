@@ -1,6 +1,6 @@
 namespace Trusswright.Tests;
 
-/// <summary>The three tutorials, followed by a player who reads each message and does what it says, and by a clumsy one.</summary>
+/// <summary>The three tutorials, followed by a player who does what each message says, and by a clumsy one.</summary>
 public sealed class LessonTests : IDisposable
 {
     private readonly TestHost host = new() { ShowsTutorials = true };
@@ -18,14 +18,19 @@ public sealed class LessonTests : IDisposable
         TestHost.Service<Localizer>().SetLanguage(language);
         (string Level, Action Lesson)[] lessons = [("Meadow1", LearnToDrive), ("Meadow2", LearnWood), ("Meadow3", LearnSteel)];
 
+        host.Click("Play");
+        host.Click("Meadow/Open/Choose");
         foreach (var (level, lesson) in lessons)
         {
-            host.OpenLevel(level);
+            host.Click("Start");
+            host.RunUntilLevel(level);
             lesson();
             DriveToTheFinish();
             Assert.Equal(ScoringResult.Success, TestHost.Service<Scoring>().result);
             Assert.True(Tutorial.tutorialFinished);
             Assert.True(TestHost.Service<Profile>().IsTutorialFinished(level));
+            host.Click("Next");
+            host.RunUntilMainMenu();
         }
         Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("not found"));
 
