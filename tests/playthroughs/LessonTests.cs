@@ -10,10 +10,11 @@ public sealed class LessonTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    public void ANewcomerPassesTheFirstThreeLevelsByDoingAsTold(string language)
+    [InlineData("English", 1280, 720)]
+    [InlineData("German", 1024, 768)]
+    public void ANewcomerPassesTheFirstThreeLevelsByDoingAsTold(string language, int width, int height)
     {
+        Screen.Resize(width, height);
         host.StartGame();
         TestHost.Service<Localizer>().SetLanguage(language);
         (string Level, Action Lesson)[] lessons = [("Meadow1", LearnToDrive), ("Meadow2", LearnWood), ("Meadow3", LearnSteel)];
@@ -183,6 +184,11 @@ public sealed class LessonTests : IDisposable
     {
         var text = StringHelper.Unescape(TestHost.Service<Localizer>().Text($"LC_Tutorial_{message}"));
         host.RunUntil(() => host.Shows(text), withinSeconds: 2, $"The tutorial says {message}.");
+
+        // Panning is taught last of all.
+        var ghostEnds = Scenes.FindAll<GhostlineUV>().Select(ghost => ghost.Require<LineRenderer>())
+            .SelectMany(line => new[] { line.Start, line.End });
+        Assert.All(ghostEnds, end => Assert.InRange(Camera.Main!.WorldToViewport(end).X, 0.02f, 0.98f));
         host.AssertScreenIsTidy();
     }
 
