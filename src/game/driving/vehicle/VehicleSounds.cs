@@ -66,7 +66,7 @@ public sealed class VehicleSounds : InitializationBehaviour
         var effort = speed * Scalar.Clamp01(input.throttleBrakeValue);
         var wobble = 1 + (float)(Math.Sin(Time.Now) * Math.Cos(0.3 * Time.Now)) * PitchWobble;
         engine.pitch = float.Lerp(runningSoundMinPitch, runningSoundMaxPitch, effort) * wobble;
-        engine.volume = fullEngineVolume * float.Lerp(runningSoundMinVolume, runningSoundMaxVolume, effort);
+        engine.ownVolume = fullEngineVolume * float.Lerp(runningSoundMinVolume, runningSoundMaxVolume, effort);
     }
 
     private void StartEngine()
@@ -74,7 +74,7 @@ public sealed class VehicleSounds : InitializationBehaviour
         isEngineOn = true;
         audio.Play(startingSound, Transform);
         engine = audio.Play(runningSound, Transform);
-        fullEngineVolume = engine?.volume ?? 0;
+        fullEngineVolume = engine?.ownVolume ?? 0;
     }
 
     private void OnLanded() => audio.Play("VehicleWheelsGroundContact");

@@ -11,7 +11,6 @@ public sealed class AudioObject : Behaviour
     private SoundSource source = null!;
     private AudioItem item = null!;
     private Transform? parent;
-    private float ownVolume;
     private float fade;
     private float fadePerSecond;
     private float startTime;
@@ -23,6 +22,9 @@ public sealed class AudioObject : Behaviour
 
     public AudioSubItem subItemPrimary { get; private set; } = null!;
 
+    /// <summary>Without the category's volume, which is the player's to change.</summary>
+    public float ownVolume { get; set; }
+
     /// <summary>The volume as heard, that is with the category's.</summary>
     public float volume
     {
@@ -30,8 +32,7 @@ public sealed class AudioObject : Behaviour
         set => ownVolume = category.VolumeTotal > 0 ? value / category.VolumeTotal : value;
     }
 
-    /// <summary>The volume with the fades, and without the player's setting.</summary>
-    public float volumeInCategory => ownVolume * fade;
+    public float fadedOwnVolume => ownVolume * fade;
 
     public float pitch { get => source.Pitch; set => source.Pitch = value; }
 

@@ -23,7 +23,7 @@ public sealed class AudioSourceReplayComponent(
             return;
 
         (serializedComponent.audioItem, serializedComponent.isLooping) = (clip.Name, component.Loops);
-        Record(serializedComponent.volumeKeyframes, time, component.Get<AudioObject>()?.volumeInCategory ?? component.Volume);
+        Record(serializedComponent.volumeKeyframes, time, component.Get<AudioObject>()?.fadedOwnVolume ?? component.Volume);
         Record(serializedComponent.pitchKeyframes, time, component.Pitch);
     }
 

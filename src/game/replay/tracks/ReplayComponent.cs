@@ -16,17 +16,26 @@ public abstract class ReplayComponent<TComponent, TSerialized>(
     protected readonly TSerialized serializedComponent = serializedComponent;
     protected readonly RecordingOptions options = options;
 
+    private Float16 previousSampleTime;
+
+    void IReplayComponent.Record(float time)
+    {
+        Record(time);
+        previousSampleTime = time;
+    }
+
     public abstract void Record(float time);
 
     public abstract void Play(float time);
 
     /// <summary>
     /// After a stretch without keys, repeats the last one an interval before the given time, so that playback holds the old
-    /// value until then instead of creeping towards the new one.
+    /// value until then instead of creeping towards the new one. A key of the previous sample needs none, however long ago
+    /// that was: a run on a slow machine would stop and go at every key.
     /// </summary>
     protected void EnsureCorrectInterpolation<T>(float time, List<T> keys) where T : struct, IKeyframe
     {
-        if (keys is not [.., var hold] || time - hold.Seconds <= 2 * options.samplingInterval)
+        if (keys is not [.., var hold] || hold.Seconds == previousSampleTime || time - hold.Seconds <= 2 * options.samplingInterval)
             return;
 
         hold.Seconds = time - options.samplingInterval;

@@ -5,7 +5,7 @@ public sealed class TransformReplayComponent(
     Transform target, SerializedTransform record, RecordingOptions options, bool globalTransforms)
     : ReplayComponent<Transform, SerializedTransform>(target, record, options)
 {
-    private (float Time, Vector3 Position)? lastSample;
+    private (float Time, Vector3 Position, Quaternion Rotation)? lastSample;
 
     private Vector3 Position
     {
@@ -21,11 +21,10 @@ public sealed class TransformReplayComponent(
 
     public override void Record(float time)
     {
-        var position = PositionAtKeyTime(time);
+        var (position, rotation) = PoseAtKeyTime(time);
         if (!serializedComponent.positionKeyframes.EndsWith(time, position, options.positionTolerance))
             AddInterpolated(serializedComponent.positionKeyframes, time, new() { x = position.X, y = position.Y, z = position.Z });
 
-        SerializedQuaternion rotation = Rotation;
         if (!serializedComponent.rotationKeyframes.EndsWith(time, rotation, options.rotationTolerance))
             AddInterpolated(serializedComponent.rotationKeyframes, time, new() { value = rotation });
 
@@ -49,16 +48,17 @@ public sealed class TransformReplayComponent(
     }
 
     /// <summary>
-    /// A key's time is rounded, after half a minute by as much as a frame. Unless the position is moved to match, a vehicle at
+    /// A key's time is rounded, after half a minute by as much as a frame. Unless the pose is moved to match, a vehicle at
     /// steady speed stutters in the replay, and the whole picture with it.
     /// </summary>
-    private Vector3 PositionAtKeyTime(float time)
+    private (Vector3 Position, SerializedQuaternion Rotation) PoseAtKeyTime(float time)
     {
-        var position = Position;
-        var velocity = lastSample is var (lastTime, lastPosition) && time - lastTime > options.samplingInterval / 2
-            ? (position - lastPosition) / (time - lastTime)
-            : Vector3.Zero;
-        lastSample = (time, position);
-        return position + velocity * ((Float16)time - time);
+        var before = lastSample;
+        lastSample = (time, Position, Rotation);
+        if (before is not { } last || time - last.Time < options.samplingInterval / 2)
+            return (Position, Rotation);
+
+        var reach = ((Float16)time - last.Time) / (time - last.Time);
+        return (last.Position + (Position - last.Position) * reach, Quaternion.Lerp(last.Rotation, Rotation, reach));
     }
 }

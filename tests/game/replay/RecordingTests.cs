@@ -1,0 +1,99 @@
+using Fennick.Replays;
+using static Trusswright.Tests.StuntCourse;
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+public sealed class RecordingTests : IDisposable
+{
+    private readonly StuntCourse course = new();
+
+    private TestHost host => course.Host;
+
+    private static float Duration => ((FennickReplay)Recorder.GetReplay()).lastKey;
+
+    public void Dispose() => course.Dispose();
+
+    [Fact]
+    public void A_run_is_recorded_once_from_the_first_pedal_and_only_while_nothing_pauses_it()
+    {
+        var starts = 0;
+        Recorder.RecordingStarted += () => starts++;
+        host.Hold(Key.Right, 0.1);
+        host.Click("Drive");
+        host.Run(1);
+        Assert.False(Recorder.hasReplay || host.WaitForControl("Replay").IsUsable);
+
+        host.Hold(Key.Right, 0.5);
+        host.Hold(Key.Left, 0.5);
+        host.Tap(Key.Escape);
+        host.World.NotifyPause(true);
+        host.World.NotifyPause(false);
+        host.Run(1);
+        host.World.NotifyPause(true);
+        host.Click("Resume");
+        host.Run(1);
+        Assert.Equal(1.05f, Duration, 0.1f);
+
+        host.World.NotifyPause(false);
+        host.Run(1);
+        host.Click("Replay");
+        host.Hold(Key.Right, 0.1);
+        Assert.Equal(2.1f, Player.duration, 0.15f);
+        Assert.Equal((1, true), (starts, Recorder.isStopped));
+    }
+
+    [Fact]
+    public void Recording_ends_at_its_maximum_duration_with_a_whole_last_picture()
+    {
+        course.DriveBriefly(0.2);
+        host.FramesPerSecond = 0.5;
+        Time.Scale = 0.1f;
+        host.RunFrames(1505);
+        Assert.InRange(Duration, 150.7f, RecorderSampler.maximumRecordingDuration);
+        host.RunFrames(20);
+        Content.Template("effects/Confetti").Instantiate();
+
+        (host.FramesPerSecond, Time.Scale) = (60, 1);
+        host.Click("Replay");
+        host.Slide("Timeline", 1);
+        Assert.InRange(Player.time, 150.7f, RecorderSampler.maximumRecordingDuration);
+        Assert.True(host.Shows("2:30"));
+        Assert.Contains(Picture(), sight => sight.Mesh == "vehicles/pickup");
+    }
+
+    [Fact]
+    public void A_replay_of_one_sample_rests_at_the_start_of_the_timeline()
+    {
+        course.DriveBriefly(0.1);
+        Recorder.Record();
+        Service<LevelStateMachine>().state = LevelState.Replay;
+
+        var timeline = (Slider)host.WaitForControl("Timeline");
+
+        Assert.Equal((0, 0, true), (Player.duration, timeline.Value, Player.isPaused));
+    }
+
+    [Fact]
+    public void A_replay_is_heard_at_the_volume_of_the_moment_and_allocates_nothing_once_it_runs()
+    {
+        SetEffectsVolume(0);
+        course.DriveBriefly(1);
+        host.Run(4);
+        SetEffectsVolume(1);
+        host.Click("Replay");
+        host.Run(3.05);
+        Assert.InRange(host.BytesAllocatedBy(frames: 20), 0, 0);
+        Assert.Contains(EngineVolumes(), volume => volume > 0.1f);
+
+        SetEffectsVolume(0);
+        host.RunFrames();
+        Assert.All(EngineVolumes(), volume => Assert.Equal(0, volume));
+
+        static void SetEffectsVolume(float volume) =>
+            AudioController.Instance!.SetCategoryVolumes(Service<Options>().effectCategories, volume);
+
+        static IEnumerable<float> EngineVolumes() => Scenes.FindAll<SoundSource>()
+            .Where(source => source is { IsPlaying: true, Sound.Name: "driving/lightEngine" }).Select(source => source.Volume);
+    }
+}

@@ -1,0 +1,240 @@
+using Fennick.Replays;
+using static Trusswright.Tests.StuntCourse;
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+public sealed class ReplayTests : IDisposable
+{
+    private readonly StuntCourse course = new();
+
+    private TestHost host => course.Host;
+
+    private static List<string> SoundsOfTheRun() =>
+    [
+        .. Scenes.FindAll<SoundSource>()
+            .Where(source => source is { IsPlaying: true, Volume: > 0 } && source.Get<AudioObject>()?.category.IsRecorded != false)
+            .Select(source => source.Sound!.Name),
+    ];
+
+    public void Dispose() => course.Dispose();
+
+    [Fact]
+    public void A_saved_run_plays_from_the_menu_after_a_restart_and_looks_and_sounds_as_it_did()
+    {
+        var witness = new SceneObject("Witness").Add<Witness>();
+        host.Click("Drive");
+        host.Run(0.5);
+        host.Press(Key.Right);
+        host.RunUntil(() => BridgeController.WorldToPlaneCoord(Truck.Transform.Position).X > 5 && !Truck.hasGroundContact);
+        host.Hold(Key.Up, 1.2);
+        host.RunUntil(() => Service<Profile>().statistics.redExplosiveBarrelsDestroyed > 0, 20);
+        host.Release(Key.Right);
+        Truck.Require<Explosion>().Explode();
+        host.Run(3);
+        Service<Scoring>().SetFailure();
+        host.RunUntil(() => Recorder.isStopped, 20);
+        Assert.True(Service<StuntScorer>().totalFlipsScore > 0);
+        Assert.False(host.Bridge.isBridgeIntact);
+        var (score, result) = (Service<Scoring>().driveModeScore, Service<Scoring>().result);
+        host.AssertScreenIsTidy();
+        course.SaveAs("Save Replay", "Kaboom");
+
+        host.Restart();
+        host.StartGame().Click("Replays");
+        host.Click("Kaboom");
+        host.AssertScreenIsTidy();
+        Assert.True(host.Shows($"{score}"));
+        host.Click("Watch");
+        host.RunUntilLevel(LevelId);
+
+        HashSet<string> heard = [], read = [];
+        for (; Player.isPlaying; host.RunFrames())
+        {
+            heard.UnionWith(SoundsOfTheRun());
+            read.UnionWith(host.VisibleTexts());
+        }
+        Assert.Equal(witness.Heard.Order(), heard.Order());
+        Assert.Contains($"{score}", read);
+        Assert.Contains(read, text => text.Contains("flip", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(SoundsOfTheRun());
+        Assert.Contains(Picture(), sight => sight.Mesh == "vehicles/pickup");
+        host.AssertScreenIsTidy();
+
+        foreach (var (time, live) in witness.Pictures)
+            AssertAlike(live, PictureAt(time), time);
+
+        course.SaveAs("Save Replay", "Copy");
+        Assert.All(StuntCourse.Level.replaySavegames, each => Assert.Equal((score, result), (each.score, each.scoringResult)));
+        host.Tap(Key.Escape);
+        host.RunUntilMainMenu();
+        host.WaitForControl("Copy");
+        Assert.Equal(LevelState.Build, host.OpenLevel(LevelId).LevelState);
+        Assert.Equal(2, host.Bridge.Links.Count);
+    }
+
+    [Fact]
+    public void Scrubbing_gives_one_picture_from_either_side_and_play_starts_over_at_the_end()
+    {
+        course.DriveBriefly();
+        host.Click("Replay");
+        host.Slide("Timeline", 0.1f);
+        host.Slide("Timeline", 0.85f);
+        var (time, forward) = (Player.time, Picture());
+        Assert.Equal(0.85f * Player.duration, time, 0.02f);
+        Assert.Contains(forward, sight => sight.Mesh == Sight.Particle);
+        Assert.True(Player.isPaused && host.Shows("0:02"));
+
+        host.Slide("Timeline", 1);
+        Assert.NotEqual(forward, Picture());
+        Assert.Equal(forward, PictureAt(time));
+        host.Run(2);
+        Assert.Equal(forward, Picture());
+
+        var ends = 0;
+        Player.EndReached += () => ends++;
+        host.Tap(Key.Space);
+        host.Run(2);
+        Assert.Equal((1, Player.duration), (ends, Player.time));
+        host.Click("Play or Pause");
+        host.Run(0.5);
+        Assert.True(Player is { isPlaying: true, time: < 0.6f });
+
+        host.Click("Save Replay");
+        host.Run(0.2);
+        time = Player.time;
+        host.Run(1);
+        Assert.Equal(time, Player.time);
+        Assert.Empty(SoundsOfTheRun());
+    }
+
+    [Fact]
+    public void After_a_replay_building_and_driving_are_as_they_were()
+    {
+        var built = Picture().FindAll(sight => !sight.Mesh.StartsWith("goals/", StringComparison.Ordinal));
+        course.DriveBriefly();
+        var reached = Truck.Transform.Position;
+        host.Click("Replay");
+        host.Run(1);
+        host.Click("Back");
+        host.Run(0.5);
+        host.Hold(Key.Right, 2.5);
+        Assert.Equal(reached.X, Truck.Transform.Position.X, 0.2f);
+
+        host.Click("Replay");
+        host.Run(3);
+        host.Click("Build");
+        host.Run(1);
+        Assert.Equal(built.Select(sight => sight.Mesh), Picture().Select(sight => sight.Mesh).Where(mesh => !mesh.StartsWith("goals/", StringComparison.Ordinal)));
+        Assert.Contains(Picture(), sight => sight.Mesh == "goals/star");
+        Assert.Equal(built.Find(IsCrate).Place.X, Picture().Find(IsCrate).Place.X, 0.05f);
+        Assert.All(Scenes.FindAllByTag("HideInSimulation"), aid => Assert.True(aid.Require<Renderer>().IsLive));
+
+        host.DragLink((34, 0), (36, 2));
+        host.LeaveLevel();
+        Assert.Equal(3, host.OpenLevel(LevelId).Bridge.Links.Count);
+
+        static bool IsCrate(Sight sight) => sight.Mesh == "props/crate";
+    }
+
+    [Fact]
+    public void A_replay_is_saved_with_its_own_score_and_can_be_watched_from_every_screen()
+    {
+        course.DriveBriefly();
+        var score = Service<Scoring>().driveModeScore;
+        Assert.True(score > 0);
+        host.Click("Retry");
+        host.Run(0.5);
+        host.Click("Replay");
+        course.SaveAs("Save Replay", "Long");
+        var duration = Player.duration;
+
+        host.Click("Back");
+        host.Run(0.5);
+        host.Hold(Key.Right, 0.3);
+        Service<Scoring>().SetFailure();
+        host.RunUntil(() => host.LevelState == LevelState.LevelFinish);
+        host.Click("Card/Actions/Replay");
+        Watch("Long", LevelState.LevelFinishReplay);
+        host.Click("Back");
+        course.SaveAs("Card/Actions/Save Replay", "Short");
+        Assert.Equal([(score, ScoringResult.Undecided), (0, ScoringResult.Failure)],
+            StuntCourse.Level.replaySavegames.Select(each => (each.score, each.scoringResult)));
+
+        host.Click("Build");
+        Watch("Long", LevelState.Replay);
+        host.Click("Back");
+        host.WaitForControl("Simulate");
+        Assert.Equal(LevelState.Build, host.LevelState);
+
+        void Watch(string name, LevelState state)
+        {
+            host.Click("Saved Replays");
+            host.Click(name);
+            host.Click("Watch");
+            host.Run(0.5);
+            Assert.Equal((state, duration, true), (host.LevelState, Player.duration, Player.isPlaying));
+        }
+    }
+
+    [Fact]
+    public void A_damaged_replay_changes_nothing_in_the_level_and_leads_back_to_the_menu()
+    {
+        Service<ReplaySavegameStorage>().Add(StuntCourse.Level.CreateReplaySavegame("Broken", 0, default), [1, 2, 3]);
+        host.Click("Saved Replays");
+        host.Click("Broken");
+        host.Click("Watch");
+        host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_NotLoaded"));
+        Assert.Equal(LevelState.Build, host.LevelState);
+        host.Click("Close");
+
+        host.LeaveLevel();
+        host.Restart();
+        host.StartGame().Click("Replays");
+        host.Click("Broken");
+        host.Click("Watch");
+        host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_NotLoaded"));
+        host.RunUntilMainMenu();
+        host.WaitForControl("Broken");
+        Assert.Equal(LevelState.Build, host.OpenLevel(LevelId).LevelState);
+        host.ExpectError("Could not convert the replay");
+    }
+
+    private static List<Sight> PictureAt(float time)
+    {
+        Player.time = time;
+        Player.Pause();
+        return Picture();
+    }
+
+    private static void AssertAlike(List<Sight> live, List<Sight> replayed, float time)
+    {
+        var (solids, copies) = (live.FindAll(IsSolid), replayed.FindAll(IsSolid));
+        Assert.Equal(solids.Select(sight => sight.Mesh), copies.Select(sight => sight.Mesh));
+        Assert.All(solids, sight => Assert.True(
+            copies.Exists(copy => copy.Mesh == sight.Mesh && Vector3.Distance(copy.Place, sight.Place) < 0.15f
+                && MathF.Abs(copy.Look - sight.Look) < 0.1f),
+            $"At {time} s, nothing is like {sight}: {string.Join(", ", copies.Where(copy => copy.Mesh == sight.Mesh))}"));
+
+        static bool IsSolid(Sight sight) => sight.Mesh != Sight.Particle;
+    }
+
+    /// <summary>Notes what is heard of a run, and what is seen at some of the moments that are sampled.</summary>
+    private sealed class Witness : Behaviour
+    {
+        public List<(float Time, List<Sight> Picture)> Pictures { get; } = [];
+
+        public HashSet<string> Heard { get; } = [];
+
+        protected internal override void OnLateUpdate()
+        {
+            if (!Recorder.isRecording)
+                return;
+
+            Heard.UnionWith(SoundsOfTheRun());
+            var time = Service<RecorderSampler>().time;
+            if (time >= Pictures.Count * 0.25f && ((FennickReplay)Recorder.GetReplay()).sceneObjectTracks[0].lastKey == time)
+                Pictures.Add((time, Picture()));
+        }
+    }
+}
