@@ -61,6 +61,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains(Picture(), sight => sight.Mesh == "vehicles/pickup");
         host.AssertScreenIsTidy();
 
+        Assert.True(witness.Pictures.Count > 40);
         foreach (var (time, live) in witness.Pictures)
             AssertAlike(live, PictureAt(time), time);
 
@@ -212,9 +213,13 @@ public sealed class ReplayTests : IDisposable
         var (solids, copies) = (live.FindAll(IsSolid), replayed.FindAll(IsSolid));
         Assert.Equal(solids.Select(sight => sight.Mesh), copies.Select(sight => sight.Mesh));
         Assert.All(solids, sight => Assert.True(
-            copies.Exists(copy => copy.Mesh == sight.Mesh && Vector3.Distance(copy.Place, sight.Place) < 0.15f
+            copies.Exists(copy => copy.Mesh == sight.Mesh && Vector3.Distance(copy.Place, sight.Place) < SlackOf(sight)
                 && MathF.Abs(copy.Look - sight.Look) < 0.1f),
             $"At {time} s, nothing is like {sight}: {string.Join(", ", copies.Where(copy => copy.Mesh == sight.Mesh))}"));
+        Assert.Equal(live.Count - solids.Count, replayed.Count - copies.Count, tolerance: 4 + live.Count / 10f);
+
+        // In world units. Parts that are knocked off change their course between two keys.
+        static float SlackOf(Sight sight) => sight.Mesh == "vehicles/pickup" ? 0.06f : 0.2f;
 
         static bool IsSolid(Sight sight) => sight.Mesh != Sight.Particle;
     }

@@ -3,7 +3,7 @@ using Fennick.Replays;
 /// <summary>Has its object recorded in every run, and hides it while a replay plays. Outside a level it does nothing.</summary>
 public sealed class VortaReplayRecordable : InitializationBehaviour, IFennickReplayRecordable
 {
-    /// <summary>For an object that hangs below a parent which is not at the world's origin.</summary>
+    /// <summary>For an object that hangs below another, or whose parts can fly far from their parents.</summary>
     public bool recordGlobalTransforms;
 
     private ReplayRecording? replayRecording;
