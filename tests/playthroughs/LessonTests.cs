@@ -85,7 +85,7 @@ public sealed class LessonTests : IDisposable
         host.RunUntilLevel("Meadow3");
         Assert.Equal(leftBehind, host.Bridge.Links.Count);
         RaiseTheStayedMast();
-        host.RemoveAt((21, 6));
+        host.RemoveAt((21, 7));
         host.RemoveAt((8, 0));
         host.Click("Drive");
         DriveToTheFinish();
@@ -163,12 +163,12 @@ public sealed class LessonTests : IDisposable
         Read("Mast");
         host.ChooseMaterial(BridgeLinkType.Steel);
         host.DragLink((20, 0), (21, 3), (22, 0));
-        host.DragLink((21, 3), (21, 6));
+        host.DragLink((21, 3), (21, 7));
         Read("Cable");
         host.ChooseMaterial(BridgeLinkType.Cable);
         Read("Stays");
-        host.DragLink((25, 0), (21, 6), (16, 0));
-        host.DragLink((21, 6), (12, 0));
+        host.DragLink((26, 0), (21, 7), (16, 0));
+        host.DragLink((21, 7), (12, 0));
         Acknowledge("Simulate", "Farewell");
         host.Run(0.5);
     }

@@ -21,6 +21,7 @@ public sealed class SolutionTests
     {
         var reached = new HashSet<string>();
         var goals = new List<string>();
+        var (mostNuts, nutsOnOffer) = (0, 0);
         foreach (var (number, solution) in Solution.Of(level).Index())
         {
             using var host = new TestHost().OpenLevel(level);
@@ -35,13 +36,18 @@ public sealed class SolutionTests
                 var result = solution.Run(host, reaction);
                 Assert.True(result == ScoringResult.Success, $"Solution {number}, {reaction} s late: {result} {Whereabouts()}");
                 reached.UnionWith(checkpoints.Where(each => each.GetVehicleTriggeredCount() > 0).Select(NameOf));
+                mostNuts = Math.Max(mostNuts, TestHost.Service<UnlockItemScorer>().unlockItemCount);
             }
 
             // Each vehicle of a run collects for itself.
             var vehicleCount = TestHost.Service<Vehicles>().spawnedVehicles.Count;
-            Assert.Equal(Row.unlockItems, checkpoints.Count(each => each.isUnlockItem) * vehicleCount);
+            nutsOnOffer = checkpoints.Count(each => each.isUnlockItem) * vehicleCount;
+            Assert.Equal(Row.unlockItems, nutsOnOffer);
         }
         Assert.Empty(goals.Except(reached));
+
+        // A level keeps the nuts of its best run, so one run must get them all.
+        Assert.Equal(nutsOnOffer, mostNuts);
 
         static string NameOf(Checkpoint goal) => $"{goal.Name} at {BridgeController.WorldToPlaneCoord(goal.Transform.Position)}";
     }
