@@ -1,0 +1,28 @@
+namespace Trusswright.Tests;
+
+public class RandomPlayTests
+{
+    [Fact]
+    public void AFewMinutesOfRandomPlayBreakNothing() => Play(seed: 1, secondsPerPlace: 25);
+
+    /// <summary>Run with <c>SEED=7 ./test -explicit only -method '*AnHourOf*'</c>.</summary>
+    [Fact(Explicit = true)]
+    public void AnHourOfRandomPlayBreaksNothing() =>
+        Play(int.Parse(Environment.GetEnvironmentVariable("SEED") ?? "2"), secondsPerPlace: 280);
+
+    /// <summary>Plays in the menu of a fresh profile, and then from the start of every level.</summary>
+    private static void Play(int seed, double secondsPerPlace)
+    {
+        using var host = new TestHost().StartGame();
+        var player = new RandomPlayer(host, seed);
+        player.Play(secondsPerPlace);
+        foreach (var level in TestHost.Service<Levels>().levels.Where(level => Scenes.Exists(level.configuration.scene)))
+        {
+            player.ReturnToTheMenu();
+            Screen.Resize(1280, 720);
+            host.EnterLevel(level.configuration.id);
+            player.Play(secondsPerPlace);
+        }
+        player.ReturnToTheMenu();
+    }
+}
