@@ -49,7 +49,9 @@ internal sealed class RandomPlayer(TestHost host, int seed)
                 ClickAControl();
             host.Run(1);
         }
-        Assert.True(IsInMenu, $"No way back from {Scenes.CurrentName}, which shows: {string.Join(" | ", host.VisibleTexts())}");
+        Assert.True(IsInMenu, $"No way back from {Scenes.CurrentName}, which shows {string.Join(" | ", host.VisibleTexts())}\n"
+            + $"On top is {UIInput.TopmostAt(Screen.Size / 2)?.Path}.\n"
+            + string.Join('\n', host.ReachableControls().Select(control => $"{control.SceneObject.Path}, usable: {control.IsUsable}")));
         host.RunUntilStarted();
         for (var step = 0; step < StepsBackToTheMenu && host.FindControl("Quit") is null; step++)
             host.Hold(Key.Escape, seconds: 0.5);

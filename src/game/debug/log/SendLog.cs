@@ -62,7 +62,7 @@ public sealed partial class SendLog : SingletonBehaviour<SendLog>
         if (!showGui && !AllowInThisScene())
             return;
 
-        if (Input.WasPressed(Key.F2))
+        if (Input.WasPressed(Key.F2) || (showGui && Input.WasPressed(Key.Escape)))
             SetOpen(!showGui);
         else if (IsHoldComplete())
             SetOpen(true);
