@@ -10,10 +10,10 @@ public class RandomPlayTests
     public void AnHourOfRandomPlayBreaksNothing() =>
         Play(int.Parse(Environment.GetEnvironmentVariable("SEED") ?? "2"), secondsPerPlace: 280);
 
-    /// <summary>Plays in the menu of a fresh profile, and then from the start of every level.</summary>
+    /// <summary>Plays in the menu of a fresh profile, and then from the start of every level. Odd seeds get the tutorials.</summary>
     private static void Play(int seed, double secondsPerPlace)
     {
-        using var host = new TestHost().StartGame();
+        using var host = new TestHost { ShowsTutorials = seed % 2 == 1 }.StartGame();
         var player = new RandomPlayer(host, seed);
         player.Play(secondsPerPlace);
         foreach (var level in TestHost.Service<Levels>().levels.Where(level => Scenes.Exists(level.configuration.scene)))
@@ -24,5 +24,9 @@ public class RandomPlayTests
             player.Play(secondsPerPlace);
         }
         player.ReturnToTheMenu();
+
+        Assert.Superset(new HashSet<LevelState> { LevelState.Build, LevelState.Drive, LevelState.Replay }, player.StatesSeen);
+        TestContext.Current.TestOutputHelper?.WriteLine(
+            $"{Time.UnscaledNow / 60:F0} minutes; up to {player.MostLinksBuilt} links; {string.Join(", ", player.StatesSeen)}");
     }
 }

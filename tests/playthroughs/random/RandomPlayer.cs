@@ -12,6 +12,11 @@ internal sealed class RandomPlayer(TestHost host, int seed)
 
     private readonly Random random = new(seed);
 
+    /// <summary>What the play has come across, to tell that it gets anywhere.</summary>
+    public HashSet<LevelState> StatesSeen { get; } = [];
+
+    public int MostLinksBuilt { get; private set; }
+
     private static bool IsInMenu => Scenes.CurrentName == TrusswrightApplication.MainMenuScene;
 
     private Vector2 Anywhere => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
@@ -32,6 +37,8 @@ internal sealed class RandomPlayer(TestHost host, int seed)
             host.RunFrames(random.Next(20));
             AssertEverythingIsSomewhere();
             host.AssertNoErrors();
+            StatesSeen.UnionWith(Scenes.FindAll<LevelStateMachine>().Select(machine => machine.state));
+            MostLinksBuilt = Math.Max(MostLinksBuilt, Scenes.Find<BridgeController>()?.Links.Count ?? 0);
         }
         host.RunUntilStarted();
     }
