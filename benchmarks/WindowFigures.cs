@@ -7,7 +7,7 @@ namespace Trusswright.Benchmarks;
 internal sealed partial class WindowFigures
 {
     private const int Starts = 5;
-    private const int SecondsOfDriving = 4;
+    private const int SecondsOfDriving = 5;
 
     /// <summary>Drives into every level, over its reference solution, and keeps the one with the most draw calls.</summary>
     public WindowFigures()
@@ -55,7 +55,12 @@ internal sealed partial class WindowFigures
     private static Vector2? SaveSolution(string scene, string dataFolder)
     {
         using var host = new TestHost().OpenLevel(scene);
-        Vector2? driveButton = host.LevelState == LevelState.Build ? UIRect.ScreenAreaAt(host.WaitForControl("Drive").Transform).Center : null;
+        Vector2? driveButton = null;
+        if (host.LevelState == LevelState.Build)
+        {
+            driveButton = UIRect.ScreenAreaAt(host.WaitForControl("Drive").Transform).Center;
+            Solution.Of(scene)[0].Build(host);
+        }
         host.World.NotifyQuit();
         host.CopyFilesTo(dataFolder);
         return driveButton;

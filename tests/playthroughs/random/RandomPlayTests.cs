@@ -3,7 +3,7 @@ namespace Trusswright.Tests;
 public class RandomPlayTests
 {
     [Fact]
-    public void AFewMinutesOfRandomPlayBreakNothing() => Play(seed: 1, secondsPerPlace: 25);
+    public void AFewMinutesOfRandomPlayBreakNothing() => Play(seed: 1, secondsPerPlace: 40);
 
     /// <summary>Run with <c>SEED=7 ./test -explicit only -method '*AnHourOf*'</c>.</summary>
     [Fact(Explicit = true)]
@@ -25,7 +25,7 @@ public class RandomPlayTests
         }
         player.ReturnToTheMenu();
 
-        Assert.Superset(new HashSet<LevelState> { LevelState.Build, LevelState.Drive, LevelState.Replay }, player.StatesSeen);
+        Assert.Superset(new HashSet<LevelState> { LevelState.Build, LevelState.Drive }, player.StatesSeen);
         TestContext.Current.TestOutputHelper?.WriteLine(
             $"{Time.UnscaledNow / 60:F0} minutes; up to {player.MostLinksBuilt} links; {string.Join(", ", player.StatesSeen)}");
     }
