@@ -60,7 +60,7 @@ public sealed class SolutionTests
         if (Row.onlyDriving)
             return;
 
-        var idleness = Solution.Of(level)[0] with { Plan = null, StartsAfresh = false };
+        var idleness = Solution.Of(level)[0] with { Plan = null, StartsAfresh = false, Removes = [] };
         idleness.Build(host);
 
         Assert.NotEqual(ScoringResult.Success, idleness.Run(host));

@@ -8,6 +8,9 @@ public sealed partial record Solution(string? Plan = null, Action<Driver>? Drive
     /// <summary>Whether the level's built-in bridge is thrown away first.</summary>
     public bool StartsAfresh { get; init; }
 
+    /// <summary>A point on each link of the built-in bridge that is taken out first.</summary>
+    public PlanePoint[] Removes { get; init; } = [];
+
     public static Solution[] Of(string level) => typeof(Solution).GetProperty(level)?.GetValue(null) as Solution[]
         ?? throw new ArgumentException($"The level {level} has no solutions.");
 
@@ -19,6 +22,7 @@ public sealed partial record Solution(string? Plan = null, Action<Driver>? Drive
 
         if (StartsAfresh)
             host.Click("Clear");
+        Array.ForEach(Removes, host.RemoveAt);
         if (Plan is not null)
             host.Build(Plan);
         host.Click("Drive");
