@@ -1,3 +1,5 @@
+using Fennick.GamersNetworkKit;
+
 namespace Trusswright.Tests;
 
 /// <summary>Every level can be passed, and only by doing something. The solutions are in the folder of that name.</summary>
@@ -64,6 +66,20 @@ public sealed class SolutionTests
         idleness.Build(host);
 
         Assert.NotEqual(ScoringResult.Success, idleness.Run(host));
+    }
+
+    [Theory]
+    [InlineData("Canyon4", "flips_dumptruck")]
+    [InlineData("Harbour4", "flips_pickup", "airtime_single")]
+    public void TheLastSolutionOfABigJumpEarnsItsAchievements(string level, params string[] achievements)
+    {
+        using var host = new TestHost().StartGame().EnterLevel(level);
+        var solution = Solution.Of(level)[^1];
+
+        solution.Build(host);
+        solution.Run(host);
+
+        Assert.All(achievements, id => Assert.True(GamersNetworkImplementation_Local.IsEarned(id), id));
     }
 
     private static string Whereabouts()

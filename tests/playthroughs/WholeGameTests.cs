@@ -9,7 +9,7 @@ public sealed class WholeGameTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ANewPlayerFinishesEveryCampaignByTheMenusOneASitting()
+    public void ANewPlayerFinishesEveryCampaignByTheMenusAndKeepsTheProgress()
     {
         host.StartGame().Click("Options");
         host.Click("Tutorial Switch");
