@@ -49,7 +49,7 @@ public sealed class WholeGameTests : IDisposable
         solution.Build(host);
         Assert.True(solution.Run(host) == ScoringResult.Success, $"{id} was not passed.");
         var score = TestHost.Service<Scoring>().totalScore;
-        var nuts = Scenes.FindAll<Checkpoint>().Count(each => each.isUnlockItem && each.GetVehicleTriggeredCount() > 0);
+        var nuts = Scenes.FindAll<Checkpoint>().Where(each => each.isUnlockItem).Sum(each => each.GetVehicleTriggeredCount());
 
         host.AssertScreenIsTidy();
         host.Click("Next");
