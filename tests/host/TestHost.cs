@@ -13,6 +13,9 @@ public sealed partial class TestHost : IDisposable
     private static readonly ContentTypes Types = new(typeof(GameContent).Assembly, typeof(TestHost).Assembly);
     private static readonly ContentFiles SharedContent = new(Types, FixtureFolder, GameContent.Folder);
 
+    /// <summary>A test that fails in `new TestHost().StartGame()` never disposes of its host; that must not fail the rest.</summary>
+    private static TestHost? running;
+
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("trusswright-");
     private readonly ContentFiles content = SharedContent;
     private readonly List<LogEntry> unexpectedErrors = [];
@@ -20,6 +23,7 @@ public sealed partial class TestHost : IDisposable
     /// <summary>Starts a world without a scene. The given files lie over the fixtures and the shipped content.</summary>
     public TestHost(params (string Path, string Text)[] files)
     {
+        running?.Close();
         DataFolder = folder.CreateSubdirectory("data").FullName;
         if (files.Length > 0)
         {
@@ -33,6 +37,7 @@ public sealed partial class TestHost : IDisposable
             content = new(Types, overlay, FixtureFolder, GameContent.Folder);
         }
         World = StartWorld();
+        running = this;
     }
 
     public World World { get; private set; }
@@ -107,8 +112,7 @@ public sealed partial class TestHost : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        folder.Delete(recursive: true);
+        Close();
         AssertNoErrors();
     }
 
@@ -116,6 +120,13 @@ public sealed partial class TestHost : IDisposable
     {
         foreach (var file in Directory.GetFiles(from))
             File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+    }
+
+    private void Close()
+    {
+        running = null;
+        World.Dispose();
+        folder.Delete(recursive: true);
     }
 
     private World StartWorld()
