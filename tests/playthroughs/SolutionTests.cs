@@ -8,11 +8,11 @@ public sealed class SolutionTests
     /// <summary>Of a quick player and a slow one, in seconds.</summary>
     private static readonly double[] ReactionTimes = [0, 0.08];
 
-    /// <summary>The levels of the campaigns that have a scene.</summary>
+    /// <summary>The levels of the campaigns.</summary>
     public static TheoryData<string> Levels =>
     [
         .. File.ReadLines(Path.Combine(GameContent.Folder, "tables", "levels.csv")).Skip(1).Select(row => row.Split(',')[0])
-            .Where(id => id != "Test" && File.Exists(Path.Combine(GameContent.Folder, "scenes", $"{id}.yaml"))),
+            .Where(id => id != "Test"),
     ];
 
     private static LevelConfiguration Row => TestHost.Service<Levels>().selectedLevel.configuration;
