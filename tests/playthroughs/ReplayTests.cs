@@ -22,7 +22,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void A_saved_run_plays_from_the_menu_after_a_restart_and_looks_and_sounds_as_it_did()
     {
-        var witness = new SceneObject("Witness").Add<Witness>();
+        var witness = new SceneObject("Observer").Add<Observer>();
         host.Click("Drive");
         host.Run(0.5);
         host.Press(Key.Right);
@@ -225,7 +225,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>Notes what is heard of a run, and what is seen at some of the moments that are sampled.</summary>
-    private sealed class Witness : Behaviour
+    private sealed class Observer : Behaviour
     {
         public List<(float Time, List<Sight> Picture)> Pictures { get; } = [];
 
