@@ -68,7 +68,8 @@ internal sealed class Crossing : IDisposable
             foreach (var (from, to) in Lattice().Take(LatticeLinks + 1))
             {
                 var lift = Vector2.UnitY * floor;
-                yield return new(BridgeLinkType.Steel, from + lift, to + lift, BridgeController.TrackModeOf(from.Y + to.Y + floor == 0));
+                yield return new(
+                    BridgeLinkType.Steel, from + lift, to + lift, BridgeController.TrackModeOf(from.Y + to.Y + floor == 0));
             }
         }
     }

@@ -12,7 +12,8 @@ internal static class HeadlessFigures
     public static double StepOverPhysics() => Figure.Median(Steps(new Crossing()).Select(step => step.Whole / step.Library));
 
     public static double StepGrowth() =>
-        Figure.Median(Steps(new Crossing(1600)).Select(step => step.Whole)) / Figure.Median(Steps(new Crossing(100)).Select(step => step.Whole));
+        Figure.Median(Steps(new Crossing(1600)).Select(step => step.Whole))
+            / Figure.Median(Steps(new Crossing(100)).Select(step => step.Whole));
 
     public static double TimesRealTime() => Figure.Median(Repeat(new Crossing(), crossing =>
     {

@@ -33,7 +33,7 @@ internal sealed partial class WindowFigures
     private static List<string> Scenes()
     {
         using var host = new TestHost().StartServices();
-        return [.. TestHost.Service<Levels>().levels.Select(level => level.configuration.scene).Where(Engine.Scenes.Exists)];
+        return [.. TestHost.Service<Levels>().levels.Select(level => level.configuration.scene)];
     }
 
     private static (string Scene, double DrawCalls, double FramesPerSecond) Drive(string scene)
@@ -46,9 +46,11 @@ internal sealed partial class WindowFigures
             game.Click(place);
         game.Press("Right");
         var before = Numbers(game, FrameLine(), group: 1).Count();
-        game.Process.WaitUntil(() => Numbers(game, FrameLine(), group: 1).Count() > before + SecondsOfDriving, "the drive is over");
+        game.Process.WaitUntil(
+            () => Numbers(game, FrameLine(), group: 1).Count() > before + SecondsOfDriving, "the drive is over");
         game.Quit();
-        return (scene, Numbers(game, FrameLine(), group: 2).Max(), Figure.Median(Numbers(game, FrameLine(), group: 1).Skip(before)));
+        return (scene, Numbers(game, FrameLine(), group: 2).Max(),
+            Figure.Median(Numbers(game, FrameLine(), group: 1).Skip(before)));
     }
 
     /// <summary>Leaves the files of a player who has built the level's solution, and tells where the Drive button is.</summary>

@@ -18,11 +18,12 @@ internal sealed class Keyring : IKeyring
     {
         try
         {
-            using var tool = Process.Start(new ProcessStartInfo("secret-tool", [.. command, "application", "Trusswright", "key", key])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-            })!;
+            using var tool =
+                Process.Start(new ProcessStartInfo("secret-tool", [.. command, "application", "Trusswright", "key", key])
+                {
+                    RedirectStandardInput = true,
+                    RedirectStandardOutput = true,
+                })!;
             tool.StandardInput.Write(input);
             tool.StandardInput.Close();
             if (tool.WaitForExit(Patience))

@@ -40,7 +40,8 @@ internal sealed unsafe partial class Window
     {
         if (key.down && !key.repeat)
         {
-            var isShortcut = (key.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0 && key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z;
+            var isShortcut = (key.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0
+                && key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z;
             pressedAs[key.scancode] = isShortcut ? Key.A + (int)(key.key - SDL_Keycode.SDLK_A) : (Key)key.scancode;
         }
         return pressedAs.GetValueOrDefault(key.scancode, (Key)key.scancode);

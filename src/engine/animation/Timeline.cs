@@ -1,15 +1,21 @@
 namespace Trusswright.Engine;
 
-/// <summary>Named tracks, each of which drives one scene object or component that a <see cref="TimelinePlayer"/> binds to it.</summary>
+/// <summary>
+/// Named tracks, each of which drives one scene object or component that a <see cref="TimelinePlayer"/> binds to it.
+/// </summary>
 public sealed class Timeline(params TimelineTrack[] tracks) : Asset, IContentValue<Timeline>
 {
     public IReadOnlyList<TimelineTrack> Tracks => tracks;
 
-    /// <summary>In content: a list of <c>{name, drives}</c>, where the second names a component and is left out for an object.</summary>
-    public static Timeline Read(ContentNode node) => new([.. node.Items.Select(item => ReadTrack(item.Map.Allow("name", "drives")))]);
+    /// <summary>
+    /// In content: a list of <c>{name, drives}</c>, where the second names a component and is left out for an object.
+    /// </summary>
+    public static Timeline Read(ContentNode node) =>
+        new([.. node.Items.Select(item => ReadTrack(item.Map.Allow("name", "drives")))]);
 
     private static TimelineTrack ReadTrack(ContentMap track) =>
-        new(track["name"].Text, track.Find("drives") is { } type ? Content.Files.Types.FindComponent(type.Text, type) : typeof(SceneObject));
+        new(track["name"].Text,
+            track.Find("drives") is { } type ? Content.Files.Types.FindComponent(type.Text, type) : typeof(SceneObject));
 }
 
 /// <summary>Several tracks of a timeline may have the same name.</summary>

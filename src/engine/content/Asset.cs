@@ -12,7 +12,9 @@ public abstract class Asset
     public override string ToString() => $"{Name} ({GetType().Name})";
 }
 
-/// <summary>Where a kind of asset is kept. The asset "bridge/wood" is the entry "wood" of the folder's file bridge.yaml.</summary>
+/// <summary>
+/// Where a kind of asset is kept. The asset "bridge/wood" is the entry "wood" of the folder's file bridge.yaml.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class AssetFolderAttribute(string folder) : Attribute
 {

@@ -23,7 +23,8 @@ public sealed class ContentFiles(ContentTypes types, params string[] folders)
         .Distinct()
         .Order(StringComparer.Ordinal);
 
-    public string ReadText(string path) => File.ReadAllText(Locate(path) ?? throw new ContentException($"{path}: There is no such file."));
+    public string ReadText(string path) =>
+        File.ReadAllText(Locate(path) ?? throw new ContentException($"{path}: There is no such file."));
 
     public ContentNode ReadYaml(string path)
     {

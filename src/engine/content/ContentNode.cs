@@ -73,5 +73,6 @@ public sealed record ContentMap(string File, int Line, IReadOnlyList<ContentEntr
         return this;
     }
 
-    public ContentMap Without(params string[] keys) => this with { Entries = [.. Entries.Where(entry => !keys.Contains(entry.Name))] };
+    public ContentMap Without(params string[] keys) =>
+        this with { Entries = [.. Entries.Where(entry => !keys.Contains(entry.Name))] };
 }

@@ -13,7 +13,8 @@ public sealed class ContentTypes
             .Where(type => !type.IsAbstract && !type.ContainsGenericParameters)
             .ToList();
         components = types.Where(type => type.IsSubclassOf(typeof(Component))).ToLookup(type => type.Name);
-        Assets = [.. types.Where(type => type.IsSubclassOf(typeof(Asset)) && type.IsDefined(typeof(AssetFolderAttribute), false))];
+        Assets = [.. types.Where(type => type.IsSubclassOf(typeof(Asset))
+            && type.IsDefined(typeof(AssetFolderAttribute), false))];
     }
 
     /// <summary>The kinds of asset that have a folder.</summary>

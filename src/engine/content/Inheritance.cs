@@ -26,9 +26,11 @@ internal sealed class Inheritance(ContentFiles files)
 
     private static ContentNode Substitute(ContentNode node, Func<string, ContentNode?> valueOf) => node switch
     {
-        ContentScalar { IsQuoted: false, Value: ['$', .. var name] } => valueOf(name) ?? throw node.Error($"There is no parameter '{name}'."),
+        ContentScalar { IsQuoted: false, Value: ['$', .. var name] } =>
+            valueOf(name) ?? throw node.Error($"There is no parameter '{name}'."),
         ContentList list => list with { Values = [.. list.Values.Select(item => Substitute(item, valueOf))] },
-        ContentMap map => map with { Entries = [.. map.Entries.Select(entry => entry with { Value = Substitute(entry.Value, valueOf) })] },
+        ContentMap map =>
+            map with { Entries = [.. map.Entries.Select(entry => entry with { Value = Substitute(entry.Value, valueOf) })] },
         _ => node,
     };
 
@@ -38,7 +40,8 @@ internal sealed class Inheritance(ContentFiles files)
             ? Merge(inherited.Map, own.Value.Map.Entries, (_, setting) => setting.Value)
             : own.Value;
 
-    private static ContentMap Merge(ContentMap inherited, IEnumerable<ContentEntry> own, Func<ContentNode?, ContentEntry, ContentNode> combine)
+    private static ContentMap Merge(
+        ContentMap inherited, IEnumerable<ContentEntry> own, Func<ContentNode?, ContentEntry, ContentNode> combine)
     {
         var entries = inherited.Entries.ToList();
         foreach (var entry in own)
@@ -56,7 +59,9 @@ internal sealed class Inheritance(ContentFiles files)
         return inherited with { Entries = entries };
     }
 
-    /// <summary>Lays an object's own keys over what it inherits. Its own <c>extends</c> takes the place of the inherited object.</summary>
+    /// <summary>
+    /// Lays an object's own keys over what it inherits. Its own <c>extends</c> takes the place of the inherited object.
+    /// </summary>
     private ContentMap Apply(ContentMap? inherited, ContentMap own)
     {
         if (own.Find(Extends) is { } extends)

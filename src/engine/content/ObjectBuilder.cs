@@ -22,7 +22,9 @@ internal sealed class ObjectBuilder(bool isTemplate)
         }
     }
 
-    /// <summary><paramref name="announce"/> gets the root before any setting is read, so templates can refer to each other.</summary>
+    /// <summary>
+    /// <paramref name="announce"/> gets the root before any setting is read, so templates can refer to each other.
+    /// </summary>
     public static SceneObject BuildTemplate(string name, ContentMap description, Action<SceneObject> announce)
     {
         var builder = new ObjectBuilder(isTemplate: true);

@@ -3,11 +3,15 @@ using System.Reflection;
 
 namespace Trusswright.Engine;
 
-/// <summary>Makes a property or a non-public field a setting: content can give it, and a copy of its object takes it over.</summary>
+/// <summary>
+/// Makes a property or a non-public field a setting: content can give it, and a copy of its object takes it over.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class SettingAttribute : Attribute;
 
-/// <summary>Marks a plain class or struct as a bundle of settings: content gives it key by key, and copies get their own.</summary>
+/// <summary>
+/// Marks a plain class or struct as a bundle of settings: content gives it key by key, and copies get their own.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
 public sealed class SettingGroupAttribute : Attribute;
 
@@ -17,7 +21,9 @@ public interface IContentValue<TSelf> where TSelf : IContentValue<TSelf>
     static abstract TSelf Read(ContentNode node);
 }
 
-/// <summary>A component that derives something from its settings once its whole scene or template is read, before any call.</summary>
+/// <summary>
+/// A component that derives something from its settings once its whole scene or template is read, before any call.
+/// </summary>
 public interface IContentLoaded
 {
     void OnContentLoaded();
@@ -26,7 +32,8 @@ public interface IContentLoaded
 /// <summary>A marked member, or a writable public field of a type that content can describe.</summary>
 internal sealed record Setting(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set)
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, Setting[]> ByOwner = [];
 
@@ -41,14 +48,18 @@ internal sealed record Setting(string Name, Type Type, Func<object, object?> Get
         Array.FindLast(AllOf(owner), setting => setting.Name == key)
         ?? Array.FindLast(AllOf(owner), setting => setting.Name.TrimStart('_').Equals(key, StringComparison.OrdinalIgnoreCase));
 
+    private static bool IsOpenToContent(FieldInfo field) =>
+        field is { IsPublic: true, IsInitOnly: false } && SettingKinds.Of(field.FieldType) != SettingKind.None;
+
     private static Setting? From(MemberInfo member)
     {
         var isMarked = member.IsDefined(typeof(SettingAttribute));
         return member switch
         {
-            FieldInfo field when isMarked || (field is { IsPublic: true, IsInitOnly: false } && SettingKinds.Of(field.FieldType) != SettingKind.None) =>
+            FieldInfo field when isMarked || IsOpenToContent(field) =>
                 new(field.Name, field.FieldType, field.GetValue, field.SetValue),
-            PropertyInfo property when isMarked => new(property.Name, property.PropertyType, property.GetValue, property.SetValue),
+            PropertyInfo property when isMarked =>
+                new(property.Name, property.PropertyType, property.GetValue, property.SetValue),
             _ => null,
         };
     }

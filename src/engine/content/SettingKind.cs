@@ -9,7 +9,8 @@ internal static class SettingKinds
 {
     private static readonly ConcurrentDictionary<Type, SettingKind> Known = [];
 
-    private static readonly Type[] PlainTypes = [typeof(string), typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion)];
+    private static readonly Type[] PlainTypes =
+        [typeof(string), typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion)];
 
     public static SettingKind Of(Type type) => Known.GetOrAdd(Nullable.GetUnderlyingType(type) ?? type, Classify);
 
@@ -23,7 +24,8 @@ internal static class SettingKinds
         _ when type.IsAssignableTo(typeof(Asset)) => SettingKind.Asset,
         _ when ReadsItself(type) => SettingKind.SelfReading,
         _ when type.IsDefined(typeof(SettingGroupAttribute), inherit: true) => SettingKind.Group,
-        _ when (type.IsSZArray || IsGeneric(type, typeof(List<>))) && Of(ItemType(type)) != SettingKind.None => SettingKind.Sequence,
+        _ when (type.IsSZArray || IsGeneric(type, typeof(List<>))) && Of(ItemType(type)) != SettingKind.None =>
+            SettingKind.Sequence,
         _ when IsGeneric(type, typeof(Dictionary<,>)) && Of(type.GenericTypeArguments[0]) == SettingKind.Plain
             && Of(ItemType(type)) != SettingKind.None => SettingKind.Dictionary,
         _ => SettingKind.None,
@@ -32,5 +34,6 @@ internal static class SettingKinds
     public static bool ReadsItself(Type type) =>
         type.GetInterfaces().Any(each => IsGeneric(each, typeof(IContentValue<>)) && each.GenericTypeArguments[0] == type);
 
-    private static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
+    private static bool IsGeneric(Type type, Type definition) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 }

@@ -42,7 +42,8 @@ internal sealed class ValueReader(Func<string, SceneObject?>? findObject)
 
     /// <summary>Reads a value that has a reader of its own, or else consists of its settings.</summary>
     public object ReadDescribed(ContentNode node, Type type) => SettingKinds.ReadsItself(type)
-        ? type.GetMethod(nameof(Color.Read), [typeof(ContentNode)])!.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [node], null)!
+        ? type.GetMethod(nameof(Color.Read), [typeof(ContentNode)])!.Invoke(
+            null, BindingFlags.DoNotWrapExceptions, null, [node], null)!
         : Fill(Activator.CreateInstance(type)!, node.Map);
 
     private static object ReadPlain(ContentNode node, Type type)
@@ -54,7 +55,7 @@ internal sealed class ValueReader(Func<string, SceneObject?>? findObject)
         if (type == typeof(Vector4))
             return new Vector4(ReadNumbers(node, 4));
         if (type == typeof(Quaternion))
-            return Quaternion.FromEuler(new Vector3(ReadNumbers(node.Items.Count == 3 ? node : throw node.Error("Expected 3 angles."), 3)));
+            return node is ContentList ? Quaternion.FromEuler(node.Read<Vector3>()) : throw node.Error("Expected 3 angles.");
         if (type.IsEnum)
             return ReadEnum(node, type);
 
@@ -95,7 +96,8 @@ internal sealed class ValueReader(Func<string, SceneObject?>? findObject)
             return target;
 
         var className = parts.ElementAtOrDefault(1);
-        return target.Components.FirstOrDefault(each => type.IsInstanceOfType(each) && (className ?? each.GetType().Name) == each.GetType().Name)
+        return target.Components.FirstOrDefault(each => type.IsInstanceOfType(each)
+            && (className ?? each.GetType().Name) == each.GetType().Name)
             ?? throw node.Error($"'{node.Text}' has no {className ?? type.Name}.");
     }
 

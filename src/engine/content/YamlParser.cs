@@ -32,13 +32,15 @@ internal sealed class YamlParser(string file, string text)
     private ContentNode ParseNode()
     {
         if (parser.TryConsume<AnchorAlias>(out var alias))
-            return anchors.GetValueOrDefault(alias.Value) ?? throw new YamlException(alias.Start, alias.End, $"Unknown anchor '{alias.Value}'.");
+            return anchors.GetValueOrDefault(alias.Value)
+                ?? throw new YamlException(alias.Start, alias.End, $"Unknown anchor '{alias.Value}'.");
 
         var start = parser.Consume<NodeEvent>();
         var line = (int)start.Start.Line;
         ContentNode node = start switch
         {
-            YamlDotNet.Core.Events.Scalar scalar => new ContentScalar(file, line, scalar.Value, scalar.Style != ScalarStyle.Plain),
+            YamlDotNet.Core.Events.Scalar scalar =>
+                new ContentScalar(file, line, scalar.Value, scalar.Style != ScalarStyle.Plain),
             SequenceStart => new ContentList(file, line, ParseItems()),
             _ => new ContentMap(file, line, ParseEntries()),
         };

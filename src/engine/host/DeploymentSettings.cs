@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>The installation's optional settings: folders, servers and keys. All are empty unless the host loads a file.</summary>
+/// <summary>
+/// The installation's optional settings: folders, servers and keys. All are empty unless the host loads a file.
+/// </summary>
 public sealed class DeploymentSettings
 {
     private readonly Dictionary<string, string> values = [];
@@ -13,7 +15,9 @@ public sealed class DeploymentSettings
         set => values[key] = value;
     }
 
-    /// <summary>Reads "key: value" lines. A missing file is normal; a damaged one is reported, ignored and left as it is.</summary>
+    /// <summary>
+    /// Reads "key: value" lines. A missing file is normal; a damaged one is reported, ignored and left as it is.
+    /// </summary>
     public void Load(string path)
     {
         try
@@ -21,7 +25,8 @@ public sealed class DeploymentSettings
             if (!File.Exists(path))
                 return;
 
-            foreach (var (key, value) in new YamlParser(path, File.ReadAllText(path)).Parse().Map.Read<Dictionary<string, string>>())
+            var file = new YamlParser(path, File.ReadAllText(path)).Parse().Map;
+            foreach (var (key, value) in file.Read<Dictionary<string, string>>())
                 values[key] = value;
         }
         catch (Exception exception) when (exception is ContentException || exception.IsFileFailure())

@@ -3,7 +3,9 @@ namespace Trusswright.Engine;
 [Flags]
 public enum Orientations { None = 0, Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 4, LandscapeRight = 8 }
 
-/// <summary>The surface that the game is drawn on, as the host reports it. Sizes are in pixels; y counts from the bottom.</summary>
+/// <summary>
+/// The surface that the game is drawn on, as the host reports it. Sizes are in pixels; y counts from the bottom.
+/// </summary>
 public static class Screen
 {
     public static event Action Resized

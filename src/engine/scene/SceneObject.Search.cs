@@ -59,7 +59,8 @@ public sealed partial class SceneObject
 
         foreach (var child in Transform.Children)
         {
-            if ((includeInactive || child.SceneObject.IsActive) && child.SceneObject.FindDownward<T>(includeInactive) is { } match)
+            if ((includeInactive || child.SceneObject.IsActive)
+                && child.SceneObject.FindDownward<T>(includeInactive) is { } match)
                 return match;
         }
         return null;

@@ -92,7 +92,9 @@ public sealed partial class SceneObject : EngineObject
 
     public Component Add(Type type) => Introduce(Attach(type));
 
-    /// <summary>Copies this template or live object into the scene, with its local pose. Inner references point into the copy.</summary>
+    /// <summary>
+    /// Copies this template or live object into the scene, with its local pose. Inner references point into the copy.
+    /// </summary>
     public SceneObject Instantiate(Transform? parent = null) => ObjectCopier.Copy(this, parent).Awaken();
 
     /// <summary>As <see cref="Instantiate(Transform)"/>, at a world pose.</summary>

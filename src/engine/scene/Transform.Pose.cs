@@ -74,7 +74,8 @@ public sealed partial class Transform
     public Vector3 PointToWorld(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
     public Vector3 PointToLocal(Vector3 point) =>
-        DivideByScale(Quaternion.Conjugate(local.Rotation) * ((Parent?.PointToLocal(point) ?? point) - local.Position), local.Scale);
+        DivideByScale(
+            Quaternion.Conjugate(local.Rotation) * ((Parent?.PointToLocal(point) ?? point) - local.Position), local.Scale);
 
     public Vector3 DirectionToWorld(Vector3 direction) => Rotation * direction;
 

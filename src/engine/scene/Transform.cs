@@ -35,7 +35,8 @@ public sealed partial class Transform : Component
     {
         if (parent == Parent || IsBeingDestroyed)
             return;
-        if (parent is not null && (parent.IsBeingDestroyed || parent.IsWithin(this) || parent.SceneObject.IsTemplate != SceneObject.IsTemplate))
+        if (parent is not null
+            && (parent.IsBeingDestroyed || parent.IsWithin(this) || parent.SceneObject.IsTemplate != SceneObject.IsTemplate))
             throw new ArgumentException($"{parent.SceneObject.Path} cannot be the parent of {SceneObject.Path}.", nameof(parent));
 
         Snap();

@@ -1,6 +1,8 @@
 namespace Trusswright.Engine;
 
-/// <summary>Irregularity that depends only on its arguments, for what must look the same at every load. All from -1 to 1.</summary>
+/// <summary>
+/// Irregularity that depends only on its arguments, for what must look the same at every load. All from -1 to 1.
+/// </summary>
 public static class Noise
 {
     /// <summary>Points closer than about the inverse of this get the same value.</summary>

@@ -38,7 +38,9 @@ public sealed class PartReader
     private List<Face> ReadParts(ContentNode node) =>
         node is ContentList ? [.. node.Items.SelectMany(ReadParts)] : Inside(node.Map).ReadPart(node.Map);
 
-    /// <summary>A reader with what this part hands down. Outer names win, so that a used mesh can be given other colours.</summary>
+    /// <summary>
+    /// A reader with what this part hands down. Outer names win, so that a used mesh can be given other colours.
+    /// </summary>
     private PartReader Inside(ContentMap part)
     {
         if (nesting > MaxNesting)

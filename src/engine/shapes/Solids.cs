@@ -60,7 +60,8 @@ public static class Solids
             .Select(face => face.Moved(corner => (corner / 2 + Noise.Offset(corner, seed) * roughness) * size));
     }
 
-    private static IEnumerable<Face> Prism(Vector2[] rim, Vector2[] lid, IEnumerable<Vector2[]> lidPieces, float depth, float bevel)
+    private static IEnumerable<Face> Prism(
+        Vector2[] rim, Vector2[] lid, IEnumerable<Vector2[]> lidPieces, float depth, float bevel)
     {
         var z = depth / 2;
         return Skin([At(lid, -z), At(rim, bevel - z), At(rim, z - bevel), At(lid, z)])

@@ -31,7 +31,8 @@ public class ContentTests
 
         var big = Scenes.FindByName("Big")!.Require<Sample>();
         Assert.Equal((3, "big"), (big.size, big.Label));
-        Assert.Equal((new Vector3(1, 2, 3), Color.FromBytes(255, 0, 0, 128)), (big.partner!.Transform.Position, big.partner.tint));
+        Assert.Equal(
+            (new Vector3(1, 2, 3), Color.FromBytes(255, 0, 0, 128)), (big.partner!.Transform.Position, big.partner.tint));
         Assert.Same(big, big.partner.partner);
         Assert.Equal(["Big", "Axle", "Wheel", "Wheel"], big.SceneObject.FindAllDownward<Transform>().Select(each => each.Name));
     }

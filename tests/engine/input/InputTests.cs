@@ -21,7 +21,8 @@ public class InputTests
     {
         using var host = new TestHost();
         host.Press(Key.LeftControl);
-        Report(InputEvent.KeyChange(Key.Z, true), InputEvent.KeyChange(Key.LeftControl, false), InputEvent.KeyChange(Key.Z, false));
+        Report(InputEvent.KeyChange(Key.Z, true), InputEvent.KeyChange(Key.LeftControl, false),
+            InputEvent.KeyChange(Key.Z, false));
 
         host.RunFrames();
         Assert.True(Input.WasPressed(Key.Z) && Input.IsControlHeld);

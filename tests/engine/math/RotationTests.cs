@@ -4,7 +4,8 @@ namespace Trusswright.Tests;
 
 public class RotationTests
 {
-    private static readonly Gen<Vector3> Angles = Gen.Int[-24, 24].Array[3].Select(steps => new Vector3(steps[0], steps[1], steps[2]) * 15);
+    private static readonly Gen<Vector3> Angles =
+        Gen.Int[-24, 24].Array[3].Select(steps => new Vector3(steps[0], steps[1], steps[2]) * 15);
 
     [Fact]
     public void EulerAnglesGiveTheSameRotationBackAlsoStraightUp() => Angles.Sample(angles =>

@@ -69,7 +69,8 @@ public sealed class LifecycleTests : IDisposable
 
         AssertCalls("start A, update A, late A, disable A, destroy A");
         Assert.False(parent.Exists() || child.Exists() || child.Transform.Exists());
-        Assert.Null(Scenes.FindByName("A") ?? Scenes.FindByTag("Doomed") ?? Scenes.Find<Witness>(includeInactive: true)?.SceneObject);
+        Assert.Null(Scenes.FindByName("A") ?? Scenes.FindByTag("Doomed")
+            ?? Scenes.Find<Witness>(includeInactive: true)?.SceneObject);
         Assert.True(Scenes.Roots.IsEmpty);
     }
 

@@ -12,6 +12,16 @@ public sealed class RoadTests
     private const string SteelTruss =
         $"[{{steel road: [[0, 0], [4, 0], [8, 0], [12, 0]]}}, {{steel: {Girder}}}, {{steel: {TopChord}}}]";
 
+    [Fact]
+    public void AVeryLongBareRoadBreaksUnderItsOwnWeight()
+    {
+        const int span = 72;
+        var joints = Enumerable.Range(0, span / 4 + 1).Select(joint => $"[{joint * 4}, 0]");
+        using var ground = new ProvingGround(Pickup, Gap(span), $"[wood road: [{string.Join(", ", joints)}]]");
+
+        ground.Host.RunUntil(() => !ground.Bridge.isBridgeIntact, withinSeconds: 15);
+    }
+
     [Theory]
     [InlineData(Pickup, WoodTruss)]
     [InlineData(Van, WoodTruss)]

@@ -10,13 +10,15 @@ public class RandomPlayTests
     public void AnHourOfRandomPlayBreaksNothing() =>
         Play(int.Parse(Environment.GetEnvironmentVariable("SEED") ?? "2"), secondsPerPlace: 280);
 
-    /// <summary>Plays in the menu of a fresh profile, and then from the start of every level. Odd seeds get the tutorials.</summary>
+    /// <summary>
+    /// Plays in the menu of a fresh profile, and then from the start of every level. Odd seeds get the tutorials.
+    /// </summary>
     private static void Play(int seed, double secondsPerPlace)
     {
         using var host = new TestHost { ShowsTutorials = seed % 2 == 1 }.StartGame();
         var player = new RandomPlayer(host, seed);
         player.Play(secondsPerPlace);
-        foreach (var level in TestHost.Service<Levels>().levels.Where(level => Scenes.Exists(level.configuration.scene)))
+        foreach (var level in TestHost.Service<Levels>().levels)
         {
             player.ReturnToTheMenu();
             Screen.Resize(1280, 720);

@@ -1,14 +1,18 @@
 namespace Trusswright.Tests;
 
-/// <summary>A player without a plan, who uses only the mouse, the keys and the window. The same seed plays the same game.</summary>
+/// <summary>
+/// A player without a plan, who uses only the mouse, the keys and the window. The same seed plays the same game.
+/// </summary>
 internal sealed class RandomPlayer(TestHost host, int seed)
 {
     private const int StepsBackToTheMenu = 60;
 
     private static readonly Key[] DrivingKeys = [Key.Right, Key.Right, Key.Right, Key.Left, Key.Up, Key.Down];
-    private static readonly Key[] OtherKeys = [Key.Escape, Key.Enter, Key.Space, Key.Tab, Key.Backspace, Key.Delete, Key.F1, Key.F2];
+    private static readonly Key[] OtherKeys =
+        [Key.Escape, Key.Enter, Key.Space, Key.Tab, Key.Backspace, Key.Delete, Key.F1, Key.F2];
     private static readonly string[] Words = ["My bridge", "", " ", "Мост 橋 🌉", "../../x", "{0}\\n", new('W', 300)];
-    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1024, 640), (1024, 768), (2560, 1080), (640, 400)];
+    private static readonly (int Width, int Height)[] WindowSizes =
+        [(1280, 720), (1024, 640), (1024, 768), (2560, 1080), (640, 400)];
 
     private readonly Random random = new(seed);
 
@@ -43,7 +47,9 @@ internal sealed class RandomPlayer(TestHost host, int seed)
         host.RunUntilStarted();
     }
 
-    /// <summary>Looks for the way out as a lost player would: by the buttons that promise one, by Escape, or by any button.</summary>
+    /// <summary>
+    /// Looks for the way out as a lost player would: by the buttons that promise one, by Escape, or by any button.
+    /// </summary>
     public void ReturnToTheMenu()
     {
         for (var step = 0; step < StepsBackToTheMenu && !IsInMenu; step++)
@@ -58,7 +64,8 @@ internal sealed class RandomPlayer(TestHost host, int seed)
         }
         Assert.True(IsInMenu, $"No way back from {Scenes.CurrentName}, which shows {string.Join(" | ", host.VisibleTexts())}\n"
             + $"On top is {UIInput.TopmostAt(Screen.Size / 2)?.Path}.\n"
-            + string.Join('\n', host.ReachableControls().Select(control => $"{control.SceneObject.Path}, usable: {control.IsUsable}")));
+            + string.Join(
+                '\n', host.ReachableControls().Select(control => $"{control.SceneObject.Path}, usable: {control.IsUsable}")));
         host.RunUntilStarted();
         for (var step = 0; step < StepsBackToTheMenu && host.FindControl("Quit") is null; step++)
             host.Hold(Key.Escape, seconds: 0.5);
@@ -81,7 +88,8 @@ internal sealed class RandomPlayer(TestHost host, int seed)
     private void ClickAControl()
     {
         // Leaving is left to the end of a visit, mostly, or the levels would hardly be played.
-        var controls = host.ReachableControls().FindAll(control => control.Name != "Quit" && (control.Name != "Exit" || random.Next(8) == 0));
+        var controls = host.ReachableControls()
+            .FindAll(control => control.Name != "Quit" && (control.Name != "Exit" || random.Next(8) == 0));
         if (controls.Count > 0)
             host.Click(UIRect.ScreenAreaAt(AnyOf(controls).Transform).Center);
     }
