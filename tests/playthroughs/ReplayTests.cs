@@ -213,7 +213,8 @@ public sealed class ReplayTests : IDisposable
         var (solids, copies) = (live.FindAll(IsSolid), replayed.FindAll(IsSolid));
         Assert.Equal(solids.Select(sight => sight.Mesh), copies.Select(sight => sight.Mesh));
         Assert.All(solids, sight => Assert.True(
-            copies.Exists(copy => copy.Mesh == sight.Mesh && Vector3.Distance(copy.Place, sight.Place) < SlackOf(sight)
+            copies.Exists(copy => (copy.Mesh, copy.Material) == (sight.Mesh, sight.Material)
+                && Vector3.Distance(copy.Place, sight.Place) < SlackOf(sight)
                 && MathF.Abs(copy.Look - sight.Look) < 0.1f),
             $"At {time} s, nothing is like {sight}: {string.Join(", ", copies.Where(copy => copy.Mesh == sight.Mesh))}"));
         Assert.Equal(live.Count - solids.Count, replayed.Count - copies.Count, tolerance: 4 + live.Count / 10f);

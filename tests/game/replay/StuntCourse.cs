@@ -52,7 +52,7 @@ internal sealed class StuntCourse : IDisposable
     [
         .. Scenes.FindAll<Renderer>().Where(IsPartOfRun).SelectMany(renderer => renderer switch
         {
-            MeshRenderer solid => [new(solid.Mesh!.Name, solid.Transform.PointToWorld(Vector3.One), LookOf(solid))],
+            MeshRenderer solid => [new(solid.Mesh!.Name, solid.Transform.PointToWorld(Vector3.One), LookOf(solid), solid.Material)],
             _ => renderer.Require<ParticleEmitter>().Particles.ToArray()
                 .Select(particle => new Sight(Sight.Particle, particle.Position, particle.Color.R)),
         }).OrderBy(sight => (sight.Mesh, sight.Place.X, sight.Place.Y, sight.Place.Z)),
@@ -86,7 +86,7 @@ internal sealed class StuntCourse : IDisposable
     private static float LookOf(MeshRenderer solid) =>
         MathF.Min(solid.Values.X, 1) + solid.GetBlendWeight(0) / MeshRenderer.FullWeight;
 
-    public readonly record struct Sight(string Mesh, Vector3 Place, float Look)
+    public readonly record struct Sight(string Mesh, Vector3 Place, float Look, Material? Material = null)
     {
         public const string Particle = "particle";
     }
