@@ -52,15 +52,16 @@ public sealed class ReplayTemplateTests : IDisposable
 
     private static string? FlawOf(Component component) => component switch
     {
-        VortaReplayRecordable when component.Transform.Parent?.FindUpward<VortaReplayRecordable>(includeInactive: true) is not null =>
-            "is recorded twice, by itself and with its parent",
+        VortaReplayRecordable when IsRecorded(component.Transform.Parent) => "is recorded twice, by itself and with its parent",
         VortaReplayRecordable { templateId: var id } when Table.Find(id) is not { } template
             || !LooksOf(template).SequenceEqual(LooksOf(component.SceneObject)) => $"would not look the same made from \"{id}\"",
-        DynamicObject or Checkpoint or DestroyEffect when component.FindUpward<VortaReplayRecordable>(includeInactive: true) is null =>
-            "changes during a run, but is not recorded",
+        DynamicObject or Checkpoint or DestroyEffect when !IsRecorded(component) => "changes during a run, but is not recorded",
         _ => null,
     };
 
-    private static IEnumerable<(string, string?)> LooksOf(SceneObject root) => root.FindAllDownward<Transform>(includeInactive: true)
-        .Select(node => (node == root.Transform ? "" : node.Name, (node.Get<MeshRenderer>()?.Mesh ?? node.Get<ParticleRenderer>()?.Mesh)?.Name));
+    private static bool IsRecorded(Component? part) => part?.FindUpward<VortaReplayRecordable>(includeInactive: true) is not null;
+
+    private static IEnumerable<(string, Mesh?)> LooksOf(SceneObject root) =>
+        from node in root.FindAllDownward<Transform>(includeInactive: true)
+        select (node == root.Transform ? "" : node.Name, node.Get<MeshRenderer>()?.Mesh ?? node.Get<ParticleRenderer>()?.Mesh);
 }

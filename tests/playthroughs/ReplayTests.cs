@@ -13,7 +13,8 @@ public sealed class ReplayTests : IDisposable
     private static List<string> SoundsOfTheRun() =>
     [
         .. Scenes.FindAll<SoundSource>()
-            .Where(source => source is { IsPlaying: true, Volume: > 0 } && source.Get<AudioObject>()?.category.IsRecorded != false)
+            .Where(source => source is { IsPlaying: true, Volume: > 0 }
+                && source.Get<AudioObject>()?.category.IsRecorded != false)
             .Select(source => source.Sound!.Name),
     ];
 
@@ -112,7 +113,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void After_a_replay_building_and_driving_are_as_they_were()
     {
-        var built = Picture().FindAll(sight => !sight.Mesh.StartsWith("goals/", StringComparison.Ordinal));
+        var built = Picture();
         course.DriveBriefly();
         var reached = Truck.Transform.Position;
         host.Click("Replay");
@@ -126,8 +127,7 @@ public sealed class ReplayTests : IDisposable
         host.Run(3);
         host.Click("Build");
         host.Run(1);
-        Assert.Equal(built.Select(sight => sight.Mesh), Picture().Select(sight => sight.Mesh).Where(mesh => !mesh.StartsWith("goals/", StringComparison.Ordinal)));
-        Assert.Contains(Picture(), sight => sight.Mesh == "goals/star");
+        Assert.Equal(built.Select(sight => sight.Mesh), Picture().Select(sight => sight.Mesh));
         Assert.Equal(built.Find(IsCrate).Place.X, Picture().Find(IsCrate).Place.X, 0.05f);
         Assert.All(Scenes.FindAllByTag("HideInSimulation"), aid => Assert.True(aid.Require<Renderer>().IsLive));
 

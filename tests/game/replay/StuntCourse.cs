@@ -3,7 +3,7 @@ using static Trusswright.Tests.TestHost;
 
 namespace Trusswright.Tests;
 
-/// <summary>A level with some of all that a replay must show. It takes the place of a real one, so that it can have savegames.</summary>
+/// <summary>A level with some of all that a replay must show. It replaces a real one, and so can have savegames.</summary>
 internal sealed class StuntCourse : IDisposable
 {
     public const string LevelId = "Meadow1";
@@ -25,8 +25,8 @@ internal sealed class StuntCourse : IDisposable
           Finish: {extends: level/Finish, with: {x: 80}}
         """;
 
-    private const string Table = $"""
-        Id,Package,Scene,Vehicle,Wood,Steel,Cable,Budget,RequiredScore,RequiredGreenStars,RequiredFlips,UnlockItem,ResetTutorialWhenUnfinished,OnlyDriving,AirControl
+    private static readonly string Table = $"""
+        {File.ReadLines($"{GameContent.Folder}/tables/levels.csv").First()}
         {LevelId},Meadow,{LevelId},PickupTruck,yes,no,no,90000,0,0,0,0,no,no,yes
         Meadow2,Meadow,Meadow2,PickupTruck,yes,no,no,9000,0,0,0,0,no,no,yes
         """;
@@ -52,7 +52,8 @@ internal sealed class StuntCourse : IDisposable
     [
         .. Scenes.FindAll<Renderer>().Where(IsPartOfRun).SelectMany(renderer => renderer switch
         {
-            MeshRenderer solid => [new(solid.Mesh!.Name, solid.Transform.PointToWorld(Vector3.One), LookOf(solid), solid.Material)],
+            MeshRenderer solid =>
+                [new(solid.Mesh!.Name, solid.Transform.PointToWorld(Vector3.One), LookOf(solid), solid.Material?.Name)],
             _ => renderer.Require<ParticleEmitter>().Particles.ToArray()
                 .Select(particle => new Sight(Sight.Particle, particle.Position, particle.Color.R)),
         }).OrderBy(sight => (sight.Mesh, sight.Place.X, sight.Place.Y, sight.Place.Z)),
@@ -86,7 +87,7 @@ internal sealed class StuntCourse : IDisposable
     private static float LookOf(MeshRenderer solid) =>
         MathF.Min(solid.Values.X, 1) + solid.GetBlendWeight(0) / MeshRenderer.FullWeight;
 
-    public readonly record struct Sight(string Mesh, Vector3 Place, float Look, Material? Material = null)
+    public readonly record struct Sight(string Mesh, Vector3 Place, float Look, string? Material = null)
     {
         public const string Particle = "particle";
     }

@@ -78,7 +78,7 @@ public sealed class SavegameScreenTests : IDisposable
             if (isForBridges)
                 Service<BridgeSavegameStorage>().WriteSavegame(Level.CreateBridgeSavegame(name), [0]);
             else
-                Service<ReplaySavegameStorage>().WriteSavegame(Level.CreateReplaySavegame(name, 999999, ScoringResult.Success), [0]);
+                Service<ReplaySavegameStorage>().WriteSavegame(Level.CreateReplaySavegame(name, 999999, default), [0]);
         }
         host.Run(0.4);
         host.Click(button);
@@ -103,7 +103,8 @@ public sealed class SavegameScreenTests : IDisposable
         host.StartServices();
         IEnumerable<ISavegame> kept = isForBridges ? Level.bridgeSavegames : Level.replaySavegames;
         Assert.Equal(names[1..].Select(name => name == "No. 194" ? "No. 194!" : name), kept.Select(savegame => savegame.name));
-        Assert.Equal(199, Directory.GetFiles(host.DataFolder, isForBridges ? "*_Bridge_*" : "*_Replay_*").Length - (isForBridges ? 1 : 0));
+        Assert.Equal(199, Directory.GetFiles(host.DataFolder, "Meadow_*")
+            .Count(file => !file.EndsWith(Level.autosaveBridgeSavegame!.id, StringComparison.Ordinal)));
 
         void Strike(params Key[] keys)
         {

@@ -26,8 +26,8 @@ public sealed class VortaReplayRecordable : InitializationBehaviour, IFennickRep
 
     protected override IEnumerable AwakeEx()
     {
-        yield return WaitAll(
-            base.AwakeEx(), TryGetService(out replayRecording), TryGetService(out replayRecorder), TryGetService(out replayPlayer));
+        yield return WaitAll(base.AwakeEx(), TryGetService(out replayRecording), TryGetService(out replayRecorder),
+            TryGetService(out replayPlayer));
         replayPlayer?.PlaybackStarted += Deactivate;
         replayPlayer?.Stopped += Activate;
     }

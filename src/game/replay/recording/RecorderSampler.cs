@@ -1,6 +1,6 @@
 namespace Fennick.Replays;
 
-/// <summary>The recording's clock and its tracks. It runs in real time, and samples the poses that are about to be drawn.</summary>
+/// <summary>The recording's clock and its tracks. It runs in real time, and samples the poses as they are drawn.</summary>
 public sealed class RecorderSampler : Behaviour
 {
     /// <summary>In seconds. Later keys would have times too coarse to tell apart.</summary>

@@ -19,14 +19,18 @@ public sealed class ReplaySavegameSaveDialog : SavegameSaveDialog
 
     private Outcome CurrentOutcome => new(scoring.driveModeScore, scoring.result);
 
+    private (IReplay?, Outcome) LatestRun => replayRecorder.hasReplay
+        ? (replayRecorder.GetReplay(), replayRecorder.isStopped ? recordedOutcome : CurrentOutcome)
+        : default;
+
     public override string GetHeader() => localizer.Text("LC_SaveReplay_Header");
 
     protected override string GetNameLocalizationKey() => "LC_SaveReplay_FilePrefix";
 
     protected override bool CreateNewSavegame(string name)
     {
-        var (replay, outcome) = !replayPlayer.isStopped && replayPlayer.GetReplay() == loaded.Replay ? loaded
-            : (replayRecorder.hasReplay ? replayRecorder.GetReplay() : null, replayRecorder.isStopped ? recordedOutcome : CurrentOutcome);
+        var isSavegameShown = !replayPlayer.isStopped && replayPlayer.GetReplay() == loaded.Replay;
+        var (replay, outcome) = isSavegameShown ? loaded : LatestRun;
         if (replay is null || levelBinding.Data is not { } level
             || ReplayTrouble.Guard(() => replaySerializer.Serialize(replay), SaveTrouble.Kind.NotSaved) is not { } bytes
             || !storage.Add(level.CreateReplaySavegame(name, outcome.Score, outcome.Result), bytes))

@@ -80,7 +80,8 @@ public sealed class AudioSourceReplayComponent(
         }
         else
         {
-            Log.Warning($"Could not set AudioClip on replay playback {StringHelper.Quoted(serializedComponent.audioItem)}", component);
+            var id = StringHelper.Quoted(serializedComponent.audioItem);
+            Log.Warning($"Could not set AudioClip on replay playback {id}", component);
             hasLoggedError = true;
         }
         return component.Sound;

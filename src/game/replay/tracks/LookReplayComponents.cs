@@ -9,7 +9,9 @@ public sealed class BridgeLinkColorReplayComponent(
     public override void Record(float time)
     {
         var link = serializedComponent;
-        (link.isBatchable, link.isTrack, link.bridgeLinkType) = (component.isBatchable, component.isTrack, component.bridgeLinkType);
+        link.isBatchable = component.isBatchable;
+        link.isTrack = component.isTrack;
+        link.bridgeLinkType = component.bridgeLinkType;
         if (!link.colorKeyframes.EndsWith(time, component.color))
             AddInterpolated(link.colorKeyframes, time, new() { value = component.color });
     }
@@ -83,7 +85,8 @@ public sealed class SkinnedMeshRendererReplayComponent(
 
 public sealed class VehicleCollisionEffectsMaterialColorReplayComponent(
     VehicleCollisionEffectsMaterialColor target, SerializedVehicleCollisionEffectsMaterialColor record, RecordingOptions options)
-    : ReplayComponent<VehicleCollisionEffectsMaterialColor, SerializedVehicleCollisionEffectsMaterialColor>(target, record, options)
+    : ReplayComponent<VehicleCollisionEffectsMaterialColor, SerializedVehicleCollisionEffectsMaterialColor>(
+        target, record, options)
 {
     public override void Record(float time)
     {

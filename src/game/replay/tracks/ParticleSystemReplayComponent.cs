@@ -6,7 +6,8 @@ namespace Fennick.Replays;
 /// Keys all particles at every sample that finds any. In a replay the emitter stands still, and the particles of the last key
 /// are moved on to the playback time, so that a time always gives the same picture.
 /// </summary>
-public sealed class ParticleSystemReplayComponent(ParticleEmitter target, SerializedParticleSystem record, RecordingOptions options)
+public sealed class ParticleSystemReplayComponent(
+    ParticleEmitter target, SerializedParticleSystem record, RecordingOptions options)
     : ReplayComponent<ParticleEmitter, SerializedParticleSystem>(target, record, options)
 {
     public override void Record(float time)

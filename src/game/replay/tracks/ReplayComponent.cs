@@ -35,7 +35,8 @@ public abstract class ReplayComponent<TComponent, TSerialized>(
     /// </summary>
     protected void EnsureCorrectInterpolation<T>(float time, List<T> keys) where T : struct, IKeyframe
     {
-        if (keys is not [.., var hold] || hold.Seconds == previousSampleTime || time - hold.Seconds <= 2 * options.samplingInterval)
+        if (keys is not [.., var hold] || hold.Seconds == previousSampleTime
+            || time - hold.Seconds <= 2 * options.samplingInterval)
             return;
 
         hold.Seconds = time - options.samplingInterval;

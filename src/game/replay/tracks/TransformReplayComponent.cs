@@ -23,7 +23,7 @@ public sealed class TransformReplayComponent(
     {
         var (position, rotation) = PoseAtKeyTime(time);
         if (!serializedComponent.positionKeyframes.EndsWith(time, position, options.positionTolerance))
-            AddInterpolated(serializedComponent.positionKeyframes, time, new() { x = position.X, y = position.Y, z = position.Z });
+            AddInterpolated(serializedComponent.positionKeyframes, time, new() { Position = position });
 
         if (!serializedComponent.rotationKeyframes.EndsWith(time, rotation, options.rotationTolerance))
             AddInterpolated(serializedComponent.rotationKeyframes, time, new() { value = rotation });

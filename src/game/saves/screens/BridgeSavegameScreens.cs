@@ -61,8 +61,8 @@ public sealed class BridgeSavegameLoader : InitializationBehaviour, ISavegameLoa
         return true;
     }
 
-    protected override IEnumerable AwakeEx() => WaitAll(
-        base.AwakeEx(), GetService(out bridgeSavegameStorage), GetService(out bridgeController), GetService(out levelStateMachine));
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out bridgeSavegameStorage),
+        GetService(out bridgeController), GetService(out levelStateMachine));
 }
 
 /// <summary>The autosave is not listed.</summary>

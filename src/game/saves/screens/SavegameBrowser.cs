@@ -5,7 +5,7 @@ public interface ISavegameLoader
     bool Load(ISavegame savegame);
 }
 
-/// <summary>A list of savegames to choose from. It signals a change whenever a level, the selection or the language does.</summary>
+/// <summary>A list of savegames to choose from. It changes with the levels, the selection and the language.</summary>
 public abstract class SavegameBrowser : InitializationBehaviour
 {
     public string layer = "Screens";

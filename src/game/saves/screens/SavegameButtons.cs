@@ -6,7 +6,8 @@ public abstract class ServiceButton<T> : FkButton where T : class
     /// <summary>Empty for the nearest of its type.</summary>
     protected virtual string TargetName => "";
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out target, TargetName, registerOnChange: false));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out target, TargetName, registerOnChange: false));
 }
 
 public sealed class SavegameBrowserBackButton : ServiceButton<SavegameBrowser>

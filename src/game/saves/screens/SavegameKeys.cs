@@ -53,7 +53,7 @@ public sealed class SavegameListKeys : InitializationBehaviour
     }
 }
 
-/// <summary>On a dialog's text field: it has the keyboard when the dialog opens, and Enter and Escape answer the dialog.</summary>
+/// <summary>On a dialog's text field: it gets the keyboard at once, and Enter and Escape answer the dialog.</summary>
 public sealed class DialogFieldKeys : Behaviour
 {
     public Button accept = null!;

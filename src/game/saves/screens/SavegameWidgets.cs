@@ -42,7 +42,8 @@ public sealed class IsSavegameSelectedVisibility : Visibility
     private SavegameBrowser fileBrowser = null!;
     private IBinding<ISavegame> browserEntry = null!;
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out fileBrowser), GetService(out browserEntry));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out fileBrowser), GetService(out browserEntry));
 
     protected override void OnServiceChanged() => SetVisible(browserEntry.IsBound && fileBrowser.IsSelected(browserEntry.Data));
 }

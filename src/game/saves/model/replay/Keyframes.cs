@@ -113,7 +113,7 @@ public struct VortaPositionKeyframe : IKeyframe
     public Float16 y;
     public Float16 z;
 
-    public readonly Vector3 Position => new(x, y, z);
+    public Vector3 Position { readonly get => new(x, y, z); init => (x, y, z) = (value.X, value.Y, value.Z); }
 
     public float Seconds { readonly get => time; set => time = value; }
 
