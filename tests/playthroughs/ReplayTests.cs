@@ -23,7 +23,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void A_saved_run_plays_from_the_menu_after_a_restart_and_looks_and_sounds_as_it_did()
     {
-        var spectator = new SceneObject("Observer").Add<Observer>();
+        var observer = new SceneObject("Observer").Add<Observer>();
         host.Click("Drive");
         host.Run(0.5);
         host.Press(Key.Right);
@@ -55,15 +55,15 @@ public sealed class ReplayTests : IDisposable
             heard.UnionWith(SoundsOfTheRun());
             read.UnionWith(host.VisibleTexts());
         }
-        Assert.Equal(spectator.Heard.Order(), heard.Order());
+        Assert.Equal(observer.Heard.Order(), heard.Order());
         Assert.Contains($"{score}", read);
         Assert.Contains(read, text => text.Contains("flip", StringComparison.OrdinalIgnoreCase));
         Assert.Empty(SoundsOfTheRun());
         Assert.Contains(Picture(), sight => sight.Mesh == "vehicles/pickup");
         host.AssertScreenIsTidy();
 
-        Assert.True(spectator.Pictures.Count > 40);
-        foreach (var (time, live) in spectator.Pictures)
+        Assert.True(observer.Pictures.Count > 40);
+        foreach (var (time, live) in observer.Pictures)
             AssertAlike(live, PictureAt(time), time);
 
         course.SaveAs("Save Replay", "Copy");
