@@ -18,7 +18,9 @@ public sealed class FirstBridgeTests
         using var host = new TestHost().StartGame();
         var (accent, gold) = (Theme.FindColor("accent")!.Value, Theme.FindColor("gold")!.Value);
         host.EnterLevel("Meadow2").World.NotifyQuit();
+        host.Restart();
         host.CopyFilesTo(desktop.DataFolder);
+        host.OpenLevel("Meadow2");
         var drive = PlaceOf("Drive");
         var lines = Truss.Select(line => line.Select(point => host.PixelOf(new Vector2(point.X, point.Y))).ToList()).ToList();
         host.Click("Drive");
@@ -34,6 +36,8 @@ public sealed class FirstBridgeTests
             foreach (var (from, to) in lines.SelectMany(line => line.Zip(line.Skip(1))))
                 game.Drag(from, to);
             game.Click(drive.Center);
+
+            // The throttle takes the place of the button just clicked, and is taller.
             game.WaitForPicture("driving", picture => picture.Count(accent, throttle with { Y = drive.Max.Y }) > 200);
             game.MoveMouse(throttle.Center);
             game.PressMouse();

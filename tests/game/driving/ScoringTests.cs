@@ -80,6 +80,15 @@ public sealed class ScoringTests
         host.Click("Objectives");
         host.Run(0.5);
         AssertObjectivesAreShown();
+        host.Click("Agree");
+        host.Click("Pause");
+        host.Run(0.5);
+        Assert.True(host.Shows("Collect 3 stars\nScore 25000 points\nDo 4 flips"));
+        host.AssertScreenIsTidy();
+        host.Click("Exit");
+        host.RunUntilMainMenu();
+        host.Run(1);
+        AssertObjectivesAreShown();
 
         void AssertObjectivesAreShown()
         {
