@@ -16,10 +16,10 @@ public sealed class FirstBridgeTests
 
         // A rehearsal without a window tells where everything is.
         using var host = new TestHost().StartGame();
-        var (accent, gold) = (Theme.FindColor("accent")!.Value, Theme.FindColor("gold")!.Value);
+        var (accent, hovered, gold) = (ColorOf("accent"), ColorOf("accentLight"), ColorOf("gold"));
         host.EnterLevel("Meadow2").World.NotifyQuit();
-        host.Restart();
         host.CopyFilesTo(desktop.DataFolder);
+        host.Restart();
         host.OpenLevel("Meadow2");
         var drive = PlaceOf("Drive");
         var lines = Truss.Select(line => line.Select(point => host.PixelOf(new Vector2(point.X, point.Y))).ToList()).ToList();
@@ -29,7 +29,9 @@ public sealed class FirstBridgeTests
         var next = PlaceOf("Next");
         var total = UIRect.ScreenAreaAt(TestHost.Service<TotalScoreText>().Transform);
 
-        using (var game = desktop.Play(["--scene", "Meadow2"]))
+        var header = File.ReadLines(Path.Combine(GameContent.Folder, "tables/tutorial.csv")).First();
+        var withoutTutorials = desktop.WriteContent(("tables/tutorial.csv", header));
+        using (var game = desktop.Play(["--scene", "Meadow2", "--content", withoutTutorials]))
         {
             game.WaitForScene("Meadow2");
             game.WaitForPicture("building", picture => picture.Count(accent, drive) > 500);
@@ -38,7 +40,7 @@ public sealed class FirstBridgeTests
             game.Click(drive.Center);
 
             // The throttle takes the place of the button just clicked, and is taller.
-            game.WaitForPicture("driving", picture => picture.Count(accent, throttle with { Y = drive.Max.Y }) > 200);
+            game.WaitForPicture("driving", picture => picture.Count(hovered, throttle with { Y = drive.Max.Y }) > 200);
             game.MoveMouse(throttle.Center);
             game.PressMouse();
             game.WaitForPicture("passed", picture => picture.Count(gold, total) > 500);
@@ -59,6 +61,8 @@ public sealed class FirstBridgeTests
         var level = TestHost.Service<Levels>().levels.Single(each => each.configuration.id == "Meadow2");
         Assert.InRange(level.score, 1500, 5000);
         Assert.True(level.next!.isUnlocked);
+
+        static Color ColorOf(string name) => Theme.FindColor(name)!.Value;
 
         Rect PlaceOf(string control)
         {

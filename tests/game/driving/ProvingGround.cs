@@ -1,7 +1,7 @@
 namespace Trusswright.Tests;
 
 /// <summary>A level for trying vehicles: the shared level template, the given objects, and a start at x = -10. It
-/// comes first in the first campaign.</summary>
+/// takes the place of the first level.</summary>
 internal sealed class ProvingGround : IDisposable
 {
     public const string Pickup = "PickupTruck";
@@ -19,7 +19,7 @@ internal sealed class ProvingGround : IDisposable
         int budget = 1_000_000, int score = 0, int stars = 0, int flips = 0)
     {
         var table = File.ReadAllLines(Path.Combine(GameContent.Folder, "tables/levels.csv")).ToList();
-        table.Insert(1, $"Trial,Meadow,Trial,{vehicle},yes,yes,yes,{budget},{score},{stars},{flips},1,no,no,yes");
+        table[1] = $"Meadow1,Meadow,Trial,{vehicle},yes,yes,yes,{budget},{score},{stars},{flips},1,no,no,yes";
         var scene = $$"""
             children:
               Level: {extends: level/Level, with: {water: -30, vehicleCount: {{vehicleCount}} } }

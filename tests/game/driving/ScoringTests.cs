@@ -87,6 +87,7 @@ public sealed class ScoringTests
         host.AssertScreenIsTidy();
         host.Click("Exit");
         host.RunUntilMainMenu();
+        TestHost.Service<LayerManager>().Set("Screens", "LevelSelection");
         host.Run(1);
         AssertObjectivesAreShown();
 
