@@ -22,7 +22,7 @@ public sealed class BuildingWindowTests
             game.Drag(anchor, tip);
             game.WaitForPicture("build-link", picture => IsWood(picture[middle]));
             game.Tap("alt+F4");
-            Assert.Equal(0, game.Process.WaitForExit());
+            game.Process.WaitForSuccess();
         }
 
         using var again = desktop.Play(arguments);

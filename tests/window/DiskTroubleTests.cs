@@ -25,7 +25,7 @@ public sealed class DiskTroubleTests : IDisposable
 
         game.WaitForPicture("unwritable", picture => picture.Count(notice, new(0, 600, 1280, 120)) > 10_000);
         game.Process.Signal("TERM");
-        Assert.Equal(0, game.Process.WaitForExit());
+        game.Process.WaitForSuccess();
         Assert.DoesNotContain(game.Errors, error => error.StartsWith("Exception"));
     }
 

@@ -82,7 +82,7 @@ public sealed class WindowTests : IDisposable
         game.Process.WaitUntil(() => RunsFrames(game), "frames run again");
 
         game.Tap("alt+F4");
-        Assert.Equal(0, game.Process.WaitForExit());
+        game.Process.WaitForSuccess();
     }
 
     [Fact]

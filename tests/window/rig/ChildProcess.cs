@@ -62,6 +62,8 @@ public sealed class ChildProcess : IDisposable
         return process.ExitCode;
     }
 
+    public void WaitForSuccess() => Assert.True(WaitForExit() == 0, $"It ended with {process.ExitCode}:\n{LastLines}");
+
     /// <summary>By its name without "SIG".</summary>
     public void Signal(string signal) => Run("sh", ["-c", $"kill -s {signal} {Id}"]);
 

@@ -87,7 +87,7 @@ public sealed class GameWindow : IDisposable
     public void Quit(string signal = "TERM")
     {
         Process.Signal(signal);
-        Assert.Equal(0, Process.WaitForExit());
+        Process.WaitForSuccess();
         Assert.Empty(Errors);
     }
 
