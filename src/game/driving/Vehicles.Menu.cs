@@ -22,7 +22,8 @@ public sealed partial class Vehicles : IGuiDrawer
         foreach (var (index, name) in selectableVehicles.Index())
         {
             var corner = new Vector2(0, header.Height + 1) + cell * new Vector2(index % MenuColumns, index / MenuColumns);
-            if (gui.Button(new(corner, cell), name, index == selectedVehicle ? gui.Skin.Button with { TextColor = new(0, 1, 0) } : null))
+            var style = index == selectedVehicle ? gui.Skin.Button with { TextColor = new(0, 1, 0) } : null;
+            if (gui.Button(new(corner, cell), name, style))
                 selectedVehicle = index;
         }
     }

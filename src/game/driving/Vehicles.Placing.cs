@@ -1,4 +1,4 @@
-// Vehicles are never pooled: damage and explosions cannot be undone, so every run gets fresh ones.
+// The shipped templates are not poolable: damage and explosions cannot be undone, so every run gets fresh vehicles.
 public sealed partial class Vehicles
 {
     /// <summary>How far above the ground the lowest wheel starts, in world units.</summary>
@@ -32,7 +32,7 @@ public sealed partial class Vehicles
 
     private void AddVehicle(SceneObject template, Vector3 position, Quaternion rotation)
     {
-        var root = template.Instantiate(position, rotation);
+        var root = ObjectPoolController.Instantiate(template, position, rotation);
         var vehicle = root.FindDownward<Vehicle>() ?? throw new InvalidOperationException($"{template.Name} has no Vehicle.");
         vehicle.vehicleBridgeMass = root.Require<VehicleBridgePhysics>().mass / vehicles.Length * 2;
         vehicle.SceneObject.Add<AirStuntDetector>();

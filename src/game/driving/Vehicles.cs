@@ -65,6 +65,13 @@ public sealed partial class Vehicles : InitializationBehaviour
     public static string GetVehicleName(VehicleSpecs specs) =>
         specs.Template is null ? "Missing" : specs.name == "" ? specs.Template.Name : specs.name;
 
+    /// <summary>Fills the pools of templates that have one. No shipped vehicle does.</summary>
+    public void PreloadVehicles()
+    {
+        foreach (var template in vehicles.Select(specs => specs.Template).OfType<SceneObject>())
+            ObjectPoolController.Preload(template);
+    }
+
     public void AddVehicles()
     {
         if (spawning is not null)
@@ -133,7 +140,7 @@ public sealed partial class Vehicles : InitializationBehaviour
     private void DestroyVehicles()
     {
         foreach (var vehicle in spawnedVehicles)
-            vehicle.Transform.Root.SceneObject.DestroyNow();
+            ObjectPoolController.DestroyImmediate(vehicle.Transform.Root.SceneObject);
         spawnedVehicles.Clear();
     }
 }

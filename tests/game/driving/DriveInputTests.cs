@@ -78,6 +78,16 @@ public sealed class DriveInputTests
         Assert.False(AudioController.IsPlaying("Engine_Light"));
     }
 
+    [Fact]
+    public void The_start_speed_scheme_gives_the_scenes_throttle_whatever_is_pressed()
+    {
+        using var ground = new ProvingGround(Pickup, Flat);
+        StartSpeedInput.Instance.throttleValue = 0.7f;
+        ground.Host.Hold(Key.Left, 0.2);
+
+        Assert.Equal(0.7f, TestHost.Service<ControlVariantSelector>().Require<StartSpeed>().GetThrottleBrakeFactor());
+    }
+
     [Theory]
     [InlineData(ControlVariantSetting.NoControl, 0, 0)]
     [InlineData(ControlVariantSetting.ThrottleBrakeAirControlRotation, 0, 45)]

@@ -108,6 +108,20 @@ public sealed class PropTests
     }
 
     [Fact]
+    public void A_signpost_shivers_as_a_vehicle_goes_by()
+    {
+        using var ground = new ProvingGround(Pickup, Place(Flat, ("props/Signpost", -4, 0)));
+        var animator = TestHost.Service<ExplosionAnimationTrigger>().Require<StateAnimator>();
+        var states = new HashSet<string?>();
+
+        ground.Host.Press(Key.Right);
+        ground.Vehicle.FixedStepped += () => states.Add(animator.CurrentState);
+        ground.Host.RunUntil(() => ground.Position.X > 0);
+
+        Assert.Equal(["LightDamage"], states.OfType<string>());
+    }
+
+    [Fact]
     public void The_smasher_wrecks_what_stands_under_it()
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, ("props/Smasher", -7, 0)));

@@ -27,8 +27,8 @@ internal sealed class ProvingGround : IDisposable
               Start: {extends: level/Start, with: {x: -10} }
               {{objects.ReplaceLineEndings("\n  ")}}
             """;
-        Host = new TestHost(
-            ("scenes/Trial.yaml", scene), ("bridges/trial.yaml", $"plan: {plan}"), ("tables/levels.csv", string.Join('\n', table)));
+        Host = new TestHost(("scenes/Trial.yaml", scene), ("bridges/trial.yaml", $"plan: {plan}"),
+            ("tables/levels.csv", string.Join('\n', table)));
         Host.StartServices().OpenLevel("Trial");
         (Vehicles, Bridge) = (TestHost.Service<Vehicles>(), TestHost.Service<BridgeController>());
         Bridge.SetBridgeFromSaveData(Content.Load<BridgePlan>("trial/plan").ToSaveData());

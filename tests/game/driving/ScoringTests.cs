@@ -6,7 +6,8 @@ public sealed class ScoringTests
 {
     private static readonly (string, double, double) Finish = ("level/Finish", 8, 0);
 
-    private static readonly string Course = Place(Flat, ("level/Star", -4, 1), ("level/Nut", 0, 1), ("props/Crate", 3, 0), Finish);
+    private static readonly string Course =
+        Place(Flat, ("level/Star", -4, 1), ("level/Nut", 0, 1), ("props/Crate", 3, 0), Finish);
 
     private static Level Level => TestHost.Service<Levels>().selectedLevel;
 

@@ -36,7 +36,22 @@ public class PlatformTests
         var builders = Scenes.FindAll<PlatformBuilder>();
 
         Assert.Equal(["Hill", "Platform_1"], builders.Select(builder => builder.Name));
-        Assert.All(builders, builder => Assert.True(builder.points.Count == 3 && builder.Require<MeshRenderer>().Mesh is not null));
+        Assert.All(builders, builder => Assert.Equal(3, builder.points.Count));
+        Assert.All(builders, builder => Assert.NotNull(builder.Require<MeshRenderer>().Mesh));
+    }
+
+    [Fact]
+    public void AMovedCurveHandleIsRememberedWhileThePointsAreHidden()
+    {
+        using var host = SceneOf("Hill: {extends: Hill}");
+        var builder = Scenes.Find<PlatformBuilder>()!;
+        builder.hidePoints = false;
+        builder.UpdatePoints();
+        Scenes.FindByName("StartHandle_B")!.Transform.LocalPosition = new(2, 3, 0);
+        builder.hidePoints = true;
+        builder.UpdatePoints();
+
+        Assert.Equal((new(2, 3, 0), new(-1, 5, 0)), (builder.points[1].Handle!.start, builder.points[1].Handle!.end));
     }
 
     [Fact]
@@ -66,7 +81,8 @@ public class PlatformTests
         var painter = Scenes.Find<VolumeVertexPainter>()!;
 
         Assert.Equal(
-            [painter.defaultTop, painter.colorTop, painter.defaultTop, painter.defaultSide, painter.colorSide, painter.defaultSide],
+            [painter.defaultTop, painter.colorTop, painter.defaultTop,
+                painter.defaultSide, painter.colorSide, painter.defaultSide],
             painter.Require<MeshRenderer>().Mesh!.Vertices.ToArray().Select(vertex => vertex.Color));
         Assert.False(painter.update);
     }

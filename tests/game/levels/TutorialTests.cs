@@ -191,6 +191,44 @@ public sealed class TutorialTests
         Assert.True(Gates.buildEnabled && Gates.exitEnabled);
     }
 
+    [Theory]
+    [InlineData("Test,Overlay,,,,,", "Overlay with message \"\" has no finish event")]
+    [InlineData("Test,OkWindow,,,,Go:End,", "OkWindow with message \"\" has forks")]
+    [InlineData("Test,HasAllFlags,,,,True:End,", "HasAllFlags has no conditional forks (True:...,False:...)")]
+    public void ADoubtfulRowIsWarnedOfAndATesterCanSkipItsScript(string row, string warning)
+    {
+        using var host = Play($"{row}\n,DoNothing,,,,Never,");
+        Assert.Contains(host.Logged, entry => (entry.Level, entry.Text) == (LogLevel.Warning, warning));
+        Assert.False(Gates.driveModeEnabled);
+
+        Tutorial.SkipTutorial();
+        host.Click("Drive");
+        Assert.Equal(LevelState.Drive, host.LevelState);
+    }
+
+    [Fact]
+    public void ALevelThatIsLoadedForAReplayRunsNoScript()
+    {
+        using var host = new TestHost().OpenLevel("Meadow1");
+        host.Hold(Key.Right, seconds: 2);
+        TestHost.Service<Scoring>().SetFailure();
+        host.Click("Save Replay");
+        host.WaitForControl("Accept");
+        host.Type("Short");
+        host.Tap(Key.Enter);
+        host.Click("Exit");
+        host.RunUntilMainMenu();
+        TestHost.Service<Options>().isTutorialEnabled.value = true;
+
+        var savegame = TestHost.Service<Levels>().selectedLevel.replaySavegames.Single();
+        TestHost.Service<LevelLoader>().LoadReplay(savegame);
+        host.RunUntilLevel("Meadow1");
+
+        Assert.Equal(LevelState.Replay, host.LevelState);
+        Assert.True(TestHost.Service<LayerManager>().IsSet("Screens", OpenReplayScreen.ScreenName));
+        Assert.True(Tutorial.tutorialFinished && Gates.exitEnabled);
+    }
+
     [Fact]
     public void TheShippedScriptsNameOnlyLabelsThatTheyHaveAndRaiseNoDoubts()
     {

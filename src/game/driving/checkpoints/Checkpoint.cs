@@ -1,4 +1,4 @@
-/// <summary>A trigger volume that remembers which vehicles have passed it in this run: a gate, the finish, a star or a nut.</summary>
+/// <summary>A gate, the finish, a star or a nut: a trigger that remembers which vehicles have passed it in this run.</summary>
 public sealed class Checkpoint : InitializationBehaviour, ITriggerListener
 {
     public Type type;

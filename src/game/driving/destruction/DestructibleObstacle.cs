@@ -12,7 +12,7 @@ public sealed class DestructibleObstacle : InitializationBehaviour, ITriggerList
     private const float MaxSpinImpulse = 50;
     private const float BlastSearchRadius = 100;
 
-    /// <summary>How long the parts fly before they burst. They can hit other props meanwhile, so it is counted in steps.</summary>
+    /// <summary>How long the parts fly before they burst. In steps, since they can hit other props meanwhile.</summary>
     private const int StepsUntilBurst = 5;
 
     /// <summary>The kind of prop, for the statistics.</summary>
@@ -46,7 +46,7 @@ public sealed class DestructibleObstacle : InitializationBehaviour, ITriggerList
     /// <summary>The explosion pushes one body of a vehicle too.</summary>
     public bool affectVehicle;
 
-    /// <summary>In plane units. A bridge is far too heavy for the push to harm it, so the explosion tears it within this.</summary>
+    /// <summary>In plane units. A bridge is too heavy for the push to harm it, so the explosion tears it within this.</summary>
     public float bridgeTearRadius;
 
     public bool logForces;
@@ -63,7 +63,8 @@ public sealed class DestructibleObstacle : InitializationBehaviour, ITriggerList
 
     public DestructibleStates state { get; private set; }
 
-    public float currentBreakingForce => state == DestructibleStates.Damaged ? breakingForceWhenDamaged : breakingForceWhenUndamaged;
+    public float currentBreakingForce =>
+        state == DestructibleStates.Damaged ? breakingForceWhenDamaged : breakingForceWhenUndamaged;
 
     private bool IsSolidForGood => state == DestructibleStates.Damaged && !collisionlessVehicleDestructionAfterDamage;
 
@@ -82,7 +83,8 @@ public sealed class DestructibleObstacle : InitializationBehaviour, ITriggerList
             Log.Info($"vehicle force: {momentum}, req. breaking force: {currentBreakingForce}", this);
         if (momentum >= currentBreakingForce)
         {
-            DestroyObstacle(vehicle.centerOfMassVelocity.Normalized * VehicleImpulse, other.SceneObject.Tag == CargoTag ? null : vehicle);
+            var smasher = other.SceneObject.Tag == CargoTag ? null : vehicle;
+            DestroyObstacle(vehicle.centerOfMassVelocity.Normalized * VehicleImpulse, smasher);
         }
         else
         {
@@ -123,7 +125,8 @@ public sealed class DestructibleObstacle : InitializationBehaviour, ITriggerList
             GetService(out bridgeController));
     }
 
-    private static bool IsOfVehicle(Collider collider) => Layers.NameOf(collider.SceneObject.Layer) is "Vehicle" or "VehicleWheel";
+    private static bool IsOfVehicle(Collider collider) =>
+        Layers.NameOf(collider.SceneObject.Layer) is "Vehicle" or "VehicleWheel";
 
     private void SetLayerOfParts(string layer) => colliderObjects.ForEach(part => part.SetLayer(layer));
 

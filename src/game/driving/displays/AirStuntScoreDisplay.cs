@@ -60,8 +60,8 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
 
     private string NameOf(AirStunt stunt) => stunt switch
     {
-        AirTime jump =>
-            $"{localizer.Text("LC_BuildMode_Seconds").Replace("{seconds}", $"{jump.time}")} {localizer.Text("LC_BuildMode_AirTime")}",
+        AirTime jump => localizer.Text("LC_BuildMode_Seconds").Replace("{seconds}", $"{jump.time}")
+            + " " + localizer.Text("LC_BuildMode_AirTime"),
         Frontflip => localizer.Text("LC_BuildMode_FrontFlip"),
         Backflip => localizer.Text("LC_BuildMode_BackFlip"),
         _ => "n/a",
@@ -74,7 +74,8 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
         label.SceneObject.IsActive = true;
     }
 
-    private void ShowPointsLeft(int points) => (successScoreText.text, successScoreText.SceneObject.IsActive) = ($"{points}", points > 0);
+    private void ShowPointsLeft(int points) =>
+        (successScoreText.text, successScoreText.SceneObject.IsActive) = ($"{points}", points > 0);
 
     private void HideAll()
     {
@@ -86,7 +87,9 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
     {
         StopRoutines();
         CancelCalls(HideScores);
-        accumulatedScoreText.SceneObject.IsActive = successScoreText.SceneObject.IsActive = failScoreText.SceneObject.IsActive = false;
+        accumulatedScoreText.SceneObject.IsActive = false;
+        successScoreText.SceneObject.IsActive = false;
+        failScoreText.SceneObject.IsActive = false;
     }
 
     private void HidePopup()

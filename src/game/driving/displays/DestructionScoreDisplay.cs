@@ -9,7 +9,8 @@ public sealed class DestructionScoreDisplay : InitializationBehaviour
     private DestructionScorer destructionScorer = null!;
     private Camera guiCamera = null!;
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out destructionScorer), GetService(out guiCamera));
+    protected override IEnumerable AwakeEx() =>
+        WaitAll(base.AwakeEx(), GetService(out destructionScorer), GetService(out guiCamera));
 
     protected override void OnEnableEx() => destructionScorer.ObstacleDestroyed += OnObstacleDestroyed;
 

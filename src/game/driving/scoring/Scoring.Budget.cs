@@ -24,11 +24,13 @@ public sealed partial class Scoring
         SetChanged();
     }
 
-    public int GetSpentMoney() => Budget - (levelStateMachine.state == LevelState.Build ? moneyLeftIncludingBuildingUi : moneyLeft);
+    public int GetSpentMoney() =>
+        Budget - (levelStateMachine.state == LevelState.Build ? moneyLeftIncludingBuildingUi : moneyLeft);
 
     /// <summary>The link being drawn counts, so a bridge has one link fewer than the limit at most.</summary>
     public bool IsMaximumLinkCountReached() =>
-        bridgeController.GetTotalLinkCountBuildingUI() + bridgeController.GetTotalLinkCount() >= bridgeController.MaximumAllowedLinks;
+        bridgeController.GetTotalLinkCountBuildingUI() + bridgeController.GetTotalLinkCount()
+        >= bridgeController.MaximumAllowedLinks;
 
     public bool CanBuildCurrentBuildingUI()
     {

@@ -8,7 +8,8 @@ public sealed partial class Scoring : IGuiDrawer
 
         if (moneyLeft != moneyLeftIncludingBuildingUi)
             gui.Label(new(1, 0, 60, 32), $"${moneyLeft - moneyLeftIncludingBuildingUi}");
-        if (levelStateMachine.state == LevelState.Drive && gui.Button(new(0.75f * Screen.Width, Screen.Height - 70, 60, 40), "Pass"))
+        var passButton = new Rect(0.75f * Screen.Width, Screen.Height - 70, 60, 40);
+        if (levelStateMachine.state == LevelState.Drive && gui.Button(passButton, "Pass"))
             SetSuccess(totalScore: 1000, collectedUnlockItems: 10);
     }
 }

@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class AirStuntDetector : StuntDetector
 {
-    /// <summary>The least upward share of a contact's normal that makes it a touch-down rather than a hit from the side.</summary>
+    /// <summary>The least upward share of a contact's normal that makes it a touch-down, not a hit from the side.</summary>
     private const float GroundNormalHeight = 0.5f;
 
     private float angle;

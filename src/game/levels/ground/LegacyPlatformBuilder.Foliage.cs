@@ -23,7 +23,7 @@ public partial class LegacyPlatformBuilder
         ];
     }
 
-    /// <summary>The front, top, bottom and back of the slab's extension beyond an end. The corners are those of its cap.</summary>
+    /// <summary>The front, top, bottom and back of the slab's extension beyond an end, by its cap's corners.</summary>
     public static Mesh[] BuildSideFoliage(Matrix4x4 localSpaceTransform, Vector3 point1, Vector3 point2, Vector3[] corners)
     {
         var (frontUpper, backUpper, frontLower, backLower) = (corners[0], corners[1], corners[2], corners[3]);

@@ -19,9 +19,9 @@ public partial class LegacyPlatformBuilder
         isLevel: meshType is MeshType.top or MeshType.bottom);
 
     /// <summary>One quad. Its corners are offsets: upper front, upper back, lower front, lower back.</summary>
-    public static Mesh CreateEndCaps(Matrix4x4 localSpaceTransform, Vector3 currentPoint, Vector3[] points, bool isStart) => Piece(
-        localSpaceTransform, points.Select(corner => currentPoint + corner),
-        isStart ? [3, 1, 2, 2, 1, 0] : [0, 1, 2, 2, 1, 3], isLevel: false);
+    public static Mesh CreateEndCaps(Matrix4x4 localSpaceTransform, Vector3 currentPoint, Vector3[] points, bool isStart) =>
+        Piece(localSpaceTransform, points.Select(corner => currentPoint + corner),
+            isStart ? [3, 1, 2, 2, 1, 0] : [0, 1, 2, 2, 1, 3], isLevel: false);
 
     public virtual void BuildMesh()
     {

@@ -87,6 +87,7 @@ public partial class LegacyPlatformBuilder(PlatformBuilder c)
     private void HidePoints()
     {
         var shown = Points();
+        shown.ForEach(point => point.StoreHandles());
         c.points = shown.ConvertAll(point => new PlatformBuilder.Point
         {
             ID = point.pointID,

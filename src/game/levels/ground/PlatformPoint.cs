@@ -15,6 +15,9 @@ public sealed class PlatformPoint : Behaviour
     public static SceneObject CreatePoint(int pointID, Transform parent) =>
         new SceneObject(nameof(PlatformPoint), parent).Add<PlatformPoint>(point => point.pointID = pointID).SceneObject;
 
+    /// <summary>The exponent is rounded up, and is at least 1.</summary>
+    public static float Pow(float a, float b) => MathF.Pow(a, MathF.Max(MathF.Ceiling(b), 1));
+
     public BezierHandle GetHandle() => Handle ??= new() { ID = pointID };
 
     /// <summary>The position is local to the point; zero asks for the default.</summary>
@@ -49,6 +52,16 @@ public sealed class PlatformPoint : Behaviour
             LoadStartHandle();
         else if (isNextPoint)
             LoadEndHandle();
+    }
+
+    /// <summary>Brings the record up to date with handle objects that have been moved.</summary>
+    public void StoreHandles()
+    {
+        var handle = GetHandle();
+        if (handle.startTangent.Exists())
+            handle.start = handle.startTangent.LocalPosition;
+        if (handle.endTangent.Exists())
+            handle.end = handle.endTangent.LocalPosition;
     }
 
     public void RemoveStartHandle() => Handle?.startTangent?.SceneObject.DestroyNow();

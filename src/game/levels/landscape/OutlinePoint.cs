@@ -1,6 +1,6 @@
 /// <summary>
-/// A point of a bank's outline in plane units. In content: <c>[x, y]</c>, or <c>[x, y, slope]</c> with the degrees that the ground
-/// rises at there. Between two points with a slope, the ground is curved.
+/// A point of a bank's outline in plane units. In content: <c>[x, y]</c>, or <c>[x, y, slope]</c> with the degrees that the
+/// ground rises at there. Between two points with a slope, the ground is curved.
 /// </summary>
 public readonly record struct OutlinePoint(Vector2 Position, float? Slope = null) : IContentValue<OutlinePoint>
 {

@@ -61,6 +61,7 @@ public sealed partial class Tutorial : InitializationBehaviour
     public void ResetTutorial()
     {
         runner?.Stop();
+        CancelCalls();
         DisableHighlight();
         tutorialEventsToWaitFor.Clear();
         (showHints, hintName) = (false, null);

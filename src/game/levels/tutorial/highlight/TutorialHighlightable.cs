@@ -14,6 +14,7 @@ public abstract class TutorialHighlightable : InitializationBehaviour
     public TutorialHighlight.ArrowDirections arrowDirection;
 
     private Tutorial tutorial = null!;
+    private bool isSubscribed;
 
     public abstract bool isUiHighlight { get; }
 
@@ -22,6 +23,33 @@ public abstract class TutorialHighlightable : InitializationBehaviour
 
     public TutorialHighlight.ArrowDirections GetArrowDirection() => arrowDirection;
 
+    public void Subscribe()
+    {
+        if (isSubscribed || highlightName == "")
+            return;
+
+        isSubscribed = true;
+        tutorial.RegisterHighlight(highlightName, this);
+    }
+
+    public void Unsubscribe()
+    {
+        if (isSubscribed)
+            tutorial.UnregisterHighlight(highlightName, this);
+        isSubscribed = false;
+    }
+
+    /// <summary>Goes by another name from now on.</summary>
+    public void Set(string name)
+    {
+        if (name == highlightName)
+            return;
+
+        Unsubscribe();
+        highlightName = name;
+        Subscribe();
+    }
+
     protected override IEnumerable AwakeEx()
     {
         if (highlightName == AutoName)
@@ -29,7 +57,7 @@ public abstract class TutorialHighlightable : InitializationBehaviour
         return WaitAll(base.AwakeEx(), GetService(out tutorial));
     }
 
-    protected override void OnEnableEx() => tutorial.RegisterHighlight(highlightName, this);
+    protected override void OnEnableEx() => Subscribe();
 
-    protected override void OnDisableEx() => tutorial.UnregisterHighlight(highlightName, this);
+    protected override void OnDisableEx() => Unsubscribe();
 }

@@ -1,0 +1,50 @@
+namespace Trusswright.Tests;
+
+public sealed class LevelWidgetTests
+{
+    [Theory]
+    [InlineData("IsUnlockItemCollectedVisibility: ", "Meadow1", false, true)]
+    [InlineData("IsPreviousPackageFinishedVisibility: ", "Meadow1", true, true)]
+    [InlineData("IsPreviousPackageFinishedVisibility: ", "Canyon1", false, true)]
+    [InlineData("IsPreviousPackageFinishedVisibility: ", "Harbour1", false, false)]
+    [InlineData("LevelConfigurationVehicleVisibility: {vehicle: PickupTruck}", "Meadow1", true, true)]
+    [InlineData("LevelConfigurationVehicleVisibility: {vehicle: CargoVan}", "Meadow1", false, false)]
+    public void AVisibilityFollowsTheSelectionThroughTheFirstCampaign(string widget, string id, bool atFirst, bool afterwards)
+    {
+        using var host = Show($"Widget: {{{widget}, children: {{Mark: {{}} }} }}");
+        var levels = TestHost.Service<Levels>();
+        var level = levels.levels.Single(each => each.configuration.id == id);
+        levels.SetSelectedLevelPackageAndLevel(level.levelPackage, level);
+        host.RunFrames(2);
+        Assert.Equal(atFirst, Scenes.FindByName("Mark") is not null);
+
+        foreach (var _ in levels.levelPackages[0].levels)
+            levels.PassNextLevel();
+        host.RunFrames(2);
+        Assert.Equal(afterwards, Scenes.FindByName("Mark") is not null);
+    }
+
+    [Fact]
+    public void TheReplayCaptionMentionsNoSharingWhereThereIsNone()
+    {
+        using var host = Show("Caption: {UIRect: , Label: , "
+            + "LevelFinishWindowReplayButtonText: {key: Share, keyWithoutVideoSharing: LC_Finish_Next} }");
+
+        Assert.Equal(TestHost.Service<Localizer>().Text("LC_Finish_Next"), PhysicsScene.Named<Label>("Caption").text);
+    }
+
+    private static TestHost Show(string widget)
+    {
+        var scene = $$"""
+            children:
+              Selection:
+                SelectedLevelBinding:
+                SelectedLevelPackageBinding:
+                children: { {{widget}} }
+            """;
+        var host = new TestHost(("scenes/Widgets.yaml", scene)).StartServices();
+        Scenes.Load("Widgets");
+        host.Run(0.1);
+        return host;
+    }
+}
