@@ -93,7 +93,7 @@ public sealed class DestructionScorer : InitializationBehaviour
     private void OnBridgeLinkBroken(BridgeLink link)
     {
         // The bridge goes on collapsing behind the finish window, whose total must be the score that was stored.
-        if (levelStateMachine.state == LevelState.LevelFinish)
+        if (levelStateMachine.state is LevelState.LevelFinish or LevelState.LevelFinishReplay)
             return;
 
         var pointsPerUnit = link.LinkType switch
