@@ -60,6 +60,21 @@ public sealed class FolderCloudTests : CloudTestBase
         Assert.Equal(300, ScoreIn(File.ReadAllBytes(CloudProfile)));
     }
 
+    [Fact]
+    public void NoSavegameOfAReplacedProfileStaysSelected()
+    {
+        Start("laptop").RunUntilMainMenu();
+        var levels = Service<Levels>();
+        levels.selectedBridgeSavegame = FirstLevel.CreateBridgeSavegame("Bridge");
+        levels.selectedReplaySavegame = FirstLevel.CreateReplaySavegame("Run", 0, default);
+        SaveElsewhere(300, DateTime.UtcNow.AddMinutes(1));
+
+        Answer(Continue);
+        Assert.Equal(300, levels.selectedLevel.score);
+        Assert.Null(levels.selectedBridgeSavegame);
+        Assert.Null(levels.selectedReplaySavegame);
+    }
+
     [Theory]
     [InlineData(KeepLocal, 100, false)]
     [InlineData(KeepCloud, 200, true)]
