@@ -10,6 +10,8 @@ public sealed partial class BridgeController
 
     public BridgeJoint? GetJointAt(Vector2 position) => FindJoint(joints, position);
 
+    public BridgeJoint? GetJointAtPosition(Vector2 position) => GetJointAt(position);
+
     public bool IsJointAtPos(Vector2 position, BridgeJoint? ignoredJoint = null) =>
         FindJoint(joints, position, ignoredJoint) is not null;
 

@@ -24,14 +24,14 @@ public sealed partial class BridgeController
         valueAtSimulationStart = GetBridgeValue(new());
         ScheduleNextFixedStep(() => EnableRigidbodies(true));
         isBridgeIntact = isSimulationRunning = true;
-        UpdateLinkColors();
+        links.ForEach(static link => link.OnSimulationEnabled());
     }
 
     public void DisableSimulation()
     {
         ScheduleNextFixedStep(() => EnableRigidbodies(false));
         isSimulationRunning = false;
-        UpdateLinkColors();
+        links.ForEach(static link => link.OnSimulationDisabled());
     }
 
     /// <summary>The action is dropped if the simulation does not run in the next step.</summary>

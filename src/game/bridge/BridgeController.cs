@@ -60,6 +60,9 @@ public sealed partial class BridgeController : InitializationBehaviour
 
     public int GetTotalLinkCountBuildingUI() => previewLinks.Count;
 
+    /// <summary>One link more lenient than the limit that the player meets, which <see cref="Scoring"/> keeps.</summary>
+    public bool IsMaximumLinkCountReached() => links.Count + previewLinks.Count > MaximumAllowedLinks;
+
     public bool IsEmptyBridge() => links.Count == 0;
 
     public bool HasBuiltLink(BridgeLinkSaveData link) => GetBridgeSaveData().links.Exists(built => AreEqual(built, link));

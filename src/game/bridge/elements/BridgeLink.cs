@@ -92,6 +92,10 @@ public sealed partial class BridgeLink : BridgeConstructionElement
 
     public void ResetVertexColor() => bridgeLinkColor.ResetVertexColor();
 
+    public void OnSimulationEnabled() => ResetVertexColor();
+
+    public void OnSimulationDisabled() => ResetVertexColor();
+
     public void DetachJoints()
     {
         foreach (var joint in joints)
