@@ -37,7 +37,8 @@ public sealed class ConditionChangedPredicate : ChangePoller
     private bool lastValue;
 
     public ConditionChangedPredicate(
-        Behaviour scheduleElement, Func<bool> predicate, Action<bool> conditionChangedCallback, int pollIntervalMs = DefaultIntervalMs)
+        Behaviour scheduleElement, Func<bool> predicate, Action<bool> conditionChangedCallback,
+        int pollIntervalMs = DefaultIntervalMs)
         : base(scheduleElement, pollIntervalMs)
     {
         this.predicate = predicate;
@@ -66,7 +67,8 @@ public sealed class ObjectRefenceChangedPredicate<T> : ChangePoller where T : cl
     private T? lastObject;
 
     public ObjectRefenceChangedPredicate(
-        Behaviour scheduleElement, Func<T?> objectSelector, Action<T?> referenceChangedCallback, int pollIntervalMs = DefaultIntervalMs)
+        Behaviour scheduleElement, Func<T?> objectSelector, Action<T?> referenceChangedCallback,
+        int pollIntervalMs = DefaultIntervalMs)
         : base(scheduleElement, pollIntervalMs)
     {
         this.objectSelector = objectSelector;

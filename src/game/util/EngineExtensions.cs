@@ -26,7 +26,8 @@ public static class EngineExtensions
     /// <summary>Content is written as text; there is no editor for the game to run in.</summary>
     public static bool IsEditorPlatform() => false;
 
-    public static bool DoCollidersOverlap(Collider collider_1, Collider collider_2) => ColliderHelper.DoCollidersOverlap(collider_1, collider_2);
+    public static bool DoCollidersOverlap(Collider collider_1, Collider collider_2) =>
+        ColliderHelper.DoCollidersOverlap(collider_1, collider_2);
 
     public static float GetUniformScaling(Transform transform) => Vector3Helper.GetMaximumAbsoluteComponent(transform.LocalScale);
 

@@ -17,7 +17,8 @@ public static class TypeUtility<ObjectType>
         if (type.GetProperty(memberName, AnyInstanceMember) is { } property)
         {
             var accessor = property.GetGetMethod()
-                ?? throw new ArgumentException($"Property: '{memberName}' of Type: '{type.Name}' does not have a Public Get accessor");
+                ?? throw new ArgumentException(
+                    $"Property: '{memberName}' of Type: '{type.Name}' does not have a Public Get accessor");
             var target = Expression.Parameter(type);
             return Expression.Lambda<Func<ObjectType, T>>(Expression.Call(target, accessor), target).Compile();
         }

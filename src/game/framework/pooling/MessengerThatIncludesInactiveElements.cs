@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace MessengerExtensions;
 
-/// <summary>Calls a parameterless method by its name on whoever has one. A failure is logged, and the others are still called.</summary>
+/// <summary>
+/// Calls a parameterless method by its name on whoever has one. A failure is logged, and the others are still called.
+/// </summary>
 public static class MessengerThatIncludesInactiveElements
 {
     private const BindingFlags Declared =

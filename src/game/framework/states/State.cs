@@ -1,6 +1,8 @@
 namespace Fennick.StateMachineKit;
 
-/// <summary>A state of a <see cref="StateMachine"/>. Its transitions are tested first in every tick, also in the entering one.</summary>
+/// <summary>
+/// A state of a <see cref="StateMachine"/>. Its transitions are tested first in every tick, also in the entering one.
+/// </summary>
 /// <param name="fixedDeltaTime">The length of a counted step; 0 or less takes the engine's.</param>
 public class State(
     string id,

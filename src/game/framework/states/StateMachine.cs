@@ -1,6 +1,8 @@
 namespace Fennick.StateMachineKit;
 
-/// <summary>A state machine that its owner ticks. It starts in the first state; a successor is entered in the following tick.</summary>
+/// <summary>
+/// A state machine that its owner ticks. It starts in the first state; a successor is entered in the following tick.
+/// </summary>
 public class StateMachine(params State[] states)
 {
     public enum StateMachineResults { Running, Finished }

@@ -38,7 +38,8 @@ public class EventStateTransition : StateTransition
 
 public static class StateExtensions
 {
-    public static EventStateTransition CreateEventStateTransition(this State state, State? successor, ref Action? transitionEvent) =>
+    public static EventStateTransition CreateEventStateTransition(
+        this State state, State? successor, ref Action? transitionEvent) =>
         new(state, successor, ref transitionEvent);
 
     public static void AddTransition(this State state, StateTransition transition) =>

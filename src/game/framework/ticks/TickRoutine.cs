@@ -1,6 +1,8 @@
 namespace Fennick.Routines.TickRoutines;
 
-/// <summary>A routine that its owner advances by hand, with time steps of its own. It yields <see cref="ITickWaitFor"/>s.</summary>
+/// <summary>
+/// A routine that its owner advances by hand, with time steps of its own. It yields <see cref="ITickWaitFor"/>s.
+/// </summary>
 public sealed class TickRoutine(IEnumerator? tickRoutine)
 {
     public bool Finished { get; private set; }

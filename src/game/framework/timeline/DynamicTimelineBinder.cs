@@ -47,7 +47,8 @@ public sealed class DynamicTimelineBinder : InitializationBehaviour
         }
     }
 
-    private Timeline? OfferedTimeline => destinationTimeline == DestinationTimelineSource.Asset ? targetTimelineAsset : director?.Timeline;
+    private Timeline? OfferedTimeline =>
+        destinationTimeline == DestinationTimelineSource.Asset ? targetTimelineAsset : director?.Timeline;
 
     public DynamicTimelineBinder? FindProxySubject(string name) =>
         World.Get<Proxies>().Subjects.Find(subject => subject != this && subject.trackName == name);
@@ -108,11 +109,19 @@ public sealed class DynamicTimelineBinder : InitializationBehaviour
     {
         var first = NamedTracks(timeline).FirstOrDefault();
         var empty = NamedTracks(timeline).FirstOrDefault(track => GetBoundObjectReference(track) is null);
-        return bindMode switch { BindMode.First => first, BindMode.PreferEmpty => empty ?? first, BindMode.Empty => empty, _ => null };
+        return bindMode switch
+        {
+            BindMode.First => first,
+            BindMode.PreferEmpty => empty ?? first,
+            BindMode.Empty => empty,
+            _ => null,
+        };
     }
 
     public string GetNoTrackErrorMessage() =>
-        bindMode == BindMode.Proxy ? "" : $"{(bindMode == BindMode.Empty ? "Empty " : "")}Track with Name \"{trackName}\" not found!";
+        bindMode == BindMode.Proxy
+            ? ""
+            : $"{(bindMode == BindMode.Empty ? "Empty " : "")}Track with Name \"{trackName}\" not found!";
 
     protected override IEnumerable AwakeEx()
     {

@@ -75,7 +75,11 @@ public sealed class ScrollPositionSnapper : InitializationBehaviour
 
     protected override void OnEnableEx() => scrollRect.Grabbed += OnDragBegin;
 
-    protected override void OnDisableEx() => scrollRect.Grabbed -= OnDragBegin;
+    protected override void OnDisableEx()
+    {
+        scrollRect.Grabbed -= OnDragBegin;
+        StopRoutines();
+    }
 
     protected override void OnUpdate()
     {

@@ -24,7 +24,8 @@ public static class AssetLoader_AssetBundle
         return new(bundle);
     }
 
-    public static Task<AssetBundle?> LoadBundleFromFilesystem(string bundleName) => AssetBundle.OpenAsync(AssetBundlesPath + bundleName);
+    public static Task<AssetBundle?> LoadBundleFromFilesystem(string bundleName) =>
+        AssetBundle.OpenAsync(AssetBundlesPath + bundleName);
 
     private sealed class State
     {
@@ -60,7 +61,8 @@ public sealed class AssetLoader_AssetBundle_Bundle(AssetBundle? bundle)
         T? asset = null;
         try
         {
-            return asset = await (bundle ?? throw new InvalidOperationException("The bundle is not loaded.")).LoadAsync<T>(assetName);
+            return asset =
+                await (bundle ?? throw new InvalidOperationException("The bundle is not loaded.")).LoadAsync<T>(assetName);
         }
         finally
         {

@@ -5,9 +5,11 @@ namespace Fennick;
 
 /// <summary>A view of a dictionary that refuses changes. What its owner changes shows through.</summary>
 [DebuggerTypeProxy(typeof(ReadOnlyDictionaryDebugView<,>))]
-public sealed class ReadOnlyDictionary<TKey, TValue>(IDictionary<TKey, TValue> dictionaryToWrap) : IDictionary<TKey, TValue>, ICollection
+public sealed class ReadOnlyDictionary<TKey, TValue>(IDictionary<TKey, TValue> dictionaryToWrap)
+    : IDictionary<TKey, TValue>, ICollection
 {
-    private readonly IDictionary<TKey, TValue> source = dictionaryToWrap ?? throw new ArgumentNullException(nameof(dictionaryToWrap));
+    private readonly IDictionary<TKey, TValue> source =
+        dictionaryToWrap ?? throw new ArgumentNullException(nameof(dictionaryToWrap));
 
     public int Count => source.Count;
     public ICollection<TKey> Keys => source.Keys;
@@ -45,5 +47,6 @@ public sealed class ReadOnlyDictionaryDebugView<TKey, TValue>(ReadOnlyDictionary
 
 public static class DictionaryExtensions
 {
-    public static ReadOnlyDictionary<TKey, TValue> ToReadOnly<TKey, TValue>(this IDictionary<TKey, TValue> dictionary) => new(dictionary);
+    public static ReadOnlyDictionary<TKey, TValue> ToReadOnly<TKey, TValue>(this IDictionary<TKey, TValue> dictionary) =>
+        new(dictionary);
 }

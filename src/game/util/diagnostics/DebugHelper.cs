@@ -21,7 +21,8 @@ public static class DebugHelper
     ];
 
     [Conditional(Editor)]
-    public static void DrawX(Vector3 position, Vector3 up, float lineLength, Color color, float duration = 0, bool depthTest = true)
+    public static void DrawX(
+        Vector3 position, Vector3 up, float lineLength, Color color, float duration = 0, bool depthTest = true)
     {
         foreach (var diagonal in (ReadOnlySpan<Vector3>)[new(1, 1, 0), new(1, -1, 0)])
         {
@@ -31,7 +32,8 @@ public static class DebugHelper
     }
 
     [Conditional(Editor)]
-    public static void DrawLines(Color color, float duration, params Vector3[] positions) => DrawStrip(color, duration, positions);
+    public static void DrawLines(Color color, float duration, params Vector3[] positions) =>
+        DrawStrip(color, duration, positions);
 
     [Conditional(Editor)]
     public static void DrawCircle(

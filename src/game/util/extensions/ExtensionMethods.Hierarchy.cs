@@ -62,7 +62,9 @@ public static partial class ExtensionMethods
 
     /// <summary>The children, or with <paramref name="recursively"/> all that is below, each before its own children.</summary>
     public static IEnumerable<Transform> Descendants(this Transform transform, bool recursively) =>
-        recursively ? transform.SceneObject.FindAllDownward<Transform>(includeInactive: true).Skip(1) : transform.Children.ToArray();
+        recursively
+            ? transform.SceneObject.FindAllDownward<Transform>(includeInactive: true).Skip(1)
+            : transform.Children.ToArray();
 
     private static void ForChildren(this Transform transform, string? name, Action<SceneObject> action)
     {

@@ -4,7 +4,8 @@ namespace Fennick;
 public static partial class ExtensionMethods
 {
     /// <summary>Where a camera shows a world position, in canvas units from the bottom left.</summary>
-    public static Vector2 WorldToCanvas(this Canvas canvas, Vector3 worldPosition, Camera? camera = null, UIRect? canvasRect = null) =>
+    public static Vector2 WorldToCanvas(
+        this Canvas canvas, Vector3 worldPosition, Camera? camera = null, UIRect? canvasRect = null) =>
         (camera ?? Camera.Main)!.WorldToViewport(worldPosition).XY * (canvasRect?.Area ?? canvas.Area).Size;
 
     public static Rect RectTransformToScreenSpace(this UIRect rectangle) => rectangle.ScreenArea;

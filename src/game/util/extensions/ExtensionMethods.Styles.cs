@@ -2,7 +2,9 @@ namespace Fennick;
 
 public static partial class ExtensionMethods
 {
-    /// <summary>Adds the framework's basic styles after the element's own, which therefore win. A failure is only logged.</summary>
+    /// <summary>
+    /// Adds the framework's basic styles after the element's own, which therefore win. A failure is only logged.
+    /// </summary>
     public static void AddFkBasicStyleSheet(this MyGUIStyles visualElement)
     {
         try

@@ -31,7 +31,8 @@ public static partial class ExtensionMethods
 
     public static Vector3 TransformPoint(this Vector3 p, Matrix4x4 matrix) => Vector3.Transform(p, matrix);
 
-    public static Vector2 InverseTransformPoint(this Vector2 p, Matrix4x4 matrix) => new Vector3(p, 0).InverseTransformPoint(matrix).XY;
+    public static Vector2 InverseTransformPoint(this Vector2 p, Matrix4x4 matrix) =>
+        new Vector3(p, 0).InverseTransformPoint(matrix).XY;
 
     public static Vector3 InverseTransformPoint(this Vector3 p, Matrix4x4 matrix) =>
         Matrix4x4.Invert(matrix, out var inverse) ? Vector3.Transform(p, inverse) : Vector3.Zero;
@@ -42,14 +43,16 @@ public static partial class ExtensionMethods
 
     public static void InvokeNullChecked<T1, T2>(this Action<T1, T2>? callback, T1 a, T2 b) => callback?.Invoke(a, b);
 
-    public static void InvokeNullChecked<T1, T2, T3>(this Action<T1, T2, T3>? callback, T1 a, T2 b, T3 c) => callback?.Invoke(a, b, c);
+    public static void InvokeNullChecked<T1, T2, T3>(this Action<T1, T2, T3>? callback, T1 a, T2 b, T3 c) =>
+        callback?.Invoke(a, b, c);
 
     public static void InvokeNullChecked<T1, T2, T3, T4>(this Action<T1, T2, T3, T4>? callback, T1 a, T2 b, T3 c, T4 d) =>
         callback?.Invoke(a, b, c, d);
 
     public static TResult? InvokeNullChecked<TResult>(this Func<TResult>? callback) => callback is null ? default : callback();
 
-    public static TResult? InvokeNullChecked<T, TResult>(this Func<T, TResult>? callback, T a) => callback is null ? default : callback(a);
+    public static TResult? InvokeNullChecked<T, TResult>(this Func<T, TResult>? callback, T a) =>
+        callback is null ? default : callback(a);
 
     public static void AddInt<TKey>(this Dictionary<TKey, int> dictionary, TKey key, int value) where TKey : notnull =>
         dictionary[key] = dictionary.GetValueOrDefault(key) + value;

@@ -8,7 +8,8 @@ public static class NumberHelper
     public static bool IsInsideRange(int value, int lower, int upper) => lower <= value && value <= upper;
 
     /// <summary>Reads a number as the player would type it.</summary>
-    public static float Parse(string? value, float fallback) => float.TryParse(value, Application.Culture, out var number) ? number : fallback;
+    public static float Parse(string? value, float fallback) =>
+        float.TryParse(value, Application.Culture, out var number) ? number : fallback;
 
     public static float Ceil(float f, float interval) => RoundToMultiple(f, MathF.Ceiling, interval);
 
@@ -17,7 +18,8 @@ public static class NumberHelper
     /// <summary>Halfway between two multiples, the even one wins.</summary>
     public static float Round(float f, float interval) => RoundToMultiple(f, MathF.Round, interval);
 
-    public static float RoundToMultiple(float f, Func<float, float> function, float interval) => function(f / interval) * interval;
+    public static float RoundToMultiple(float f, Func<float, float> function, float interval) =>
+        function(f / interval) * interval;
 
     public static bool IsEven(int i) => int.IsEvenInteger(i);
 

@@ -1,6 +1,8 @@
 namespace Fennick.MathKit;
 
-/// <summary>Random numbers that no seed makes repeatable, for whatever must not disturb the engine's <see cref="Dice"/>.</summary>
+/// <summary>
+/// Random numbers that no seed makes repeatable, for whatever must not disturb the engine's <see cref="Dice"/>.
+/// </summary>
 public static class RandomGenerator
 {
     public static Random random => Random.Shared;

@@ -14,5 +14,6 @@ public static class Statistics
     public static long Combination(long a, long b) => a <= 1 ? 1 : Factorial(a) / (Factorial(b) * Factorial(a - b));
 
     public static double BinomialProbability(int trials, int successes, double probabilityOfSuccess) =>
-        Math.Pow(probabilityOfSuccess, successes) * Combination(trials, successes) * Math.Pow(1 - probabilityOfSuccess, trials - successes);
+        Math.Pow(probabilityOfSuccess, successes) * Combination(trials, successes)
+            * Math.Pow(1 - probabilityOfSuccess, trials - successes);
 }

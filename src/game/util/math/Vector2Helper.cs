@@ -12,7 +12,8 @@ public static class Vector2Helper
         return new(v.X * turn.X - v.Y * turn.Y, v.X * turn.Y + v.Y * turn.X);
     }
 
-    public static Vector2 RotateAroundPivot(Vector2 v, Vector2 pivot, float angleInDegrees) => pivot + Rotate(v - pivot, angleInDegrees);
+    public static Vector2 RotateAroundPivot(Vector2 v, Vector2 pivot, float angleInDegrees) =>
+        pivot + Rotate(v - pivot, angleInDegrees);
 
     public static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X) * Scalar.RadiansToDegrees;
 

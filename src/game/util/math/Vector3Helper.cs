@@ -2,7 +2,8 @@ namespace Fennick.MathKit;
 
 public static class Vector3Helper
 {
-    public static float GetMaximumAbsoluteComponent(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+    public static float GetMaximumAbsoluteComponent(Vector3 v) =>
+        MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     public static bool Approximates(this Vector3 v, Vector3 other) => v.AsVector4().Approximates(other.AsVector4());
 

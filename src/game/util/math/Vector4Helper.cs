@@ -9,7 +9,8 @@ public static class Vector4Helper
 
     public static Vector3 XYZ(Vector4 v) => v.AsVector3();
 
-    public static Vector4 Apply(Vector4 v, Func<float, float> function) => new(function(v.X), function(v.Y), function(v.Z), function(v.W));
+    public static Vector4 Apply(Vector4 v, Func<float, float> function) =>
+        new(function(v.X), function(v.Y), function(v.Z), function(v.W));
 
     public static Vector4 Round(Vector4 v, float interval) => Apply(v / interval, MathF.Round) * interval;
 

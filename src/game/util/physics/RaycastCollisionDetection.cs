@@ -114,7 +114,8 @@ public sealed class RaycastCollisionDetection : Behaviour
 
     /// <summary>Where the move ends. Without a source of velocity, nothing can stop or turn it.</summary>
     private Vector3 Sweep(
-        Vector3 start, Vector3 way, double time, float duration, GetVelocityDelegate? velocity, int bouncesLeft, out bool hasBounced)
+        Vector3 start, Vector3 way, double time, float duration, GetVelocityDelegate? velocity, int bouncesLeft,
+        out bool hasBounced)
     {
         hasBounced = false;
         if (receiver is null || raycastLayerMask == LayerSet.None || way == Vector3.Zero)
@@ -149,14 +150,16 @@ public sealed class RaycastCollisionDetection : Behaviour
         if (shape is SphereCollider sphere)
         {
             var center = start + body.Rotation * (sphere.Center * EngineExtensions.GetUniformScaling(Transform));
-            Physics.CastSphereAll(new(center, way), ColliderHelper.RadiusOf(sphere) + objectSizeEpsilon, way.Length(), layers, hits);
+            Physics.CastSphereAll(
+                new(center, way), ColliderHelper.RadiusOf(sphere) + objectSizeEpsilon, way.Length(), layers, hits);
         }
         else if (shape is CapsuleCollider capsule)
         {
             var (scale, along) = (Transform.LocalScale, (int)capsule.Axis);
             var radius = capsule.Radius * MathF.Max(scale[(along + 1) % 3], scale[(along + 2) % 3]);
             var halfAxis = Transform.Rotation * Vector3.Zero.WithElement(along, scale[along]) * (capsule.Height / 2 - radius);
-            Physics.CastCapsuleAll(new(start + capsule.Center, way), halfAxis, radius + objectSizeEpsilon, way.Length(), layers, hits);
+            Physics.CastCapsuleAll(
+                new(start + capsule.Center, way), halfAxis, radius + objectSizeEpsilon, way.Length(), layers, hits);
         }
         else
         {

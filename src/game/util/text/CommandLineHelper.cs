@@ -23,7 +23,8 @@ public static class CommandLineHelper
 
     public static int GetArgumentCount() => PlainArguments.Count();
 
-    public static bool GetArgument(int index, out string? value) => (value = PlainArguments.ElementAtOrDefault(index)) is not null;
+    public static bool GetArgument(int index, out string? value) =>
+        (value = PlainArguments.ElementAtOrDefault(index)) is not null;
 
     private static bool IsParameter(string argument) => argument is ['/' or '-', ..];
 

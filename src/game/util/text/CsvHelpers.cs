@@ -3,7 +3,9 @@ using CsvHelper;
 
 namespace Fennick;
 
-/// <summary>Reads a field of the current row by its column's name. A bad value is reported by the result; a missing column throws.</summary>
+/// <summary>
+/// Reads a field of the current row by its column's name. A bad value is reported by the result; a missing column throws.
+/// </summary>
 public static class CsvHelpers
 {
     public static bool SafeTryGetField(this IReaderRow reader, string name, out string value)
@@ -23,9 +25,11 @@ public static class CsvHelpers
     }
 
     /// <summary>Takes a decimal comma too, and a trailing percent sign.</summary>
-    public static bool SafeTryGetField(this IReaderRow reader, string name, out float value) => TryParse(reader.GetField(name), out value);
+    public static bool SafeTryGetField(this IReaderRow reader, string name, out float value) =>
+        TryParse(reader.GetField(name), out value);
 
-    public static bool SafeTryGetField(this IReaderRow reader, string name, out double value) => TryParse(reader.GetField(name), out value);
+    public static bool SafeTryGetField(this IReaderRow reader, string name, out double value) =>
+        TryParse(reader.GetField(name), out value);
 
     /// <summary>For a column that a table may leave out.</summary>
     public static bool SafeTryGetField(this IReaderRow reader, string name, out double value, double defaultValue)

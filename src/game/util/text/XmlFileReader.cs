@@ -6,7 +6,9 @@ namespace Fennick;
 
 public static class XmlFileReader
 {
-    /// <summary>A routine that reads a local file or an address. <paramref name="OnFileRead"/> gets the empty text after a failure.</summary>
+    /// <summary>
+    /// A routine that reads a local file or an address. <paramref name="OnFileRead"/> gets the empty text after a failure.
+    /// </summary>
     public static IEnumerator ReadXmlFile(string file, Action<string>? OnFileRead, Action? OnFileNotFound = null)
     {
         string? text;

@@ -19,7 +19,9 @@ public class KeyboardInputManager : InputDelegateManager<IKeyboardInputHandler>
 
     public static bool IsKeyDown(string keyName) => Enum.TryParse(keyName, ignoreCase: true, out Key key) && IsHeld(key);
 
-    /// <summary>From the arrows or W, A, S and D, the second pair from I, J, K and L: 1 for right or up, -1 for left or down.</summary>
+    /// <summary>
+    /// From the arrows or W, A, S and D, the second pair from I, J, K and L: 1 for right or up, -1 for left or down.
+    /// </summary>
     public static float GetAxis(string axisName) => axisName switch
     {
         Horizontal => Push(Key.Right, Key.D) - Push(Key.Left, Key.A),

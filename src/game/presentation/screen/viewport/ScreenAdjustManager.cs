@@ -49,8 +49,11 @@ public sealed class ScreenAdjustManager : InitializationBehaviour, IControllerIn
         }
     }
 
-    public void OnKeyboardAxisInputAsButton(string keyName, bool pressed) =>
-        EndIf(pressed && keyName is KeyboardInputManager.Submit or KeyboardInputManager.Cancel, keyName == KeyboardInputManager.Submit);
+    public void OnKeyboardAxisInputAsButton(string keyName, bool pressed)
+    {
+        if (keyName is KeyboardInputManager.Submit or KeyboardInputManager.Cancel)
+            EndIf(pressed, save: keyName == KeyboardInputManager.Submit);
+    }
 
     public void OnPrimaryXAxis(int gamepadId, float value) => horizontal.Move = value;
     public void OnPrimaryYAxis(int gamepadId, float value) => vertical.Move = value;
@@ -113,7 +116,8 @@ public sealed class ScreenAdjustManager : InitializationBehaviour, IControllerIn
 
         private float secondsGrowing;
 
-        public void Step(float moveStep, float growthStep, Curve speed, (float Min, float Max) length, (float Min, float Max) bounds)
+        public void Step(
+            float moveStep, float growthStep, Curve speed, (float Min, float Max) length, (float Min, float Max) bounds)
         {
             var change = growthStep * Growth * speed.ValueAt(secondsGrowing);
             Start += moveStep * Move;

@@ -1,4 +1,6 @@
-/// <summary>Fits the canvas on its object to the main camera's picture, so that the interface follows a reduced viewport.</summary>
+/// <summary>
+/// Fits the canvas on its object to the main camera's picture, so that the interface follows a reduced viewport.
+/// </summary>
 public sealed class VortaCanvasScaler : Behaviour, ICanvasFitter
 {
     public ScreenMatchMode screenMatchMode = ScreenMatchMode.Expand;
