@@ -48,6 +48,7 @@ public sealed class CampaignContentTests
             host.Run(0.1);
             Assert.True(Count(Checkpoint.Type.UnlockItem) * VehicleCount == row.unlockItems, $"{row.id} miscounts its nuts.");
             Assert.DoesNotContain("ERR:", TestHost.Service<Localizer>().Text($"LC_LevelTitle_{row.id}"));
+            Assert.DoesNotContain("ERR:", TestHost.Service<Localizer>().Text($"LC_CampaignTitle_{row.package}"));
             unused.RemoveAll(mechanic => Mechanics[mechanic](row));
         }
 

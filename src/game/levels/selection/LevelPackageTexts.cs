@@ -30,3 +30,14 @@ public sealed class LevelPackageUnlockConditionsText : UIText3<IBinding<LevelPac
     protected override string GetText(IBinding<LevelPackage> package, Levels levels, TrusswrightApplication application) =>
         localizer.Text("LC_CampaignUnlock_PreviousCampaign");
 }
+
+/// <summary>What the campaign is called, such as "Clover Meadow". The text id ends in the campaign's id.</summary>
+public sealed class LevelPackageTitleText : UIText<IBinding<LevelPackage>>
+{
+    private Localizer localizer = null!;
+
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out localizer));
+
+    protected override string GetText(IBinding<LevelPackage> binding) =>
+        binding.Data is { } package ? localizer.Text($"LC_CampaignTitle_{package.configuration.id}") : "";
+}
