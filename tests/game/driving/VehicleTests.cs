@@ -48,6 +48,22 @@ public sealed class VehicleTests
     }
 
     [Theory]
+    [InlineData(55)]
+    [InlineData(75)]
+    public void A_pickup_that_lands_on_its_tail_drops_back_on_its_wheels(float degrees)
+    {
+        using var ground = new ProvingGround(Pickup, Flat);
+        ground.Host.Press(Key.Right);
+        ground.Host.Run(2);
+        var (center, turn) = (ground.Vehicle.Transform.Position, Quaternion.AroundAxis(Vector3.UnitZ, -degrees));
+        foreach (var body in Scenes.FindAll<RigidBody>())
+            body.MoveTo(center + Vector3.UnitY * 1.2f + turn * (body.Position - center), turn * body.Rotation);
+
+        ground.Host.Run(6);
+        Assert.Equal(0, ground.Pitch, 2f);
+    }
+
+    [Theory]
     [InlineData(1f, false, false)]
     [InlineData(2.3f, true, false)]
     [InlineData(4, false, true)]
