@@ -1,6 +1,8 @@
 using Fennick.CheatGuiKit;
 
-/// <summary>Opens and closes the debug panel: by F1, or by a long press or a drawn shape if its object has that gesture.</summary>
+/// <summary>
+/// Opens and closes the debug panel: by F1, or by a long press or a drawn shape if its object has that gesture.
+/// </summary>
 public sealed class TrusswrightOnLongPressOrGestureToggler : Behaviour
 {
     public CheatGui cheatGui = null!;

@@ -122,7 +122,8 @@ public sealed class SendLogTests : IDisposable
     {
         using var client = server.AcceptSocket();
         var (buffer, length) = (new byte[1 << 16], 0);
-        while (!Text().EndsWith($"{Marker}\n", StringComparison.Ordinal) && client.Receive(buffer.AsSpan(length)) is > 0 and var count)
+        while (!Text().EndsWith($"{Marker}\n", StringComparison.Ordinal)
+            && client.Receive(buffer.AsSpan(length)) is > 0 and var count)
             length += count;
         client.Send(Encoding.UTF8.GetBytes(reply));
         return Text();

@@ -41,6 +41,7 @@ public sealed partial class SendLog
     private bool AreOnSpots(Vector2 left, Vector2 right) => IsOnSpot(left, LeftSpot) && IsOnSpot(right, RightSpot);
 
     private bool IsOnSpot(Vector2 point, Vector2 spot) =>
-        Vector2.Clamp(point, spot * Screen.Size - requiredTouchSpotTolerance[1], spot * Screen.Size + requiredTouchSpotTolerance[0])
+        Vector2.Clamp(
+            point, spot * Screen.Size - requiredTouchSpotTolerance[1], spot * Screen.Size + requiredTouchSpotTolerance[0])
         == point;
 }

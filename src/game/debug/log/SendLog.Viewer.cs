@@ -25,7 +25,8 @@ public sealed partial class SendLog : IGuiDrawer
 
     int IGuiDrawer.GuiOrder => 20;
 
-    private (GuiStyle Button, GuiStyle Field, GuiStyle Label, GuiStyle Line) Styles => styles ??= MakeStyles(World.Get<Gui>().Skin);
+    private (GuiStyle Button, GuiStyle Field, GuiStyle Label, GuiStyle Line) Styles =>
+        styles ??= MakeStyles(World.Get<Gui>().Skin);
 
     void IGuiDrawer.OnGui(Gui gui)
     {
@@ -59,7 +60,8 @@ public sealed partial class SendLog : IGuiDrawer
         gui.Box(new(0.6f * originalWidth, 0, 0.4f * originalWidth, 0.25f * originalHeight));
         var label = Place(0.65f, 0.015f);
         gui.Label(label, "Server Passwort", Styles.Label);
-        TypedPassword = gui.PasswordField(label with { X = label.Max.X, Width = 1.5f * ButtonWidth }, TypedPassword, Styles.Field);
+        TypedPassword =
+            gui.PasswordField(label with { X = label.Max.X, Width = 1.5f * ButtonWidth }, TypedPassword, Styles.Field);
         gui.Label(Place(0.79f, 0.1f, 1.5f, response.Contains('\n') ? 2 : 1), response, Styles.Label);
 
         var sendButton = Place(0.65f, 0.1f, 0.8f);
@@ -78,7 +80,8 @@ public sealed partial class SendLog : IGuiDrawer
     {
         showsPreviousLog =
             gui.Toggle(Place(0.85f, 0.6f), showsPreviousLog, showsPreviousLog ? "Previous Log" : "Current Log", Styles.Button);
-        var (texts, bottoms) = showsPreviousLog ? (logger.previousLogMessages, previousBottoms) : (logger.logMessages, currentBottoms);
+        var (texts, bottoms) =
+            showsPreviousLog ? (logger.previousLogMessages, previousBottoms) : (logger.logMessages, currentBottoms);
         var view = new Rect(0, 0, ListShare * originalWidth, originalHeight);
         var width = view.Width - ListMargin;
         while (bottoms.Count < texts.Count)

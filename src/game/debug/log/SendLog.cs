@@ -1,6 +1,8 @@
 namespace SendLogKit;
 
-/// <summary>Writes the log files, and lets a tester read them and send them to the log server. F2 or two held fingers open it.</summary>
+/// <summary>
+/// Writes the log files, and lets a tester read them and send them to the log server. F2 or two held fingers open it.
+/// </summary>
 public sealed partial class SendLog : SingletonBehaviour<SendLog>
 {
     private const string AnyScene = "any";

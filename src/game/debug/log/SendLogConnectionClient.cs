@@ -58,10 +58,12 @@ public sealed class SendLogConnectionClient
         }
     }
 
-    private static void Upload(Stream stream, string password, string applicationName, IEnumerable<SendLog.SendLogFile> additionalFiles)
+    private static void Upload(
+        Stream stream, string password, string applicationName, IEnumerable<SendLog.SendLogFile> additionalFiles)
     {
         var header = Encoding.UTF8.GetBytes(DeviceHeader(applicationName));
-        SendLog.SendLogFile[] files = [LogFile(SendLogSaver.GetOutputLog()), LogFile(SendLogSaver.GetTempLog()), .. additionalFiles];
+        SendLog.SendLogFile[] files =
+            [LogFile(SendLogSaver.GetOutputLog()), LogFile(SendLogSaver.GetTempLog()), .. additionalFiles];
 
         stream.Write(Encoding.UTF8.Preamble);
         WriteLines(HeaderVersion);
@@ -73,7 +75,8 @@ public sealed class SendLogConnectionClient
                 continue;
             }
             byte[] payload = [.. file.appendUTF8HeaderToFile ? header : [], .. File.ReadAllBytes(file.name)];
-            WriteLines(password, applicationName, file.serverFilenamePrefix, Path.GetFileName(file.name), Convert.ToBase64String(payload));
+            WriteLines(password, applicationName, file.serverFilenamePrefix, Path.GetFileName(file.name),
+                Convert.ToBase64String(payload));
         }
         WriteLines(MarkStreamEnd);
 

@@ -32,7 +32,8 @@ public sealed partial class CheatGui
         else if (value.IsWritable)
         {
             gui.Label(Column(1), text, Styles.Label);
-            value.writeValue = gui.TextField(Column(2), value.writeValue, Styles.Field, isMultiLine: value.type == typeof(string));
+            value.writeValue =
+                gui.TextField(Column(2), value.writeValue, Styles.Field, isMultiLine: value.type == typeof(string));
             if (gui.Button(Column(3), "Set", Styles.Button))
                 value.Write(value.writeValue);
         }
@@ -98,7 +99,8 @@ public sealed partial class CheatGui
         var isOpen = foldedOutComponents.Contains(block.key);
         gui.Box(cursor.Background(cursor.y + height), style: Styles.Component);
         var header = (isOpen ? " - " : "+ ") + block.type.FullName;
-        if (gui.Toggle(cursor.Allocate(HeaderHeight), isOpen, header, Styles.Component) != isOpen && !foldedOutComponents.Add(block.key))
+        if (gui.Toggle(cursor.Allocate(HeaderHeight), isOpen, header, Styles.Component) != isOpen
+            && !foldedOutComponents.Add(block.key))
             foldedOutComponents.Remove(block.key);
         if (!isOpen)
             return;

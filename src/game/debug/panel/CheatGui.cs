@@ -24,7 +24,8 @@ public sealed partial class CheatGui : SingletonBehaviour<CheatGui>, IGuiDrawer
     private Vector2 scrollPosition;
     private float alpha = 1;
 
-    public static float ScaleFactor => (Screen.Dpi > 0 ? Screen.Dpi / ReferenceDpi : 1) * (DoesInstanceExist()?.magnification ?? 1);
+    public static float ScaleFactor =>
+        (Screen.Dpi > 0 ? Screen.Dpi / ReferenceDpi : 1) * (DoesInstanceExist()?.magnification ?? 1);
 
     public static float lineHeight => 20 * ScaleFactor;
 

@@ -15,7 +15,8 @@ internal sealed class DisplayableValue(Component owner, MemberInfo member, Cheat
     /// <summary>What the tester has typed.</summary>
     public string writeValue { get; set; } = "";
 
-    public string Read() => ConvertObject(member is FieldInfo info ? info.GetValue(owner) : ((PropertyInfo)member).GetValue(owner));
+    public string Read() =>
+        ConvertObject(member is FieldInfo info ? info.GetValue(owner) : ((PropertyInfo)member).GetValue(owner));
 
     public void Write(string text)
     {
@@ -32,7 +33,8 @@ internal sealed class InvokableMethod(Component owner, MethodInfo method)
 
     public Type? returnType => method.ReturnType == typeof(void) ? null : method.ReturnType;
 
-    public InvokableMethodArgument[] arguments { get; } = [.. method.GetParameters().Select(each => new InvokableMethodArgument(each))];
+    public InvokableMethodArgument[] arguments { get; } =
+        [.. method.GetParameters().Select(each => new InvokableMethodArgument(each))];
 
     public string returnValueOfLastCall { get; private set; } = "";
 

@@ -94,7 +94,8 @@ public sealed class TestNativeInput : Behaviour, IGuiDrawer
             Mark(finger, NativeInput.LastFingerPosition(finger));
 
         void Mark(int finger, Vector2 at) =>
-            gui.Label(new(at.X - BoxSize / 2, Screen.Height - at.Y - 1 - BoxSize / 2, BoxSize, BoxSize), $"{finger}", gui.Skin.Box);
+            gui.Label(
+                new(at.X - BoxSize / 2, Screen.Height - at.Y - 1 - BoxSize / 2, BoxSize, BoxSize), $"{finger}", gui.Skin.Box);
     }
 
     protected override void OnStart() => NativeInput.processTouchFinger = true;

@@ -28,7 +28,8 @@ public static class FileHelperFunctions
     /// <summary>Cuts at the last dot anywhere in the path.</summary>
     public static string TrimFileExt(string path) => path[..^(GetFileExt(path)?.Length ?? 0)];
 
-    public static int MakeFourCC(char ch0, char ch1, char ch2, char ch3) => (byte)ch0 | (byte)ch1 << 8 | (byte)ch2 << 16 | (byte)ch3 << 24;
+    public static int MakeFourCC(char ch0, char ch1, char ch2, char ch3) =>
+        (byte)ch0 | (byte)ch1 << 8 | (byte)ch2 << 16 | (byte)ch3 << 24;
 
     private static int LastSeparator(string path) => path.AsSpan().LastIndexOfAny('/', '\\');
 }

@@ -15,7 +15,8 @@ public static class WrappedSystemIO
         public static byte[] ReadAllBytes(string path) => System.IO.File.ReadAllBytes(Resolve(path));
 
         /// <summary>If this fails or is cut short, the old file stays whole.</summary>
-        public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.Write(Resolve(path), stream => stream.Write(bytes));
+        public static void WriteAllBytes(string path, byte[] bytes) =>
+            AtomicFile.Write(Resolve(path), stream => stream.Write(bytes));
 
         public static void WriteFile(string path, string text) => WriteAllBytes(path, Encoding.Unicode.GetBytes(text));
 

@@ -34,7 +34,8 @@ public sealed class FlurryTrackerImplementation : TrackerBehaviour
         flurry?.LogEvent(eventName, parameters, isTimed: false);
 
     public override void TrackPlayerProgress(int level) =>
-        TrackEvent("PlayerProgress", new Dictionary<string, string?> { ["level"] = level.ToString(CultureInfo.InvariantCulture) });
+        TrackEvent(
+            "PlayerProgress", new Dictionary<string, string?> { ["level"] = level.ToString(CultureInfo.InvariantCulture) });
 
     protected override void Forward(string message, string stackTrace, LogSeverity type)
     {

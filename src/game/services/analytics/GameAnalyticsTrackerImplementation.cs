@@ -54,7 +54,8 @@ public sealed class GameAnalyticsTrackerImplementation : TrackerBehaviour
 
     protected override void Forward(string message, string stackTrace, LogSeverity type)
     {
-        if ((message.StartsWithFast("GA Error") && !logInternalGameAnalyticsErrors) || SeverityToSend(message, type) is not { } severity)
+        if ((message.StartsWithFast("GA Error") && !logInternalGameAnalyticsErrors)
+            || SeverityToSend(message, type) is not { } severity)
             return;
 
         var stack = stackTrace == "" ? "" : $"\n--- Stack ---\n{stackTrace}";

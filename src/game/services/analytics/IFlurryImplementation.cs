@@ -39,7 +39,8 @@ public sealed class FlurryImplementation_Android(IFlurryClient client) : IFlurry
 
     public void EndTimedEvent(string eventName) => client.EndTimedEvent(eventName);
 
-    public void LogError(string errorId, string message) => client.ReportError(errorId, message, TrackerBehaviour.DescribeDevice());
+    public void LogError(string errorId, string message) =>
+        client.ReportError(errorId, message, TrackerBehaviour.DescribeDevice());
 }
 
 /// <summary>That platform has no client library, so nothing is tracked there.</summary>

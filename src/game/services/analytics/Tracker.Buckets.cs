@@ -6,7 +6,9 @@ public sealed partial class Tracker
     /// <summary>Shrinks the range a little, so that a value on a boundary falls into the class that begins with it.</summary>
     private const float BoundaryNudge = 0.999999f;
 
-    /// <summary>Where the class of <paramref name="v"/> begins, or with <paramref name="roundUp"/> where the next one does.</summary>
+    /// <summary>
+    /// Where the class of <paramref name="v"/> begins, or with <paramref name="roundUp"/> where the next one does.
+    /// </summary>
     public static int DiscreteLogarithmicDistribution(int v, int vMax, int nrSegments, bool roundUp = false)
     {
         if (v >= vMax)

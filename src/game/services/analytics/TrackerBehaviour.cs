@@ -1,6 +1,8 @@
 namespace Fennick.TrackerKit;
 
-/// <summary>What the analytics back-ends share: they sit on the tracker's object, and can forward the log while enabled.</summary>
+/// <summary>
+/// What the analytics back-ends share: they sit on the tracker's object, and can forward the log while enabled.
+/// </summary>
 public abstract class TrackerBehaviour : Behaviour, ITrackerImplementation
 {
     protected abstract bool ForwardsLog { get; }

@@ -1,6 +1,8 @@
 namespace Fennick.TrackerKit;
 
-/// <summary>A tracker over the back-ends on this object and below it, for code that has no analytics service of its own.</summary>
+/// <summary>
+/// A tracker over the back-ends on this object and below it, for code that has no analytics service of its own.
+/// </summary>
 public sealed class TrackerSingleton : SingletonBehaviour<TrackerSingleton>
 {
     public bool initializeOnAwake = true;
@@ -10,7 +12,8 @@ public sealed class TrackerSingleton : SingletonBehaviour<TrackerSingleton>
     public void Initialize()
     {
         base.OnCreate();
-        var backEnds = SceneObject.FindAllDownward<ITrackerImplementation>().FindAll(backEnd => backEnd is Behaviour { Enabled: true });
+        var backEnds =
+            SceneObject.FindAllDownward<ITrackerImplementation>().FindAll(backEnd => backEnd is Behaviour { Enabled: true });
         backEnds.ForEach(backEnd => backEnd.Initialize(null));
         tracker = new(backEnds);
     }
@@ -21,7 +24,8 @@ public sealed class TrackerSingleton : SingletonBehaviour<TrackerSingleton>
 
     public void TrackEvent(string eventName) => tracker?.TrackEvent(eventName);
 
-    public void TrackEvent(string eventName, IReadOnlyDictionary<string, string?> parameters) => tracker?.TrackEvent(eventName, parameters);
+    public void TrackEvent(string eventName, IReadOnlyDictionary<string, string?> parameters) =>
+        tracker?.TrackEvent(eventName, parameters);
 
     public void TrackPlayerProgress(int level) => tracker?.TrackPlayerProgress(level);
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Fennick.TrackerKit;
 
-/// <summary>The game's analytics events, sent to the back-ends on this object. With none there, nothing leaves the game.</summary>
+/// <summary>
+/// The game's analytics events, sent to the back-ends on this object. With none there, nothing leaves the game.
+/// </summary>
 public sealed class VortaTracker : InitializationBehaviour
 {
     private const string UnknownCampaign = "unknown";
@@ -42,7 +44,8 @@ public sealed class VortaTracker : InitializationBehaviour
         var isFirstLaunch = !appAlreadyStarted.value;
         tracker = new(SceneObject.GetAll<ITrackerImplementation>().Where(backEnd => backEnd is Behaviour { Enabled: true }));
         var campaignSource = Array.Find(
-            tracker.trackerImplementations, backEnd => isFirstLaunch && backEnd.GetImplementationFeatures().supportsCampaignInfoCallback);
+            tracker.trackerImplementations,
+            backEnd => isFirstLaunch && backEnd.GetImplementationFeatures().supportsCampaignInfoCallback);
         foreach (var backEnd in tracker.trackerImplementations)
         {
             if (backEnd == campaignSource)
@@ -86,5 +89,6 @@ public sealed class VortaTracker : InitializationBehaviour
         ["calendarWeek"] = firstLaunchCalendarWeek.value,
     });
 
-    private void Track(string eventName, OrderedDictionary<string, string?> parameters) => tracker.TrackEvent(eventName, parameters);
+    private void Track(string eventName, OrderedDictionary<string, string?> parameters) =>
+        tracker.TrackEvent(eventName, parameters);
 }

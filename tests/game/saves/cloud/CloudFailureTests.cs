@@ -86,6 +86,47 @@ public sealed class CloudFailureTests : CloudTestBase
         Assert.Equal((winner, winner), Scores);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeepingTheLocalFilesDeletesOnlyTheExtrasAndOnlyOnceAllIsUploaded(bool uploadFails)
+    {
+        var deletions = new List<(string Operation, int CloudScore)>();
+        cloud.Files["Extra"] = [];
+        cloud.Fails = operation =>
+        {
+            if (operation.StartsWithFast("Delete"))
+                deletions.Add((operation, Scores.Cloud));
+            return uploadFails && operation.StartsWithFast("WriteAllBytes");
+        };
+        Start(hasLocalChanges: true);
+        Answer(KeepLocal);
+
+        if (uploadFails)
+            Host.ExpectError("CloudStorage: ");
+        Assert.Equal(uploadFails ? [] : [("Delete Extra", LocalScore)], deletions);
+    }
+
+    [Fact]
+    public void AFileSavedDuringItsUploadKeepsTheNewerBytes()
+    {
+        var isUploading = false;
+        WrappedSystemIO.File.WriteAllBytes("Bridge", [1]);
+        cloud.Files.Clear();
+        cloud.FramesPerOperation = 10;
+        cloud.Fails = operation =>
+        {
+            isUploading |= operation == "WriteAllBytes Bridge";
+            return false;
+        };
+        Start().RunUntil(() => isUploading);
+        WrappedSystemIO.File.WriteAllBytes("Bridge", [2]);
+        Host.RunUntilMainMenu();
+
+        Assert.Equal([1], cloud.Files["Bridge"]);
+        Assert.Equal([2], WrappedSystemIO.File.ReadAllBytes("Bridge"));
+    }
+
     [Fact]
     public void QuittingAtADialogAnswersNothing()
     {

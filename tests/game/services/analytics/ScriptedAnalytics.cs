@@ -2,7 +2,9 @@ using Fennick.TrackerKit;
 
 namespace Trusswright.Tests;
 
-/// <summary>Stands in for both analytics libraries of the current world, with keys for them, and writes down what they get.</summary>
+/// <summary>
+/// Stands in for both analytics libraries of the current world, with keys for them, and writes down what they get.
+/// </summary>
 public sealed class ScriptedAnalytics : IFlurryClient, IGameAnalyticsClient
 {
     public ScriptedAnalytics()

@@ -31,7 +31,8 @@ public class TrackerTests
         Tracker.DisableTracking++;
         tracker.TrackEvent("Unwanted");
 
-        Assert.Equal(["flurry start f", "ga start 0.0", "flurry Won id=a score=7", "ga Won:id:a", "ga Won:score:7"], services.Calls);
+        Assert.Equal(
+            ["flurry start f", "ga start 0.0", "flurry Won id=a score=7", "ga Won:id:a", "ga Won:score:7"], services.Calls);
     }
 
     [Fact]
@@ -48,7 +49,8 @@ public class TrackerTests
         Log.Error("Noisy 2");
         Log.Error("GA Error: offline");
 
-        Assert.Equal(["flurry ENGINE_ERROR Noisy 1\n", "ga Error Noisy 1", "flurry ENGINE_ERROR GA Error: offline\n"], services.Calls);
+        Assert.Equal(
+            ["flurry ENGINE_ERROR Noisy 1\n", "ga Error Noisy 1", "flurry ENGINE_ERROR GA Error: offline\n"], services.Calls);
         host.ExpectError("Noisy");
         host.ExpectError("GA Error");
     }
@@ -60,13 +62,16 @@ public class TrackerTests
         var week = CalendarWeek.GetCalendarWeekString();
         var appInfo = "flurry AppInfo version=1.0.0 trackerVersion=1.0.0 systemLanguage=English packageInstaller=";
 
-        Assert.Equal([appInfo, $"flurry FirstAppLaunch version=1.0.0 calendarWeek={week} campaignName=unknown"], Launch().Calls[1..]);
+        Assert.Equal(
+            [appInfo, $"flurry FirstAppLaunch version=1.0.0 calendarWeek={week} campaignName=unknown"], Launch().Calls[1..]);
 
         host.Restart();
         var services = Launch();
         var level = TestHost.Service<Levels>().levels[0];
         TestHost.Service<VortaTracker>().TrackLevelEntered(level);
-        Assert.Equal([appInfo, $"flurry LevelEntered id={level.configuration.id} keys=0 score=0 calendarWeek={week}"], services.Calls[1..]);
+        Assert.Equal(
+            [appInfo, $"flurry LevelEntered id={level.configuration.id} keys=0 score=0 calendarWeek={week}"],
+            services.Calls[1..]);
 
         ScriptedAnalytics Launch()
         {
