@@ -48,6 +48,36 @@ public sealed class WidgetTests
         }
     }
 
+    [Theory]
+    [InlineData("AndBinding", "- - - shown -")]
+    [InlineData("OrBinding", "- shown shown shown -")]
+    [InlineData("XorBinding", "- shown shown - -")]
+    public void AVisibilityFollowsTwoCombinedSwitches(string combination, string expected)
+    {
+        using var host = With($$"""
+            A:
+              WidgetTests.Switch: {injectName: A}
+              children:
+                B:
+                  WidgetTests.Switch: {injectName: B}
+                  children:
+                    Both:
+                      {{combination}}: {Source1Name: A, Source2Name: B}
+                      children:
+                        Lamp: {BoolVisibility: , children: {Light: } }
+            """);
+        Assert.Equal(expected,
+            string.Join(' ', Lamp(false, false), Lamp(true, false), Lamp(false, true), Lamp(true, true), Lamp(false, false)));
+
+        string Lamp(bool first, bool second)
+        {
+            At<Switch>("A").Set(first);
+            At<Switch>("A/B").Set(second);
+            host.RunFrames();
+            return At<Transform>("A/B/Both/Lamp").Children[0].SceneObject.IsActive ? "shown" : "-";
+        }
+    }
+
     [Fact]
     public void ANameFieldShowsAndEditsItsName()
     {
@@ -100,6 +130,25 @@ public sealed class WidgetTests
         Assert.True(float.IsFinite(view.content.Offset.X));
     }
 
+    [Theory]
+    [InlineData("WhenCreated", "1 1 1")]
+    [InlineData("WhenStarted", "1 1 1")]
+    [InlineData("AsNeeded", "1 0 1")]
+    public void APlacedTemplateStaysUnlessItIsOnlyThereAsNeeded(string method, string counts)
+    {
+        using var host = With($$$"""Holder: {InstantiateTemplate: {template: "template:Part", method: {{{method}}} }}""",
+            ("templates/Part.yaml", "Label:"));
+        var holder = At<Transform>("Holder");
+        Assert.Equal(counts, string.Join(' ', CountWhen(true), CountWhen(false), CountWhen(true)));
+
+        int CountWhen(bool isActive)
+        {
+            holder.SceneObject.IsActive = isActive;
+            host.RunFrames(2);
+            return holder.Children.Length;
+        }
+    }
+
     [Fact]
     public void ATemplateIsInstantiatedOnceAndOnlyTheFirstOfANameSurvives()
     {
@@ -143,6 +192,8 @@ public sealed class WidgetTests
         Assert.InRange(updates, 50, 51);
         Assert.Null(cursor.FindDownward<Renderer>());
     }
+
+    public sealed class Switch : RootBinding<bool>;
 
     public sealed class Word : RootBinding<string>;
 
