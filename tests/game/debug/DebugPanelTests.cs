@@ -53,6 +53,44 @@ public sealed class DebugPanelTests
         host.RunUntil(() => host.LevelState == LevelState.LevelFinish);
     }
 
+    [Theory]
+    [InlineData("Ad Test", "More Games", "Ad: LevelStart", "Promo: GameStart")]
+    [InlineData("Audio Test", "play1", "play2")]
+    [InlineData("Error Test", "LogError")]
+    [InlineData("Touch Test", "Native", "Native")]
+    public void ATestPanelRunsBetweenItsStartAndItsStop(string panel, params string[] buttons)
+    {
+        using var host = OpenPanel("TestPanels");
+        host.ClickGui($"Start {panel}");
+        foreach (var button in buttons)
+            host.ClickGui(button);
+        if (panel == "Error Test")
+            host.ExpectError("Flurry TestError");
+
+        host.Tap(Key.F1);
+        host.ClickGui($"Stop {panel}");
+        host.RunFrames();
+        Assert.False(GuiShows(buttons[0]));
+    }
+
+    [Theory]
+    [InlineData("Cloud Available", "cloud_became_available_with_local_changes_cloud_button")]
+    [InlineData("Cloud Change", "cloud_change_detected_button")]
+    public void TheCloudToolsListTheFilesAndPutEachQuestion(string button, string answer)
+    {
+        using var host = OpenPanel("Fennick.Cheat");
+        WrappedSystemIO.File.WriteAllBytes("Nothing", []);
+        host.ClickGui("LogMd5OfLocalFiles");
+        Assert.Contains(host.Logged, entry => entry.Text == "Nothing   d41d8cd98f00b204e9800998ecf8427e");
+
+        host.ClickGui("ToggleCloudGuiVisibility");
+        host.ClickGui("x");
+        host.ClickGui(button);
+        host.ClickGui(Service<Localizer>().Text(answer));
+        host.RunUntilMainMenu();
+        Assert.True(Service<Fennick.CloudStorageKit.CloudStorage>().IsSynchronized);
+    }
+
     [Fact]
     public void MarkedMembersAreEditedAndCalledAndAFailureOnlyEndsThePass()
     {
@@ -98,6 +136,17 @@ public sealed class DebugPanelTests
         var picture = new Rect(left * Screen.Width, 0, width * Screen.Width, Screen.Height);
         Assert.Equal(picture, Camera.Main!.PixelRect);
         Assert.Equal(picture.Center.X, Service<Canvas>().Transform.Position.X);
+    }
+
+    /// <summary>The main menu under the open panel, with one component unfolded.</summary>
+    private static TestHost OpenPanel(string component)
+    {
+        var host = new TestHost().StartGame();
+        Screen.Resize(1280, 2000);
+        Application.IsDebug = true;
+        host.Tap(Key.F1);
+        host.ClickGui($"+ {component}");
+        return host;
     }
 
     private abstract class Instrument : Behaviour

@@ -33,7 +33,13 @@ public sealed partial class CheatGui : SingletonBehaviour<CheatGui>, IGuiDrawer
 
     public static float boxSpacing => 3 * ScaleFactor;
 
-    public static float SPACE_INBETWEEN_COMPONENTS => (boxSpacing + lineHeight) / 2;
+    public static float HEADERHEIGHT => boxSpacing + lineHeight;
+
+    public static float SPACE_INBETWEEN_COMPONENTS => HEADERHEIGHT / 2;
+
+    public static float SPACE_INBETWEEN_SCENEOBJECTS => lineHeight;
+
+    public static float SPACE_INBETWEEN_METHODS => boxSpacing;
 
     public IReadOnlyList<CachedLogEntry> Log => log;
 
