@@ -19,7 +19,7 @@ public sealed class ReplayTemplateTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Ids_are_unique_and_stay()
+    public void IdsAreUniqueAndStay()
     {
         Assert.Distinct(Table.templateIds.Select(row => row.id));
         Assert.All(Table.templateIds, row => Assert.Equal(row.id, row.template.Require<VortaReplayRecordable>().templateId));
@@ -27,7 +27,7 @@ public sealed class ReplayTemplateTests : IDisposable
     }
 
     [Fact]
-    public void Whatever_is_recorded_can_be_made_again_from_its_id()
+    public void WhateverIsRecordedCanBeMadeAgainFromItsId()
     {
         var flaws = new List<string>();
         foreach (var path in Content.Files.List("templates"))

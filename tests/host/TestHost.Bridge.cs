@@ -63,7 +63,9 @@ public sealed partial class TestHost
         Release(Key.LeftControl);
     }
 
-    /// <summary>Draws a plan of content/bridges/ link by link, and fails if one is refused. Each needs a joint at one end.</summary>
+    /// <summary>
+    /// Draws a plan of content/bridges/ link by link, and fails if one is refused. Each needs a joint at one end.
+    /// </summary>
     public void Build(string plan)
     {
         foreach (var link in Content.Load<BridgePlan>(plan).ToSaveData().links)

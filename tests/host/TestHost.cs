@@ -13,7 +13,9 @@ public sealed partial class TestHost : IDisposable
     private static readonly ContentTypes Types = new(typeof(GameContent).Assembly, typeof(TestHost).Assembly);
     private static readonly ContentFiles SharedContent = new(Types, FixtureFolder, GameContent.Folder);
 
-    /// <summary>A test that fails in `new TestHost().StartGame()` never disposes of its host; that must not fail the rest.</summary>
+    /// <summary>
+    /// A test that fails in `new TestHost().StartGame()` never disposes of its host; that must not fail the rest.
+    /// </summary>
     private static TestHost? running;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("trusswright-");

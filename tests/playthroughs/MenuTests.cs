@@ -4,7 +4,8 @@ namespace Trusswright.Tests;
 
 public sealed class MenuTests
 {
-    private static readonly string[] Screens = ["MainMenu", "Options", "ReplaySavegameBrowser", "LevelPackageSelection", "LevelSelection"];
+    private static readonly string[] Screens =
+        ["MainMenu", "Options", "ReplaySavegameBrowser", "LevelPackageSelection", "LevelSelection"];
 
     private static Levels Levels => TestHost.Service<Levels>();
 

@@ -21,7 +21,7 @@ public sealed class ReplayTests : IDisposable
     public void Dispose() => course.Dispose();
 
     [Fact]
-    public void A_saved_run_plays_from_the_menu_after_a_restart_and_looks_and_sounds_as_it_did()
+    public void ASavedRunPlaysFromTheMenuAfterARestartAndLooksAndSoundsAsItDid()
     {
         var observer = new SceneObject("Observer").Add<Observer>();
         host.Click("Drive");
@@ -76,7 +76,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void Scrubbing_gives_one_picture_from_either_side_and_play_starts_over_at_the_end()
+    public void ScrubbingGivesOnePictureFromEitherSideAndPlayStartsOverAtTheEnd()
     {
         course.DriveBriefly();
         host.Click("Replay");
@@ -111,7 +111,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void After_a_replay_building_and_driving_are_as_they_were()
+    public void AfterAReplayBuildingAndDrivingAreAsTheyWere()
     {
         var built = Picture();
         course.DriveBriefly();
@@ -139,7 +139,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_is_saved_with_its_own_score_and_can_be_watched_from_every_screen()
+    public void AReplayIsSavedWithItsOwnScoreAndCanBeWatchedFromEveryScreen()
     {
         course.DriveBriefly();
         var score = Service<Scoring>().driveModeScore;
@@ -179,7 +179,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_replay_changes_nothing_in_the_level_and_leads_back_to_the_menu()
+    public void ADamagedReplayChangesNothingInTheLevelAndLeadsBackToTheMenu()
     {
         Service<ReplaySavegameStorage>().Add(StuntCourse.Level.CreateReplaySavegame("Broken", 0, default), [1, 2, 3]);
         host.Click("Saved Replays");

@@ -31,7 +31,8 @@ public sealed class WholeGameTests : IDisposable
             host.AssertScreenIsTidy();
             host.Restart();
             host.StartGame().Click("Play");
-            Assert.Equal(earned, Levels.levels.Where(each => each.isPassed).Select(each => (each.score, each.collectedUnlockItems)));
+            Assert.Equal(
+                earned, Levels.levels.Where(each => each.isPassed).Select(each => (each.score, each.collectedUnlockItems)));
         }
         Assert.Equal(Levels.levels.Count, earned.Count);
     }

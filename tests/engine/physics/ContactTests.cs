@@ -9,7 +9,7 @@ public sealed class ContactTests
     [Theory]
     [InlineData("Slab: {position: [0, 0.5, 0], BoxCollider: {}, Sensor: {} }")]
     [InlineData("Slab: {position: [0, 1, 0], rotation: [90, 0, 0], scale: [-9, 9, 1], MeshCollider: {}, Sensor: {} }")]
-    public void Both_sides_hear_of_a_hit_once_and_of_the_contact_in_every_step(string slab)
+    public void BothSidesHearOfAHitOnceAndOfTheContactInEveryStep(string slab)
     {
         using var host = Over($"{Ball}\n{slab}");
         Scenes.Find<MeshCollider>()?.Mesh = Mesh.Square;
@@ -26,7 +26,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void A_trigger_notices_bodies_passing_or_vanishing_but_not_scenery()
+    public void ATriggerNoticesBodiesPassingOrVanishingButNotScenery()
     {
         using var host = Over($$"""
             {{Ball}}
@@ -42,7 +42,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void A_resting_body_falls_through_when_its_layer_or_the_trigger_flag_changes()
+    public void ARestingBodyFallsThroughWhenItsLayerOrTheTriggerFlagChanges()
     {
         using var host = Over($"{Ball}\nSlab: {{position: [0, 3, 0], BoxCollider: {{}} }}");
         host.Run(1);
@@ -56,7 +56,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void A_listener_may_destroy_what_it_met_and_add_bodies()
+    public void AListenerMayDestroyWhatItMetAndAddBodies()
     {
         using var host = Over($"{Ball}\nSlab: {{position: [0, 3, 0], BoxCollider: {{}}, Sensor: {{}} }}");
         var slab = Named<Sensor>("Slab");
@@ -74,7 +74,7 @@ public sealed class ContactTests
     [Theory]
     [InlineData(0, 3)]
     [InlineData(0.6f, 0)]
-    public void Only_a_collider_without_friction_slides_on(float friction, float speedLeft)
+    public void OnlyAColliderWithoutFrictionSlidesOn(float friction, float speedLeft)
     {
         using var host = Over(FormattableString.Invariant(
             $"Puck: {{position: [0, 0.5, 0], RigidBody: {{frozen: Turn}}, BoxCollider: {{friction: {friction}}} }}"));

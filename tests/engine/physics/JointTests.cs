@@ -8,7 +8,7 @@ public sealed class JointTests
     [InlineData("spring: 98.1, damper: 20", 4.8f)]
     [InlineData("spring: 98.1, damper: 20, targetOffset: 2", 6.8f)]
     [InlineData("spring: 1, travel: 0.5", 4.5f)]
-    public void A_sprung_body_sags_by_its_weight_within_its_travel(string settings, float height)
+    public void ASprungBodySagsByItsWeightWithinItsTravel(string settings, float height)
     {
         using var host = Over($"Weight: {{position: [0, 5, 0], RigidBody: {{mass: 2}}, SprungJoint: {{{settings}}} }}");
         Body("Weight").Velocity = new(5, 0, 5);
@@ -19,7 +19,7 @@ public sealed class JointTests
     [Theory]
     [InlineData("minAngle: -30, maxAngle: 60", -30)]
     [InlineData("minAngle: -30, maxAngle: 60, motorSpeed: 15, motorTorque: 100", 45)]
-    public void A_hinge_swings_to_its_limit_or_follows_its_motor(string settings, float degrees)
+    public void AHingeSwingsToItsLimitOrFollowsItsMotor(string settings, float degrees)
     {
         using var host = Over($"Arm: {{position: [2, 5, 0], RigidBody: {{}}, HingeJoint: {{anchor: [-2, 0, 0], {settings}}} }}");
         host.Run(3);
@@ -28,7 +28,7 @@ public sealed class JointTests
     }
 
     [Fact]
-    public void A_joint_holds_when_the_centre_of_mass_shifts_and_breaks_under_too_much_load()
+    public void AJointHoldsWhenTheCentreOfMassShiftsAndBreaksUnderTooMuchLoad()
     {
         using var host = Over("""
             Post: {position: [0, 5, 0], RigidBody: {isKinematic: true}, BoxCollider: {} }
@@ -48,7 +48,7 @@ public sealed class JointTests
     }
 
     [Fact]
-    public void A_joint_lets_go_when_the_other_body_is_destroyed()
+    public void AJointLetsGoWhenTheOtherBodyIsDestroyed()
     {
         using var host = Over("""
             Post: {position: [0, 5, 0], RigidBody: {isKinematic: true} }

@@ -13,7 +13,7 @@ public sealed class QueryTests
     private static readonly Ray Down = new(new(0, 10, 0), -Vector3.UnitY);
 
     [Fact]
-    public void A_ray_meets_the_chosen_colliders_in_order_but_not_the_one_it_starts_in()
+    public void ARayMeetsTheChosenCollidersInOrderButNotTheOneItStartsIn()
     {
         using var host = Over(Stack);
         Assert.Equal(
@@ -27,7 +27,7 @@ public sealed class QueryTests
     [Theory]
     [InlineData("Crate")]
     [InlineData("Ghost")]
-    public void Queries_see_a_move_at_once(string name)
+    public void QueriesSeeAMoveAtOnce(string name)
     {
         using var host = Over(Stack);
         host.RunFrames(5);
@@ -43,7 +43,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void A_swept_shape_stops_where_its_surface_touches()
+    public void ASweptShapeStopsWhereItsSurfaceTouches()
     {
         using var host = Over(Stack);
         var beside = new Ray(new(2, 10, 0), -Vector3.UnitY);
@@ -55,7 +55,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void A_ray_sees_only_the_front_of_a_mesh()
+    public void ARaySeesOnlyTheFrontOfAMesh()
     {
         using var host = Over("Sheet: {position: [0, 5, 0], rotation: [90, 0, 0], MeshCollider: {} }");
         var sheet = Named<MeshCollider>("Sheet");

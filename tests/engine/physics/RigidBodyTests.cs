@@ -20,7 +20,7 @@ public sealed class RigidBodyTests
     [InlineData(PushMode.Acceleration, 0.1f)]
     [InlineData(PushMode.Impulse, 5)]
     [InlineData(PushMode.VelocityChange, 10)]
-    public void A_push_has_done_all_its_work_after_the_next_step(PushMode mode, float speed)
+    public void APushHasDoneAllItsWorkAfterTheNextStep(PushMode mode, float speed)
     {
         using var host = Over("Ball: {position: [0, 9, 0], RigidBody: {mass: 2, hasGravity: false} }");
         host.FramesPerSecond = 100;
@@ -38,7 +38,7 @@ public sealed class RigidBodyTests
     [InlineData("SphereCollider: {}", 1.5f)]
     [InlineData("CapsuleCollider: {axis: X, height: 4}", 1.5f)]
     [InlineData("children: {Foot: {position: [0, -1, 0], scale: 0.5, BoxCollider: {} } }", 3.75f)]
-    public void A_scaled_body_comes_to_rest_on_its_collider(string collider, float height)
+    public void AScaledBodyComesToRestOnItsCollider(string collider, float height)
     {
         using var host = Over(
             $"Thing: {{position: [0, 6, 0], scale: [2, 3, 2], RigidBody: {{frozen: OutOfPlane}}, {collider} }}");
@@ -47,7 +47,7 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void A_body_turns_about_its_centre_of_mass_and_keeps_to_its_free_axes()
+    public void ABodyTurnsAboutItsCentreOfMassAndKeepsToItsFreeAxes()
     {
         using var host = Over("""
             Beam: {position: [0, 9, 0], RigidBody: {mass: 3, hasGravity: false, angularDrag: 0, frozen: OutOfPlane},
@@ -62,7 +62,7 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void A_body_under_another_falls_on_its_own_and_joins_it_when_its_body_goes()
+    public void ABodyUnderAnotherFallsOnItsOwnAndJoinsItWhenItsBodyGoes()
     {
         using var host = Over("""
             Cart:
@@ -82,7 +82,7 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void A_kinematic_body_ignores_gravity_and_throws_what_lies_on_it()
+    public void AKinematicBodyIgnoresGravityAndThrowsWhatLiesOnIt()
     {
         using var host = Over("""
             Lift: {position: [0, 2, 0], RigidBody: {isKinematic: true}, BoxCollider: {} }
@@ -100,7 +100,7 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void A_blast_weakens_with_distance_and_ends_at_its_radius()
+    public void ABlastWeakensWithDistanceAndEndsAtItsRadius()
     {
         using var host = Over("""
             Near: {position: [3, 5, 0], RigidBody: {}, SphereCollider: {} }
@@ -113,7 +113,7 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void A_second_try_in_the_same_world_ends_exactly_as_the_first_at_any_frame_rate()
+    public void ASecondTryInTheSameWorldEndsExactlyAsTheFirstAtAnyFrameRate()
     {
         using var host = Over(Pile);
         var pile = Scenes.Roots[1].SceneObject;
@@ -133,7 +133,7 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void Steady_steps_allocate_nothing_even_while_scenery_is_moved_and_stretched()
+    public void SteadyStepsAllocateNothingEvenWhileSceneryIsMovedAndStretched()
     {
         using var host = Over($"{Pile}\nRoad: {{position: [0, 0.2, 0], BoxCollider: {{size: [9, 0.2, 9]}}, Wobbler: {{}} }}");
         Scenes.Roots[1].SceneObject.IsActive = true;

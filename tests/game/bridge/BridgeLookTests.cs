@@ -9,7 +9,7 @@ public sealed class BridgeLookTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Links_of_one_kind_are_one_draw_call_whatever_their_stress()
+    public void LinksOfOneKindAreOneDrawCallWhateverTheirStress()
     {
         host.Build("trusses/wood8");
         host.Click("Drive");
@@ -18,7 +18,8 @@ public sealed class BridgeLookTests : IDisposable
         var queue = new DrawQueue();
         queue.Fill(Camera.Main!);
         var renderers = Bridge.Links.Select(link => link.Require<MeshRenderer>()).ToList();
-        var batches = queue.Visible.Batches.ToArray().Where(batch => renderers.Exists(each => each.Material == batch.Part.Material));
+        var batches =
+            queue.Visible.Batches.ToArray().Where(batch => renderers.Exists(each => each.Material == batch.Part.Material));
         Assert.True(renderers.DistinctBy(renderer => renderer.Values.X).Count() > 2);
 
         // The strutted roof, the two roads, and the four beams that rise from them and so have no struts.
@@ -28,7 +29,7 @@ public sealed class BridgeLookTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_slack_cable_sags_and_a_taut_one_does_not(bool isBatchable)
+    public void ASlackCableSagsAndATautOneDoesNot(bool isBatchable)
     {
         Bridge.batchableLinks = isBatchable;
         host.DragLink((0, 0), (2, 2));
@@ -48,7 +49,7 @@ public sealed class BridgeLookTests : IDisposable
     }
 
     [Fact]
-    public void Handles_grow_as_the_view_widens_even_those_built_later()
+    public void HandlesGrowAsTheViewWidensEvenThoseBuiltLater()
     {
         var anchor = Bridge.GetJointAt(Vector2.Zero)!.handleRenderer!.Transform;
         var before = anchor.LocalScale.X;

@@ -30,7 +30,7 @@ public sealed class BridgeSimulationTests : IDisposable
     [InlineData("trusses/wood8")]
     [InlineData("trial/steel")]
     [InlineData("trial/cable")]
-    public void A_sound_truss_stands_still_for_a_minute(string plan)
+    public void ASoundTrussStandsStillForAMinute(string plan)
     {
         Bridge.SetBridgeFromSaveData(Content.Load<BridgePlan>(plan).ToSaveData());
         host.Click("Simulate");
@@ -50,7 +50,7 @@ public sealed class BridgeSimulationTests : IDisposable
     [Theory]
     [InlineData("trial/overhang", "Simulate", "Stop")]
     [InlineData("trial/bare", "Drive", "Build")]
-    public void A_weak_span_breaks_and_is_whole_again_for_building(string plan, string start, string stop)
+    public void AWeakSpanBreaksAndIsWholeAgainForBuilding(string plan, string start, string stop)
     {
         host.Build("trusses/wood8");
         host.Build(plan);
@@ -68,7 +68,7 @@ public sealed class BridgeSimulationTests : IDisposable
     }
 
     [Fact]
-    public void An_explosion_breaks_the_links_of_free_joints_only()
+    public void AnExplosionBreaksTheLinksOfFreeJointsOnly()
     {
         host.Build("trusses/wood8");
         host.Click("Simulate");
@@ -79,7 +79,7 @@ public sealed class BridgeSimulationTests : IDisposable
     }
 
     [Fact]
-    public void Building_goes_on_after_the_replay_of_a_run()
+    public void BuildingGoesOnAfterTheReplayOfARun()
     {
         host.Click("Drive");
         var machine = Scenes.Find<LevelStateMachine>()!;

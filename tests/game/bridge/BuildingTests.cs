@@ -9,7 +9,7 @@ public sealed class BuildingTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_drag_shows_a_priced_preview_and_builds_road_only_where_it_continues_one()
+    public void ADragShowsAPricedPreviewAndBuildsRoadOnlyWhereItContinuesOne()
     {
         host.HoldLink((0, 0), (4, 0));
         Assert.Equal((0, 1), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
@@ -24,7 +24,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void Each_kind_of_edit_is_one_undo()
+    public void EachKindOfEditIsOneUndo()
     {
         host.Build("trusses/wood8");
         var built = Describe();
@@ -46,7 +46,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void A_moved_joint_merges_with_another_or_goes_back_if_it_cannot_stay()
+    public void AMovedJointMergesWithAnotherOrGoesBackIfItCannotStay()
     {
         host.DragLink((0, 0), (2, 2));
         host.DragLink((0, -2), (2, 0));
@@ -66,7 +66,7 @@ public sealed class BuildingTests : IDisposable
     [InlineData("overlap", "No room here")]
     [InlineData("budget", "Over budget")]
     [InlineData("limit", "Too many links")]
-    public void A_refusal_is_seen_and_heard(string obstacle, string reason)
+    public void ARefusalIsSeenAndHeard(string obstacle, string reason)
     {
         host.DragLink((0, -2), (2, -2));
         host.Run(1);
@@ -91,7 +91,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void Any_edits_can_be_undone_to_the_start_even_after_a_run()
+    public void AnyEditsCanBeUndoneToTheStartEvenAfterARun()
     {
         host.Build("trusses/wood8");
         var (built, jointCount) = (Describe(), Bridge.Joints.Count);
@@ -119,7 +119,7 @@ public sealed class BuildingTests : IDisposable
     [InlineData("TrackToggle")]
     [InlineData("MoveJoint")]
     [InlineData("Undo")]
-    public void A_closed_gate_stops_its_edit_and_an_open_one_allows_it_under_the_tutors_message(string gate)
+    public void AClosedGateStopsItsEditAndAnOpenOneAllowsItUnderTheTutorsMessage(string gate)
     {
         host.DragLink((0, 0), (2, 2));
         var (built, gates) = (Describe(), Scenes.Find<TutorialActionNotificator>()!);
@@ -142,7 +142,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void Undo_rests_in_a_pause_and_while_a_link_is_held()
+    public void UndoRestsInAPauseAndWhileALinkIsHeld()
     {
         host.DragLink((0, 0), (2, 2));
         host.HoldLink((2, 2), (4, 2));
@@ -154,7 +154,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void A_finger_builds_above_itself_and_the_view_makes_way_for_a_held_joint()
+    public void AFingerBuildsAboveItselfAndTheViewMakesWayForAHeldJoint()
     {
         var lift = TqVortaInputHandlerBuildModeTouch.PointerPositionWithOffset(
             Vector2.Zero, TqVortaInputHandlerBuildModeTouch.FingerOffsetType.Enabled);
@@ -178,7 +178,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void A_link_without_a_joint_is_an_error_and_stays_out_of_the_bridge()
+    public void ALinkWithoutAJointIsAnErrorAndStaysOutOfTheBridge()
     {
         Bridge.BridgeJointTemplate = null;
         Assert.Null(Bridge.AddLink(BridgeLinkType.Wood, new(0, 0), new(2, 2), BuildTrackMode.Auto));
@@ -194,14 +194,14 @@ public sealed class BuildingTests : IDisposable
     [InlineData(4, 0, 6, 1, false)]
     [InlineData(4, 0, 1, 1, false)]
     [InlineData(0, 0, 3, 1, false)]
-    public void Road_goes_on_from_road_without_bends_or_forks(float x0, float y0, float x1, float y1, bool isRoad)
+    public void RoadGoesOnFromRoadWithoutBendsOrForks(float x0, float y0, float x1, float y1, bool isRoad)
     {
         Bridge.AddLink(BridgeLinkType.Wood, new(0, 0), new(4, 0), BuildTrackMode.Auto);
         Assert.Equal(isRoad, Bridge.AddLink(BridgeLinkType.Steel, new(x0, y0), new(x1, y1), BuildTrackMode.Auto)!.IsTrack);
     }
 
     [Fact]
-    public void A_mask_matches_to_whole_units_either_way_round()
+    public void AMaskMatchesToWholeUnitsEitherWayRound()
     {
         var bridge = Content.Load<BridgePlan>("trusses/wood8").ToSaveData();
         Assert.True(Contains(BuildTrackMode.Track, new(4.4f, 0), new(0, 0.5f)));

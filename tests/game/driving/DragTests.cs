@@ -9,7 +9,7 @@ public sealed class DragTests
     [InlineData("AdvancedDrag: {drag_linear: 1, drag_quadratic: 0.1}", 0, 0)]
     [InlineData("AdvancedDragToAllRigidbodies: {drag_linear: 1, multiplyWithMass: false}", 10, 9.95f)]
     [InlineData("AdvancedDrag: {}, SetAdvancedDragOfAllRigidbodies: {drag_linear: 1, multiplyWithMass: true}", 10, 9.8f)]
-    public void Drag_acts_against_the_motion_and_not_at_rest(string drag, float speed, float speedAfterStep)
+    public void DragActsAgainstTheMotionAndNotAtRest(string drag, float speed, float speedAfterStep)
     {
         using var host = Over($"Ball: {{RigidBody: {{mass: 2, hasGravity: false}}, {drag} }}");
         Body("Ball").Velocity = new(speed, 0, 0);
@@ -20,7 +20,7 @@ public sealed class DragTests
     [Theory]
     [InlineData(1, 0, 0.1f)]
     [InlineData(4, 5.5f, 7.5f)]
-    public void A_slow_down_volume_stops_light_things_and_brakes_heavy_ones(float mass, float leastSpeed, float mostSpeed)
+    public void ASlowDownVolumeStopsLightThingsAndBrakesHeavyOnes(float mass, float leastSpeed, float mostSpeed)
     {
         using var host = Over("""
             Hedge: {position: [3, 5, 0], BoxCollider: {size: 2, isTrigger: true},

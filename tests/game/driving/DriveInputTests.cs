@@ -5,7 +5,7 @@ namespace Trusswright.Tests;
 public sealed class DriveInputTests
 {
     [Fact]
-    public void A_run_starts_once_with_the_first_pedal_and_again_after_a_retry_with_the_key_still_held()
+    public void ARunStartsOnceWithTheFirstPedalAndAgainAfterARetryWithTheKeyStillHeld()
     {
         using var ground = new ProvingGround(Pickup, Flat);
         var starts = 0;
@@ -21,7 +21,7 @@ public sealed class DriveInputTests
     }
 
     [Fact]
-    public void The_brake_wins_over_the_throttle_and_keys_obey_the_tutorial_and_the_level_state()
+    public void TheBrakeWinsOverTheThrottleAndKeysObeyTheTutorialAndTheLevelState()
     {
         using var ground = new ProvingGround(Pickup, Flat);
         var (host, input) = (ground.Host, TestHost.Service<ThrottleBrakeInput>());
@@ -44,7 +44,7 @@ public sealed class DriveInputTests
     }
 
     [Fact]
-    public void Two_fingers_hold_two_buttons_until_each_is_lifted_anywhere()
+    public void TwoFingersHoldTwoButtonsUntilEachIsLiftedAnywhere()
     {
         using var ground = new ProvingGround(Pickup, Flat);
         var (host, input) = (ground.Host, TestHost.Service<ThrottleBrakeInput>());
@@ -65,7 +65,7 @@ public sealed class DriveInputTests
     }
 
     [Fact]
-    public void The_engine_is_heard_from_the_first_throttle_to_the_finish()
+    public void TheEngineIsHeardFromTheFirstThrottleToTheFinish()
     {
         using var ground = new ProvingGround(Pickup, Flat);
         Assert.False(AudioController.IsPlaying("Engine_Light"));
@@ -79,7 +79,7 @@ public sealed class DriveInputTests
     }
 
     [Fact]
-    public void The_start_speed_scheme_gives_the_scenes_throttle_whatever_is_pressed()
+    public void TheStartSpeedSchemeGivesTheScenesThrottleWhateverIsPressed()
     {
         using var ground = new ProvingGround(Pickup, Flat);
         StartSpeedInput.Instance.throttleValue = 0.7f;
@@ -92,7 +92,7 @@ public sealed class DriveInputTests
     [InlineData(ControlVariantSetting.NoControl, 0, 0)]
     [InlineData(ControlVariantSetting.ThrottleBrakeAirControlRotation, 0, 45)]
     [InlineData(ControlVariantSetting.ThrottleBrakeAirControlTranslation, 5, 0)]
-    public void The_other_schemes_move_a_flying_vehicle_with_its_wheels(ControlVariantSetting scheme, float distance, float pitch)
+    public void TheOtherSchemesMoveAFlyingVehicleWithItsWheels(ControlVariantSetting scheme, float distance, float pitch)
     {
         using var ground = new ProvingGround(Pickup, Flat);
         var variant = (IControlVariant)TestHost.Service<ControlVariantSelector>().SceneObject.Components

@@ -7,7 +7,7 @@ public sealed class EffectTests
     [Theory]
     [InlineData(1, false)]
     [InlineData(1000, true)]
-    public void An_effect_takes_the_place_of_a_thing_whose_joint_breaks(float breakForce, bool isWhole)
+    public void AnEffectTakesThePlaceOfAThingWhoseJointBreaks(float breakForce, bool isWhole)
     {
         using var host = Over($$"""
             Lamp: {position: [0, 5, 0], RigidBody: {mass: 5}, SphereCollider: {}, MeshRenderer: {},
@@ -22,7 +22,7 @@ public sealed class EffectTests
     [Theory]
     [InlineData(true, 1.5)]
     [InlineData(false, 0.1)]
-    public void Spawned_effects_go_when_they_have_died_out_or_their_spawner_is_disabled(bool staysEnabled, double seconds)
+    public void SpawnedEffectsGoWhenTheyHaveDiedOutOrTheirSpawnerIsDisabled(bool staysEnabled, double seconds)
     {
         using var host = TestHost.WithScene("""
             children:
@@ -39,7 +39,7 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void A_condition_for_removal_is_tested_at_the_start_and_at_every_later_enabling()
+    public void AConditionForRemovalIsTestedAtTheStartAndAtEveryLaterEnabling()
     {
         const string scene = "children: {Early: {Doomed: {isDue: true}}, Late: {Doomed: }}";
         using var host = new TestHost(("scenes/Doom.yaml", scene)).StartServices();

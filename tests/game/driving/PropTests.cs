@@ -16,7 +16,7 @@ public sealed class PropTests
     [Theory]
     [InlineData(Crate, "200")]
     [InlineData("props/Fence", "100")]
-    public void A_fast_vehicle_smashes_through_without_slowing(string prop, string points)
+    public void AFastVehicleSmashesThroughWithoutSlowing(string prop, string points)
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, (prop, 0, 0)));
 
@@ -32,7 +32,7 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void A_slow_vehicle_only_shoves_a_crate()
+    public void ASlowVehicleOnlyShovesACrate()
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, (Crate, -8, 0)));
         var start = Props[0].Transform.Position;
@@ -46,7 +46,7 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void A_barrel_throws_things_and_tears_the_bridge()
+    public void ABarrelThrowsThingsAndTearsTheBridge()
     {
         using var ground = new ProvingGround(Pickup, Place(Gap(8), (Barrel, -1.8, 0), (Crate, -0.5, 0)), Truss);
         var (barrel, crate) = (Props[0], Props[1]);
@@ -65,7 +65,7 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void An_exploding_vehicle_throws_things()
+    public void AnExplodingVehicleThrowsThings()
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, (Crate, -7.5, 0)));
         var start = Props[0].Transform.Position;
@@ -80,7 +80,7 @@ public sealed class PropTests
     [InlineData(LevelState.Build)]
     [InlineData(LevelState.Replay, LevelState.Build)]
     [InlineData(LevelState.Drive)]
-    public void Props_are_back_in_their_places_after_a_run(params LevelState[] way)
+    public void PropsAreBackInTheirPlacesAfterARun(params LevelState[] way)
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, (Crate, -4, 0), (Barrel, -2, 0), ("props/Fence", 1, 0)));
         var places = Props.ConvertAll(prop => prop.Transform.Position);
@@ -97,7 +97,7 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void A_fall_into_the_water_splashes_and_fails_the_run()
+    public void AFallIntoTheWaterSplashesAndFailsTheRun()
     {
         using var ground = new ProvingGround(Pickup, Gap(40));
 
@@ -108,7 +108,7 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void A_signpost_shivers_as_a_vehicle_goes_by()
+    public void ASignpostShiversAsAVehicleGoesBy()
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, ("props/Signpost", -4, 0)));
         var animator = TestHost.Service<ExplosionAnimationTrigger>().Require<StateAnimator>();
@@ -122,7 +122,7 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void The_smasher_wrecks_what_stands_under_it()
+    public void TheSmasherWrecksWhatStandsUnderIt()
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, ("props/Smasher", -7, 0)));
 
@@ -131,7 +131,7 @@ public sealed class PropTests
     }
 
     [Fact]
-    public void The_catapult_throws_a_vehicle_that_waits_on_it()
+    public void TheCatapultThrowsAVehicleThatWaitsOnIt()
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, ("props/Catapult", -6, 0)));
 

@@ -26,7 +26,7 @@ public sealed class RoadTests
     [InlineData(Pickup, WoodTruss)]
     [InlineData(Van, WoodTruss)]
     [InlineData(DumpTruck, SteelTruss)]
-    public void A_truss_bends_and_carries_the_vehicle_from_bank_to_bank_on_its_wheels(string vehicle, string plan)
+    public void ATrussBendsAndCarriesTheVehicleFromBankToBankOnItsWheels(string vehicle, string plan)
     {
         using var ground = new ProvingGround(vehicle, Gap(12), plan);
         var (deepestSag, leastClearance) = (0f, float.MaxValue);
@@ -49,7 +49,7 @@ public sealed class RoadTests
     [Theory]
     [InlineData(Pickup, $"[{Road}]")]
     [InlineData(DumpTruck, $"[{Road}]")]
-    public void A_bare_road_of_the_same_span_stands_until_the_vehicle_comes_and_then_drops_it(string vehicle, string plan)
+    public void ABareRoadOfTheSameSpanStandsUntilTheVehicleComesAndThenDropsIt(string vehicle, string plan)
     {
         using var ground = new ProvingGround(vehicle, Gap(12), plan);
         ground.Host.Run(2);
@@ -63,7 +63,7 @@ public sealed class RoadTests
     [Theory]
     [InlineData(18)]
     [InlineData(45)]
-    public void A_wheel_does_not_pass_through_a_road_however_hard_it_comes_down(float speed)
+    public void AWheelDoesNotPassThroughARoadHoweverHardItComesDown(float speed)
     {
         using var ground = new ProvingGround(Pickup, Gap(4), "[{steel road: [[0, 0], [4, 0]]}]");
         MoveVehicle(ground, new(12, 1), -Vector3.UnitY * speed);
@@ -75,7 +75,7 @@ public sealed class RoadTests
     }
 
     [Fact]
-    public void A_vehicle_that_explodes_on_a_bridge_tears_it()
+    public void AVehicleThatExplodesOnABridgeTearsIt()
     {
         using var ground = new ProvingGround(Pickup, Gap(12), SteelTruss);
         MoveVehicle(ground, new(16, 0.05f), Vector3.Zero);
@@ -90,7 +90,7 @@ public sealed class RoadTests
     [Theory]
     [InlineData(Van)]
     [InlineData(DumpTruck)]
-    public void Every_retry_with_the_same_keys_ends_in_exactly_the_same_place(string vehicle)
+    public void EveryRetryWithTheSameKeysEndsInExactlyTheSamePlace(string vehicle)
     {
         using var ground = new ProvingGround(vehicle, Gap(12), SteelTruss);
         ground.Host.FramesPerSecond = 50;
@@ -110,7 +110,7 @@ public sealed class RoadTests
 
     /// <summary>Starts itself once more in a process of its own, where it only writes down how the collapse ended.</summary>
     [Fact]
-    public void A_collapse_ends_exactly_the_same_in_another_process()
+    public void ACollapseEndsExactlyTheSameInAnotherProcess()
     {
         const string Variable = "TRUSSWRIGHT_COLLAPSE_FILE";
         using var ground = new ProvingGround(Van, Gap(12), $"[{Road}]");
@@ -123,7 +123,7 @@ public sealed class RoadTests
         }
 
         var file = Path.Combine(ground.Host.DataFolder, "outcome.txt");
-        const string Self = $"*{nameof(A_collapse_ends_exactly_the_same_in_another_process)}";
+        const string Self = $"*{nameof(ACollapseEndsExactlyTheSameInAnotherProcess)}";
         using var other = Process.Start(new ProcessStartInfo("dotnet", [typeof(RoadTests).Assembly.Location, "-method", Self])
         {
             Environment = { [Variable] = file },
@@ -137,7 +137,7 @@ public sealed class RoadTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(60, false)]
-    public void Falling_cargo_strikes_a_road_with_its_cargo_mass(int cargoMass, bool holds)
+    public void FallingCargoStrikesARoadWithItsCargoMass(int cargoMass, bool holds)
     {
         var load =
             $"Load: {{extends: vehicles/Parcel, active: false, OnPlane: {{at: [3, 3]}}, CargoMass: {{cargoMass: {cargoMass}}} }}";
@@ -148,7 +148,7 @@ public sealed class RoadTests
     }
 
     [Fact]
-    public void Standing_on_a_bridge_allocates_nothing()
+    public void StandingOnABridgeAllocatesNothing()
     {
         using var ground = new ProvingGround(Van, Gap(12), SteelTruss);
         MoveVehicle(ground, new(16, 0.05f), Vector3.Zero);

@@ -18,7 +18,7 @@ public sealed class ScoringTests
     [InlineData(Van, 1)]
     [InlineData(DumpTruck, 1)]
     [InlineData(Pickup, 2)]
-    public void Each_vehicle_collects_each_thing_once_and_the_pass_is_stored(string vehicle, int count)
+    public void EachVehicleCollectsEachThingOnceAndThePassIsStored(string vehicle, int count)
     {
         using var ground = new ProvingGround(vehicle, Course, vehicleCount: count, stars: 1, score: 1700);
 
@@ -35,7 +35,7 @@ public sealed class ScoringTests
     [InlineData("You need more points.", 1.4, 10_000, 1001, 0, 0)]
     [InlineData("You need more stars.", 1.4, 10_000, 0, 2, 0)]
     [InlineData("You need to land more flips.", 1.4, 10_000, 0, 0, 1)]
-    public void What_is_missed_fails_the_run_and_is_named(string reason, double hoop, int budget, int score, int stars, int flips)
+    public void WhatIsMissedFailsTheRunAndIsNamed(string reason, double hoop, int budget, int score, int stars, int flips)
     {
         var objects = Place(Gap(4), ("level/Checkpoint", -3, hoop), ("level/Star", 6, 1), Finish);
         using var ground = new ProvingGround(Pickup, objects, "[{wood road: [[0, 0], [4, 0]]}]", 1, budget, score, stars, flips);
@@ -48,7 +48,7 @@ public sealed class ScoringTests
     }
 
     [Fact]
-    public void The_finish_window_counts_up_and_marks_only_a_better_score()
+    public void TheFinishWindowCountsUpAndMarksOnlyABetterScore()
     {
         using var ground = new ProvingGround(Pickup, Course);
         var host = ground.Host;
@@ -68,7 +68,7 @@ public sealed class ScoringTests
     }
 
     [Fact]
-    public void The_screens_have_room_for_every_objective()
+    public void TheScreensHaveRoomForEveryObjective()
     {
         using var ground = new ProvingGround(Pickup, Course, score: 25_000, stars: 3, flips: 4);
         var host = ground.Host;
@@ -100,7 +100,7 @@ public sealed class ScoringTests
     }
 
     [Fact]
-    public void A_quick_retry_ends_the_count_up_and_keeps_the_new_recording()
+    public void AQuickRetryEndsTheCountUpAndKeepsTheNewRecording()
     {
         using var ground = new ProvingGround(Pickup, Course);
         ground.DriveToTheEnd();
@@ -117,7 +117,7 @@ public sealed class ScoringTests
     [Theory]
     [InlineData("Retry")]
     [InlineData("Build")]
-    public void A_run_that_is_left_just_behind_the_line_is_not_judged(string button)
+    public void ARunThatIsLeftJustBehindTheLineIsNotJudged(string button)
     {
         using var ground = new ProvingGround(Pickup, Course);
         ground.Host.Press(Key.Right);
@@ -132,7 +132,7 @@ public sealed class ScoringTests
     }
 
     [Fact]
-    public void The_debris_of_a_wreck_does_not_finish_the_run()
+    public void TheDebrisOfAWreckDoesNotFinishTheRun()
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, ("level/Finish", -4, 0), ("level/Finish", -15, 0)));
 
@@ -147,7 +147,7 @@ public sealed class ScoringTests
     [InlineData(Key.Up, 1.2, "Backflip +2200", 4200)]
     [InlineData(Key.Down, 1.35, "Front flip +2200", 4200)]
     [InlineData(Key.Down, 1.85, "Front flip +2200", 0)]
-    public void A_flip_scores_on_landing_and_is_lost_in_a_crash(Key key, double seconds, string callout, int points)
+    public void AFlipScoresOnLandingAndIsLostInACrash(Key key, double seconds, string callout, int points)
     {
         using var ground = new ProvingGround(Pickup, Ramp);
         var (host, lost) = (ground.Host, 0);

@@ -8,7 +8,7 @@ public sealed class VehicleTests
     [InlineData(Pickup, 6)]
     [InlineData(Van, 5)]
     [InlineData(DumpTruck, 4)]
-    public void A_vehicle_stands_then_reaches_its_top_speed_and_brakes_without_reversing(string name, float topSpeed)
+    public void AVehicleStandsThenReachesItsTopSpeedAndBrakesWithoutReversing(string name, float topSpeed)
     {
         using var ground = new ProvingGround(name, Flat);
         var start = ground.Position;
@@ -30,7 +30,7 @@ public sealed class VehicleTests
     [InlineData(Key.Down, 1.2, -360)]
     [InlineData(Key.Down, 1.5, -360)]
     [InlineData(Key.None, 1, 0)]
-    public void One_held_key_lands_a_flip(Key key, double seconds, float degrees)
+    public void OneHeldKeyLandsAFlip(Key key, double seconds, float degrees)
     {
         using var ground = new ProvingGround(Pickup, Ramp);
         var (turned, pitch, landings) = (0f, 0f, 0);
@@ -50,7 +50,7 @@ public sealed class VehicleTests
     [Theory]
     [InlineData(55)]
     [InlineData(75)]
-    public void A_pickup_that_lands_on_its_tail_drops_back_on_its_wheels(float degrees)
+    public void APickupThatLandsOnItsTailDropsBackOnItsWheels(float degrees)
     {
         using var ground = new ProvingGround(Pickup, Flat);
         ground.Host.Press(Key.Right);
@@ -67,7 +67,7 @@ public sealed class VehicleTests
     [InlineData(1f, false, false)]
     [InlineData(2.3f, true, false)]
     [InlineData(4, false, true)]
-    public void A_wall_scratches_dents_or_blows_up_the_vehicle_by_its_speed(float speed, bool isDented, bool isExploded)
+    public void AWallScratchesDentsOrBlowsUpTheVehicleByItsSpeed(float speed, bool isDented, bool isExploded)
     {
         using var ground = new ProvingGround(Pickup, $"{Flat}\nWall: {{OnPlane: {{at: [-3, 1]}}, BoxCollider: {{size: 6}} }}");
         var vehicle = ground.Vehicle;
@@ -82,7 +82,7 @@ public sealed class VehicleTests
     }
 
     [Fact]
-    public void An_exploding_car_flies_up_without_its_wheels_and_pushes_only_what_is_near()
+    public void AnExplodingCarFliesUpWithoutItsWheelsAndPushesOnlyWhatIsNear()
     {
         using var ground = new ProvingGround(Pickup, $$"""
             {{Flat}}
@@ -102,7 +102,7 @@ public sealed class VehicleTests
     }
 
     [Fact]
-    public void An_exploding_dump_truck_comes_apart_at_its_hinge()
+    public void AnExplodingDumpTruckComesApartAtItsHinge()
     {
         using var ground = new ProvingGround(DumpTruck, Flat);
         ground.Vehicle.Require<Explosion>().Explode();
@@ -114,7 +114,7 @@ public sealed class VehicleTests
     }
 
     [Fact]
-    public void Leaving_the_first_run_while_it_still_spawns_leaves_no_vehicle_behind()
+    public void LeavingTheFirstRunWhileItStillSpawnsLeavesNoVehicleBehind()
     {
         using var host = new TestHost().StartServices().OpenLevel("Test");
         host.FramesPerSecond = 100;

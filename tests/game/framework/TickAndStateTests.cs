@@ -52,7 +52,8 @@ public class TickAndStateTests
         Assert.Equal(StateMachine.StateMachineResults.Running, machine.FixedTick(Time.FixedStep));
         Assert.Equal(StateMachine.StateMachineResults.Finished, machine.FixedTick(Time.FixedStep));
         Assert.Equal(["enter Shut", "exit Shut", "enter Open", "exit Open"], calls);
-        Assert.EndsWith("_nil -> Shut;\n        Shut -> Open[ label = \".ctor\" ];\n        Open -> _nil[ label = \"\" ];\n}", machine.GetGraphViz());
+        Assert.EndsWith("_nil -> Shut;\n        Shut -> Open[ label = \".ctor\" ];\n        Open -> _nil[ label = \"\" ];\n}",
+            machine.GetGraphViz());
 
         void Enter(State state) => calls.Add($"enter {state.Id}");
         void Exit(State state) => calls.Add($"exit {state.Id}");

@@ -67,6 +67,7 @@ public sealed class CollectionHelperTests
         Assert.True(styles.getStyle("heading", out var heading) && heading.FontSize == 50);
         Assert.True(styles.getStyle("body", out _) && !styles.getStyle("Body", out _));
 
-        static TestHost WithOwnHeading() => TestHost.WithScene("children: {A: {MyGUIStyles: {styles: [{name: heading, fontSize: 50}]}}}");
+        static TestHost WithOwnHeading() =>
+            TestHost.WithScene("children: {A: {MyGUIStyles: {styles: [{name: heading, fontSize: 50}]}}}");
     }
 }

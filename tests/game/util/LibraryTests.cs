@@ -19,7 +19,8 @@ public class LibraryTests
     [InlineData(65520, 65504)]
     [InlineData(65536, float.PositiveInfinity)]
     [InlineData(float.MaxValue, float.PositiveInfinity)]
-    public void LargeHalvesNeverBecomeNaN(float value, float half) => Assert.Equal(half, (float)new Fennick.MathKit.Float16(value));
+    public void LargeHalvesNeverBecomeNaN(float value, float half) =>
+        Assert.Equal(half, (float)new Fennick.MathKit.Float16(value));
 
     [Fact]
     public void ADrawFindsAPositiveWeightAlsoWhereRoundingFallsShort()
@@ -75,7 +76,8 @@ public class LibraryTests
     {
         using var host = new TestHost();
         List<bool> reports = [];
-        var poller = new ConditionChangedPredicate(new SceneObject("Element").Add<Dispatcher>(), () => Time.Now % 1 < 0.5, reports.Add);
+        var poller =
+            new ConditionChangedPredicate(new SceneObject("Element").Add<Dispatcher>(), () => Time.Now % 1 < 0.5, reports.Add);
 
         host.Run(1.3);
         poller.Cancel();

@@ -128,7 +128,8 @@ public sealed class AudioTests : IDisposable
         });
 
         Assert.Equal(
-            ["Build_Music_1 Drive_Music_1", "Build_Music_2 Drive_Music_2", "Menu_Music Drive_Music_1", "Build_Music_1 Drive_Music_2"],
+            ["Build_Music_1 Drive_Music_1", "Build_Music_2 Drive_Music_2", "Menu_Music Drive_Music_1",
+                "Build_Music_1 Drive_Music_2"],
             levels.ToList());
     }
 
