@@ -49,6 +49,10 @@ public sealed class DebugPanelTests
 
         host.Click("Drive");
         host.Run(1);
+        host.ClickGui("Vehicles Menu ");
+        host.ClickGui("DumpTruckArticulated");
+        Assert.Equal("DumpTruckArticulated", Service<Vehicles>().selectableVehicles[Service<Vehicles>().selectedVehicle]);
+
         host.ClickGui("Pass");
         host.RunUntil(() => host.LevelState == LevelState.LevelFinish);
     }

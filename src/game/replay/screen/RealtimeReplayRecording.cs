@@ -1,4 +1,4 @@
-// The option of writing replays to a file instead of recording them in real time. No platform offers it so far.
+// The option of writing replays to a file instead of recording them in real time. This edition does not offer it.
 
 /// <summary>On while the option "record in real time" is off.</summary>
 public sealed class RealtimeReplayRecording : FkToggle

@@ -5,6 +5,14 @@ using Fennick.GamersNetworkKit;
 /// </summary>
 public sealed class Achievements : InitializationBehaviour
 {
+    public const int flipsTheshold = 500;
+    public const int pickupDestructionsThreshold = 250;
+    public const int collectedGreenStarsThreshold = 250;
+    public const int destructionScoreThreshold = 1_000_000;
+    public const int redExplosiveBarrelsDestroyedThreshold = 250;
+
+    public static readonly TimeSpan airTimeThreshold = TimeSpan.FromHours(1);
+
     private const float LongFlightSeconds = 7;
     private const int PickupFlips = 5;
     private const int DumpTruckFlips = 4;
