@@ -21,7 +21,7 @@ public sealed class KeyframeTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_steady_value_has_one_key_and_is_held_until_just_before_it_changes()
+    public void ASteadyValueHasOneKeyAndIsHeldUntilJustBeforeItChanges()
     {
         for (var sample = 0; sample <= 10; sample++)
             Record(sample / 32f, x: sample < 10 ? 1 + sample % 2 * 0.005f : 3);
@@ -38,7 +38,7 @@ public sealed class KeyframeTests : IDisposable
     [InlineData(40, 30)]
     [InlineData(140, 30)]
     [InlineData(5, 10)]
-    public void Steady_motion_plays_back_steadily(float start, float samplesPerSecond)
+    public void SteadyMotionPlaysBackSteadily(float start, float samplesPerSecond)
     {
         const float Speed = 12;
         for (var time = start; time < start + 3; time += 1 / samplesPerSecond)
@@ -49,7 +49,7 @@ public sealed class KeyframeTests : IDisposable
     }
 
     [Fact]
-    public void A_rotation_goes_the_short_way_round()
+    public void ARotationGoesTheShortWayRound()
     {
         var quarterTurn = Quaternion.AroundAxis(Vector3.UnitZ, 90);
         components.Record(0);

@@ -15,7 +15,7 @@ public sealed class RecordingTests : IDisposable
     public void Dispose() => course.Dispose();
 
     [Fact]
-    public void A_run_is_recorded_once_from_the_first_pedal_and_only_while_nothing_pauses_it()
+    public void ARunIsRecordedOnceFromTheFirstPedalAndOnlyWhileNothingPausesIt()
     {
         var starts = 0;
         Recorder.RecordingStarted += () => starts++;
@@ -44,7 +44,7 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
-    public void Recording_ends_at_its_maximum_duration_with_a_whole_last_picture()
+    public void RecordingEndsAtItsMaximumDurationWithAWholeLastPicture()
     {
         course.DriveBriefly(0.2);
         host.FramesPerSecond = 0.5;
@@ -63,7 +63,7 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_of_one_sample_rests_at_the_start_of_the_timeline()
+    public void AReplayOfOneSampleRestsAtTheStartOfTheTimeline()
     {
         course.DriveBriefly(0.1);
         Recorder.Record();
@@ -75,7 +75,7 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_is_heard_at_the_volume_of_the_moment_and_allocates_nothing_once_it_runs()
+    public void AReplayIsHeardAtTheVolumeOfTheMomentAndAllocatesNothingOnceItRuns()
     {
         SetEffectsVolume(0);
         course.DriveBriefly(1);

@@ -7,7 +7,7 @@ namespace Trusswright.Tests;
 public sealed class ReplayFileTests
 {
     [Fact]
-    public void Bytes_that_are_no_replay_are_refused()
+    public void BytesThatAreNoReplayAreRefused()
     {
         using var host = new TestHost();
         var serializer = new SceneObject("Serializer").Add<FennickReplaySerializer>();
@@ -30,7 +30,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_mutated_file_is_refused_or_plays_without_harm()
+    public void AMutatedFileIsRefusedOrPlaysWithoutHarm()
     {
         using var course = new StuntCourse();
         course.DriveBriefly(2.2);

@@ -5,7 +5,7 @@ namespace Trusswright.Tests;
 public sealed class ReplayWidgetTests
 {
     [Fact]
-    public void The_dummy_replay_moves_its_timeline_until_the_player_takes_hold_of_it()
+    public void TheDummyReplayMovesItsTimelineUntilThePlayerTakesHoldOfIt()
     {
         using var host = WithScene("""
             children:

@@ -13,7 +13,7 @@ public sealed class SavegameScreenTests : IDisposable
     public void Dispose() => course.Dispose();
 
     [Fact]
-    public void A_bridge_is_saved_by_name_and_loaded_while_building_or_driving()
+    public void ABridgeIsSavedByNameAndLoadedWhileBuildingOrDriving()
     {
         host.Click("Save Bridge");
         host.RunFrames(2);
@@ -56,7 +56,7 @@ public sealed class SavegameScreenTests : IDisposable
     [InlineData("Saved Bridges", "en-US")]
     [InlineData("Saved Replays", "de-DE")]
     [InlineData("Replays", "de-DE")]
-    public void A_browser_works_by_keyboard_when_empty_and_when_full(string button, string culture)
+    public void ABrowserWorksByKeyboardWhenEmptyAndWhenFull(string button, string culture)
     {
         var isForBridges = button == "Saved Bridges";
         Application.Culture = new(culture);
@@ -117,7 +117,7 @@ public sealed class SavegameScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_is_told_keeps_the_dialog_open_and_leaves_nothing_behind()
+    public void AFailedSaveIsToldKeepsTheDialogOpenAndLeavesNothingBehind()
     {
         var obstacle = Directory.CreateDirectory($"{host.DataFolder}/.Profile.dat.tmp");
         course.SaveAs("Save Bridge", "Lost");
@@ -133,7 +133,7 @@ public sealed class SavegameScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_savegame_that_is_not_listed_is_never_selected()
+    public void ASavegameThatIsNotListedIsNeverSelected()
     {
         var levels = Service<Levels>();
         levels.selectedBridgeSavegame = Level.CreateBridgeSavegame("Of the first level");
