@@ -17,14 +17,15 @@ public static class EngineExtensions
         return layers;
     }
 
-    public static bool IsPlatformWithMouse() => !IsMobilePlatform();
+    /// <summary>Unlike <see cref="PlatformHelper"/>, these tests count the store's ARM devices as mobile.</summary>
+    public static bool IsPlatformWithMouse() => PlatformHelper.IsPlatformWithMouse() && !IsMobilePlatform();
 
     public static bool IsPlatformWithTouchPad() => IsMobilePlatform();
 
-    public static bool IsMobilePlatform() => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+    public static bool IsMobilePlatform() =>
+        PlatformHelper.IsMobilePlatform() || Application.Platform is HostPlatform.WindowsStoreArm or HostPlatform.WindowsPhone8;
 
-    /// <summary>Content is written as text; there is no editor for the game to run in.</summary>
-    public static bool IsEditorPlatform() => false;
+    public static bool IsEditorPlatform() => PlatformHelper.IsEditorPlatform();
 
     public static bool DoCollidersOverlap(Collider collider_1, Collider collider_2) =>
         ColliderHelper.DoCollidersOverlap(collider_1, collider_2);

@@ -37,7 +37,7 @@ public sealed class VortaTracker : InitializationBehaviour
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out application), WaitForService<Profile>(), GetService(out levels));
-        if (OperatingSystem.IsIOS())
+        if (Application.Platform == HostPlatform.Ios)
             LogHook.AddExcludeFilter("An invalid object handle was used.", logOnce: true);
 
         // The first launch is reported with the campaign that led to it, if a back-end can tell; else at once.
