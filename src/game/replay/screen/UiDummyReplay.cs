@@ -1,4 +1,7 @@
-/// <summary>Demonstrates a timeline without a real replay, by moving a dummy car along a line.</summary>
+/// <summary>
+/// Demonstrates a timeline without a real replay, by moving a dummy car along a line. The game's own screens always have a real
+/// replay to show, so none of them holds one.
+/// </summary>
 public sealed class UiDummyReplay : InitializationBehaviour
 {
     /// <summary>In seconds.</summary>

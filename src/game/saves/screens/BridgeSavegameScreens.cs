@@ -76,6 +76,7 @@ public sealed class BridgeSavegameToSavegameBinding : BindingToBinding<BridgeSav
     protected override ISavegame GetData(BridgeSavegame source) => source;
 }
 
+/// <summary>For a part of a list entry that only saved bridges have. Their entries show nothing of their own, so none uses it.</summary>
 public sealed class SavegameToBridgeSavegameBinding : BindingToBinding<ISavegame, BridgeSavegame>
 {
     protected override BridgeSavegame GetData(ISavegame source) => (BridgeSavegame)source;
