@@ -20,7 +20,11 @@ public abstract class KeyBinding<TKey, TData> : Binding<TData>
         return key is null ? default : GetData(key);
     }
 
-    protected override void ResetBinding() => (isKeyCached, cachedKey) = (false, default);
+    protected override void ResetBinding()
+    {
+        (isKeyCached, cachedKey) = (false, default);
+        base.ResetBinding();
+    }
 }
 
 public abstract class BindingToKeyBinding<TSource, TKey, TData> : KeyBinding<TKey, TData>
