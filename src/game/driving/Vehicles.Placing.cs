@@ -23,7 +23,7 @@ public sealed partial class Vehicles
     private (Vector3 Position, Vector3 Direction) FindSpawn()
     {
         var down = new Ray(vehicleStartPosition, -Vector3.UnitY);
-        if (Physics.CastRay(down, float.PositiveInfinity, LayerSet.Of(Layers.NumberOf("Default"))) is { } ground)
+        if (Physics.CastRay(down, float.PositiveInfinity, new LayerSet(LayerHelper.NamesToLayerMask("Default"))) is { } ground)
             return (ground.Point, new(-ground.Normal.Y, ground.Normal.X, 0));
 
         Log.Warning("Could not raycast the track level on vehicle spawn, using default position.", this);

@@ -19,14 +19,7 @@ public sealed class InstantiateTemplateOnEnable : InitializationBehaviour
 }
 
 /// <summary>Of all objects with this behaviour and the same name, only the first survives.</summary>
-public sealed class SingleSceneObjectWithName : Behaviour
-{
-    protected override void OnCreate()
-    {
-        if (Scenes.FindAll<SingleSceneObjectWithName>().Exists(other => other.Id < Id && other.Name == Name))
-            SceneObject.DestroyNow();
-    }
-}
+public sealed class SingleSceneObjectWithName : FirstOfItsName<SingleSceneObjectWithName>;
 
 /// <summary>Gives the child "Background" a material.</summary>
 public sealed class SetBackgroundMaterial : Behaviour

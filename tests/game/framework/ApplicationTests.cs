@@ -55,4 +55,32 @@ public class ApplicationTests
 
         int Count(string text) => host.Logged.Count(entry => entry.Text.Contains(text, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("https://example.org/privacy")]
+    [InlineData("")]
+    public void TheOptionsLeadToThePrivacyPolicyOnlyWhereThereIsOne(string address)
+    {
+        using var host = new TestHost();
+        DeploymentSettings.Current[TrusswrightApplication.PrivacyPolicySetting] = address;
+        var opened = new AddressRecorder();
+        World.Provide<IAddressOpener>(opened);
+        host.StartGame().Click("Options");
+        host.WaitForControl("Music Volume");
+
+        Assert.Equal(address != "", host.FindControl("Privacy Policy") is not null);
+        if (address == "")
+            return;
+
+        host.AssertScreenIsTidy();
+        host.Click("Privacy Policy");
+        Assert.Equal([address], opened.Addresses);
+    }
+
+    private sealed class AddressRecorder : IAddressOpener
+    {
+        public List<string> Addresses { get; } = [];
+
+        public void Open(string address) => Addresses.Add(address);
+    }
 }

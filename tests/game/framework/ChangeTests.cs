@@ -107,6 +107,26 @@ public sealed class ChangeTests : IDisposable
     }
 
     [Fact]
+    public void AKeyedBindingComputesOnlyForANewKeyOrAfterItWasSwitchedOff()
+    {
+        var holder = new SceneObject("Keyed", text.Transform) { IsActive = false };
+        var initial = holder.Add<Initial>();
+        initial.SourceName = "Text";
+        holder.IsActive = true;
+        foreach (var next in (string[])["ab", "b", "b"])
+        {
+            text.Set(next);
+            host.RunFrames();
+        }
+        initial.Enabled = false;
+        initial.Enabled = true;
+        host.RunFrames();
+
+        Assert.Equal(["a", "b", "b"], initial.Computed);
+        Assert.Equal("B", initial.Data);
+    }
+
+    [Fact]
     public void TheQueueRunsByPriorityThenDepthThenAgeAndSurvivesAFailure()
     {
         Add("5", priority: 5, depth: 3);
@@ -167,6 +187,19 @@ public sealed class ChangeTests : IDisposable
     public sealed class Loud : BindingToBinding<string, string>
     {
         protected override string GetData(string source) => source.ToUpperInvariant();
+    }
+
+    public sealed class Initial : BindingToKeyBinding<string, string, string>
+    {
+        public List<string> Computed { get; } = [];
+
+        protected override string GetKey(string source) => source[..1];
+
+        protected override string GetData(string key)
+        {
+            Computed.Add(key);
+            return key.ToUpperInvariant();
+        }
     }
 
     public sealed class Left : ServiceToBinding<Right, bool>

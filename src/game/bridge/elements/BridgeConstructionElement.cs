@@ -84,7 +84,7 @@ public abstract class BridgeConstructionElement : InitializationBehaviour
 
     private void ShowSelection()
     {
-        if (initialMaterials is not null)
-            HighlightRenderer!.Materials = IsSelected ? [Material_Highlighted] : initialMaterials;
+        for (var slot = 0; slot < initialMaterials?.Length; slot++)
+            RendererHelper.SetMaterial(HighlightRenderer!, slot, IsSelected ? Material_Highlighted : initialMaterials[slot]);
     }
 }

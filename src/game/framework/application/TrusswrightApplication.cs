@@ -8,11 +8,14 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
     public const string LoadingScene = "GameLoadingScreen";
     public const string DialogScene = "Empty";
 
+    /// <summary>The deployment setting with the address of the privacy policy. Without one, no way to it is shown.</summary>
+    public const string PrivacyPolicySetting = "privacyPolicyAddress";
+
     private const int MinFrameRate = 50;
     private const int MaxFrameRate = 100;
     private const float RestartDelaySeconds = 3;
 
-    public string privacyPolicyURL = "";
+    public string privacyPolicyURL = DeploymentSettings.Current[PrivacyPolicySetting];
     public bool combineStaticMeshesAtRuntime = true;
 
     /// <summary>Whether, with video sharing on, recording replays to a file is offered.</summary>

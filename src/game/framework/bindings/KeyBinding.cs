@@ -6,6 +6,9 @@ public abstract class KeyBinding<TKey, TData> : Binding<TData>
     private bool isKeyCached;
     private TKey? cachedKey;
 
+    // Not the published value: one computed while the binding was still changing is published only later.
+    private TData? cachedData;
+
     protected abstract TKey? GetKey();
 
     protected abstract TData? GetData(TKey key);
@@ -14,13 +17,17 @@ public abstract class KeyBinding<TKey, TData> : Binding<TData>
     {
         var key = GetKey();
         if (isKeyCached && GenericEqualityComparer.Equals(key, cachedKey))
-            return DataCurrent;
+            return cachedData;
 
         (isKeyCached, cachedKey) = (true, key);
-        return key is null ? default : GetData(key);
+        return cachedData = key is null ? default : GetData(key);
     }
 
-    protected override void ResetBinding() => (isKeyCached, cachedKey) = (false, default);
+    protected override void ResetBinding()
+    {
+        (isKeyCached, cachedKey, cachedData) = (false, default, default);
+        base.ResetBinding();
+    }
 }
 
 public abstract class BindingToKeyBinding<TSource, TKey, TData> : KeyBinding<TKey, TData>

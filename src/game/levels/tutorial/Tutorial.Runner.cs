@@ -58,8 +58,7 @@ public sealed partial class Tutorial
             return;
         }
 
-        foreach (var child in parent.Transform.Children)
-            child.SceneObject.IsActive = isActive;
+        parent.Transform.SetChildrenActive(isActive);
     }
 
     private void SetHint(string? name)

@@ -66,8 +66,7 @@ public class Visibility : InitializationBehaviour
         AreChildrenVisible = areChildrenActive = isActive;
         if (!isActive)
             runningAnimations = 0;
-        for (var i = 0; i < Transform.Children.Length; i++)
-            Transform.Children[i].SceneObject.IsActive = isActive;
+        Transform.SetChildrenActive(isActive);
     }
 
     /// <summary>A show or hide is complete.</summary>
