@@ -28,19 +28,26 @@ public sealed class TouchTests
         host.AssertNoErrors();
     }
 
-    /// <summary>Puts two fingers down, moves them in ten frames and lifts them.</summary>
+    /// <summary>
+    /// Puts two fingers down, moves them in ten frames and lifts them. Like a desktop system, it reports the first also as the
+    /// mouse.
+    /// </summary>
     private static void Touch(TestHost host, Vector2 firstFrom, Vector2 secondFrom, Vector2 firstTo, Vector2 secondTo)
     {
         const int First = 0, Second = 1, Frames = 10;
         Input.Report(InputEvent.Finger(First, firstFrom, isDown: true));
+        Input.Report(InputEvent.MouseMove(firstFrom));
+        Input.Report(InputEvent.ButtonChange(MouseButton.Left, isDown: true));
         host.Send(InputEvent.Finger(Second, secondFrom, isDown: true));
         for (var frame = 1; frame <= Frames; frame++)
         {
             var along = (float)frame / Frames;
             Input.Report(InputEvent.Finger(First, Vector2.Lerp(firstFrom, firstTo, along), isDown: true));
+            Input.Report(InputEvent.MouseMove(Vector2.Lerp(firstFrom, firstTo, along)));
             host.Send(InputEvent.Finger(Second, Vector2.Lerp(secondFrom, secondTo, along), isDown: true));
         }
         Input.Report(InputEvent.Finger(First, firstTo, isDown: false));
+        Input.Report(InputEvent.ButtonChange(MouseButton.Left, isDown: false));
         host.Send(InputEvent.Finger(Second, secondTo, isDown: false));
         host.RunFrames(2);
     }
