@@ -24,4 +24,17 @@ public sealed class LevelVisitTests
         host.WaitForControl("Start");
         Assert.Equal("Meadow2", TestHost.Service<Levels>().selectedLevel.configuration.id);
     }
+
+    [Fact]
+    public void TheBoatsOfAHarbourRockEachAtItsOwnPace()
+    {
+        using var host = new TestHost().OpenLevel("Harbour3");
+        var boats = Scenes.FindAll<AnimationRandomizer>().ConvertAll(boat => boat.Transform.Find("Model")!);
+        Assert.Equal(3, boats.Count);
+
+        host.Run(4);
+
+        var heights = boats.ConvertAll(boat => MathF.Round(boat.LocalPosition.Y, 3));
+        Assert.Equal(heights.Count, heights.Distinct().Count());
+    }
 }

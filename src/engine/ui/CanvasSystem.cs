@@ -15,7 +15,9 @@ internal sealed class CanvasSystem : WorldSystem
 
     protected internal override void BeginFrame()
     {
-        mouse.Track(Input.MousePosition, Input.WasPressed(MouseButton.Left), Input.WasReleased(MouseButton.Left), Input.Wheel);
+        // A system that mirrors the first touch as a mouse must not press a control twice.
+        var isMousePressed = Input.WasPressed(MouseButton.Left) && Input.Touches.IsEmpty;
+        mouse.Track(Input.MousePosition, isMousePressed, Input.WasReleased(MouseButton.Left), Input.Wheel);
         foreach (var touch in Input.Touches)
         {
             if (!fingers.TryGetValue(touch.Id, out var finger))

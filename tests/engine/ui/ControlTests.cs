@@ -61,6 +61,22 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void ATapThatTheSystemAlsoReportsAsAMouseClickTogglesOnce()
+    {
+        using var host = With("Switch: {extends: ui/Toggle}");
+        var at = host.WaitForControl("Switch").Require<UIRect>().ScreenArea.Center;
+
+        Input.Report(InputEvent.Finger(3, at, isDown: true));
+        Input.Report(InputEvent.MouseMove(at));
+        host.Send(InputEvent.ButtonChange(MouseButton.Left, isDown: true));
+        Input.Report(InputEvent.Finger(3, at, isDown: false));
+        host.Send(InputEvent.ButtonChange(MouseButton.Left, isDown: false));
+        host.RunFrames();
+
+        Assert.True(At<Toggle>("Switch").IsOn);
+    }
+
+    [Fact]
     public void TogglesAndSlidersReportChangesByThePlayerAndByCode()
     {
         using var host = With("""
