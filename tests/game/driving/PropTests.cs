@@ -45,6 +45,24 @@ public sealed class PropTests
         Assert.Equal(0, ground.Scoring.totalScore);
     }
 
+    [Theory]
+    [InlineData(4.5f, false)]
+    [InlineData(1f, true)]
+    public void AHangingSignIsTornOffByAFastCabAndSwungAsideByASlowOne(float speed, bool staysUp)
+    {
+        using var ground = new ProvingGround(Van, Place(Flat, ("props/HangingSign", 0, 0)));
+        var sign = Scenes.Find<DestroyOnJointBreak>()!;
+
+        ground.Vehicle.MaxSpeed = speed;
+        ground.Host.Press(Key.Right);
+        ground.Host.RunUntil(() => !sign.Require<Renderer>().Enabled || ground.Position.X > 4, withinSeconds: 20);
+        var burst = Scenes.FindAll<ParticleEmitter>().Exists(effect => effect.SceneObject.Name.StartsWith("Planks", StringComparison.Ordinal));
+        ground.Host.RunUntil(() => ground.Position.X > 4, withinSeconds: 20);
+
+        Assert.Equal((staysUp, staysUp, !staysUp), (sign.Get<HingeJoint>() is not null, sign.Require<Renderer>().Enabled, burst));
+        Assert.False(ground.Vehicle.isExploded);
+    }
+
     [Fact]
     public void ABarrelThrowsThingsAndTearsTheBridge()
     {

@@ -85,10 +85,10 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
 
     public void ExitEditState() => isInEditState = false;
 
-    /// <summary>Removes the link or free joint under a pixel.</summary>
+    /// <summary>Removes the link or free joint under a pixel, unless a link is being drawn.</summary>
     public void RemoveElement(Vector2 screenPosition, bool triggeredByDoubleTap)
     {
-        if (!IsInBuildMode() || GetNearestElement(screenPosition, BridgeElementSelectType.Removeable) is not { } element)
+        if (IsPlacingElement() || !IsInBuildMode() || GetNearestElement(screenPosition, BridgeElementSelectType.Removeable) is not { } element)
             return;
 
         bridgeController.RemoveElementWithChangeNotification(element, triggeredByDoubleTap ? screenPosition : null);
