@@ -57,6 +57,39 @@ public sealed class DebugPanelTests
         host.RunUntil(() => host.LevelState == LevelState.LevelFinish);
     }
 
+    [Fact]
+    public void ATesterStepsThroughATutorialByItsCommandsAndAnEventOfTheirChoice()
+    {
+        using var host = new TestHost { ShowsTutorials = true }.OpenLevel("Meadow2");
+        Screen.Resize(1280, 2000);
+        var tutorial = Service<Tutorial>();
+        AssertSays("River");
+        host.Tap(Key.F1);
+        host.ClickGui("+ Tutorial");
+
+        host.ClickGui("ForwardTutorial");
+        AssertSays("Anchor");
+        host.ClickGui("ForwardTutorial");
+        AssertSays("FirstRoad");
+        var set = World.Get<Gui>().FindOnScreen("Set")!.Value;
+        host.Click(set.Center - new Vector2(set.Width, 0));
+        host.Type("BeamForRoad");
+        host.ClickGui("Set");
+        host.ClickGui("FireDebugEvent");
+        AssertSays("BareBeam");
+        Assert.False(tutorial.tutorialFinished);
+
+        host.ClickGui("SkipTutorial");
+        host.RunFrames();
+        Assert.True(tutorial.tutorialFinished);
+        Assert.False(host.Shows(Message("BareBeam")));
+
+        void AssertSays(string message) =>
+            host.RunUntil(() => host.Shows(Message(message)), withinSeconds: 2, $"The tutorial says {message}.");
+    }
+
+    private static string Message(string name) => StringHelper.Unescape(Service<Localizer>().Text($"LC_Tutorial_{name}"));
+
     [Theory]
     [InlineData("Ad Test", "More Games", "Ad: LevelStart", "Promo: GameStart")]
     [InlineData("Audio Test", "play1", "play2")]
