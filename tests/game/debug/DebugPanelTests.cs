@@ -29,6 +29,33 @@ public sealed class DebugPanelTests
     }
 
     [Fact]
+    public void ADrawnZOpensThePanelOnlyWithTheDebugFlagAndAlwaysClosesIt()
+    {
+        using var host = new TestHost().StartGame();
+        DrawZ(host);
+        Assert.False(GuiShows("Refresh"));
+
+        Application.IsDebug = true;
+        DrawZ(host);
+        Assert.True(GuiShows("Refresh"));
+
+        Application.IsDebug = false;
+        DrawZ(host);
+        Assert.False(GuiShows("Refresh"));
+    }
+
+    private static void DrawZ(TestHost host)
+    {
+        Vector2[] corners = [new(500, 400), new(800, 400), new(500, 150), new(800, 150)];
+        host.MoveMouse(corners[0]);
+        host.PressMouse();
+        foreach (var corner in corners)
+            host.MoveMouse(corner);
+        host.ReleaseMouse();
+        host.RunFrames();
+    }
+
+    [Fact]
     public void InALevelThePanelLoadsABridgeAndAnOverlayPassesTheRun()
     {
         using var host = new TestHost().OpenLevel("Test");
