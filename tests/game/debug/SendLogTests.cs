@@ -110,6 +110,26 @@ public sealed class SendLogTests : IDisposable
         Assert.True(GuiShows($"Failed:\n{message}"));
     }
 
+    [Fact]
+    public void AServerThatTakesNoMoreConnectionsIsGivenUpAfterTheWait()
+    {
+        server.Start(backlog: 0);
+        Listen();
+        using var queued = new TcpClient();
+        queued.Connect((IPEndPoint)server.LocalEndpoint);
+        var patience = SendLog.Instance.connectionClient.Patience = TimeSpan.FromSeconds(1);
+        SendLog.Show();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.ClickGui("Send Now");
+        clock.Stop();
+        host.RunFrames();
+
+        Assert.InRange(clock.Elapsed, patience, patience * 3);
+        Assert.True(GuiShows("Failed:\nServer Connection Failure"));
+        Assert.DoesNotContain(host.Logged, entry => entry.Text.StartsWith("Besteht", StringComparison.Ordinal));
+    }
+
     private void Listen()
     {
         server.Start();
