@@ -156,6 +156,21 @@ public sealed class DebugPanelTests
     }
 
     [Fact]
+    public void AdsSwitchedOffFromThePanelStayOffForTheNextStartOnly()
+    {
+        using var host = OpenPanel("TrusswrightAdProvider");
+        host.ClickGui("SwitchAdsOff");
+        Assert.Contains(host.Logged, entry => entry.Text == "Disable Ads");
+
+        foreach (var isOff in (bool[])[true, true, false])
+        {
+            Assert.Equal(isOff, Service<TrusswrightAdProvider>().onlyPromotionsAllowed);
+            host.Restart();
+            host.StartGame();
+        }
+    }
+
+    [Fact]
     public void MarkedMembersAreEditedAndCalledAndAFailureOnlyEndsThePass()
     {
         using var host = WithScene("children: {Tools: {tag: Tools, CheatGui: {cheatableSceneObjectTags: [Tools, Tools]}}}");
