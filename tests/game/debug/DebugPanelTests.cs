@@ -46,7 +46,7 @@ public sealed class DebugPanelTests
 
     private static void DrawZ(TestHost host)
     {
-        Vector2[] corners = [new(500, 400), new(800, 400), new(500, 150), new(800, 150)];
+        Vector2[] corners = [new(500, 400), new(800, 400), new(500, 220), new(800, 220)];
         host.MoveMouse(corners[0]);
         host.PressMouse();
         foreach (var corner in corners)
