@@ -86,6 +86,19 @@ public sealed class SendLogTests : IDisposable
         static string Decode(string line) => Encoding.UTF8.GetString(Convert.FromBase64String(line));
     }
 
+    [Fact]
+    public async Task ThePasswordOfTheSettingsNeedsNoTypingAndTheAnswerShows()
+    {
+        Listen();
+        DeploymentSettings.Current["logServerPassword"] = "sesame";
+        var receiving = Task.Run(() => Receive(reply: "Received\n"));
+        SendLog.Instance.SendLogWithTemplatePW();
+        host.RunFrames();
+
+        Assert.True(GuiShows("Success!"));
+        Assert.Equal("sesame", (await receiving).Split('\n')[1]);
+    }
+
     [Theory]
     [InlineData("no address", "Server Connection Failure")]
     [InlineData("bad port", "Server Connection Failure")]
