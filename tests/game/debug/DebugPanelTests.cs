@@ -29,6 +29,33 @@ public sealed class DebugPanelTests
     }
 
     [Fact]
+    public void ADrawnZOpensThePanelOnlyWithTheDebugFlagAndAlwaysClosesIt()
+    {
+        using var host = new TestHost().StartGame();
+        DrawZ(host);
+        Assert.False(GuiShows("Refresh"));
+
+        Application.IsDebug = true;
+        DrawZ(host);
+        Assert.True(GuiShows("Refresh"));
+
+        Application.IsDebug = false;
+        DrawZ(host);
+        Assert.False(GuiShows("Refresh"));
+    }
+
+    private static void DrawZ(TestHost host)
+    {
+        Vector2[] corners = [new(500, 400), new(800, 400), new(500, 220), new(800, 220)];
+        host.MoveMouse(corners[0]);
+        host.PressMouse();
+        foreach (var corner in corners)
+            host.MoveMouse(corner);
+        host.ReleaseMouse();
+        host.RunFrames();
+    }
+
+    [Fact]
     public void InALevelThePanelLoadsABridgeAndAnOverlayPassesTheRun()
     {
         using var host = new TestHost().OpenLevel("Test");
@@ -56,6 +83,39 @@ public sealed class DebugPanelTests
         host.ClickGui("Pass");
         host.RunUntil(() => host.LevelState == LevelState.LevelFinish);
     }
+
+    [Fact]
+    public void ATesterStepsThroughATutorialByItsCommandsAndAnEventOfTheirChoice()
+    {
+        using var host = new TestHost { ShowsTutorials = true }.OpenLevel("Meadow2");
+        Screen.Resize(1280, 2000);
+        var tutorial = Service<Tutorial>();
+        AssertSays("River");
+        host.Tap(Key.F1);
+        host.ClickGui("+ Tutorial");
+
+        host.ClickGui("ForwardTutorial");
+        AssertSays("Anchor");
+        host.ClickGui("ForwardTutorial");
+        AssertSays("FirstRoad");
+        var set = World.Get<Gui>().FindOnScreen("Set")!.Value;
+        host.Click(set.Center - new Vector2(set.Width, 0));
+        host.Type("BeamForRoad");
+        host.ClickGui("Set");
+        host.ClickGui("FireDebugEvent");
+        AssertSays("BareBeam");
+        Assert.False(tutorial.tutorialFinished);
+
+        host.ClickGui("SkipTutorial");
+        host.RunFrames();
+        Assert.True(tutorial.tutorialFinished);
+        Assert.False(host.Shows(Message("BareBeam")));
+
+        void AssertSays(string message) =>
+            host.RunUntil(() => host.Shows(Message(message)), withinSeconds: 2, $"The tutorial says {message}.");
+    }
+
+    private static string Message(string name) => StringHelper.Unescape(Service<Localizer>().Text($"LC_Tutorial_{name}"));
 
     [Theory]
     [InlineData("Ad Test", "More Games", "Ad: LevelStart", "Promo: GameStart")]
@@ -93,6 +153,21 @@ public sealed class DebugPanelTests
         host.ClickGui(Service<Localizer>().Text(answer));
         host.RunUntilMainMenu();
         Assert.True(Service<Fennick.CloudStorageKit.CloudStorage>().IsSynchronized);
+    }
+
+    [Fact]
+    public void AdsSwitchedOffFromThePanelStayOffForTheNextStartOnly()
+    {
+        using var host = OpenPanel("TrusswrightAdProvider");
+        host.ClickGui("SwitchAdsOff");
+        Assert.Contains(host.Logged, entry => entry.Text == "Disable Ads");
+
+        foreach (var isOff in (bool[])[true, true, false])
+        {
+            Assert.Equal(isOff, Service<TrusswrightAdProvider>().onlyPromotionsAllowed);
+            host.Restart();
+            host.StartGame();
+        }
     }
 
     [Fact]

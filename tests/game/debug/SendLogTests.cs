@@ -86,6 +86,19 @@ public sealed class SendLogTests : IDisposable
         static string Decode(string line) => Encoding.UTF8.GetString(Convert.FromBase64String(line));
     }
 
+    [Fact]
+    public async Task ThePasswordOfTheSettingsNeedsNoTypingAndTheAnswerShows()
+    {
+        Listen();
+        DeploymentSettings.Current["logServerPassword"] = "sesame";
+        var receiving = Task.Run(() => Receive(reply: "Received\n"));
+        SendLog.Instance.SendLogWithTemplatePW();
+        host.RunFrames();
+
+        Assert.True(GuiShows("Success!"));
+        Assert.Equal("sesame", (await receiving).Split('\n')[1]);
+    }
+
     [Theory]
     [InlineData("no address", "Server Connection Failure")]
     [InlineData("bad port", "Server Connection Failure")]
@@ -108,6 +121,26 @@ public sealed class SendLogTests : IDisposable
         host.RunFrames();
 
         Assert.True(GuiShows($"Failed:\n{message}"));
+    }
+
+    [Fact]
+    public void AServerThatTakesNoMoreConnectionsIsGivenUpAfterTheWait()
+    {
+        server.Start(backlog: 0);
+        Listen();
+        using var queued = new TcpClient();
+        queued.Connect((IPEndPoint)server.LocalEndpoint);
+        var patience = SendLog.Instance.connectionClient.Patience = TimeSpan.FromSeconds(1);
+        SendLog.Show();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.ClickGui("Send Now");
+        clock.Stop();
+        host.RunFrames();
+
+        Assert.InRange(clock.Elapsed, patience, patience * 3);
+        Assert.True(GuiShows("Failed:\nServer Connection Failure"));
+        Assert.DoesNotContain(host.Logged, entry => entry.Text.StartsWith("Besteht", StringComparison.Ordinal));
     }
 
     private void Listen()

@@ -1,3 +1,5 @@
+using Fennick.CheatGuiKit;
+
 namespace SendLogKit;
 
 /// <summary>
@@ -45,7 +47,13 @@ public sealed partial class SendLog : SingletonBehaviour<SendLog>
         Send(TypedPassword);
     }
 
-    public void SendLogWithTemplatePW() => Send(DeploymentSettings.Current["logServerPassword"]);
+    /// <summary>Sends with the password of the settings, and opens the send page on the answer.</summary>
+    [CheatGuiInvokable]
+    public void SendLogWithTemplatePW()
+    {
+        Send(DeploymentSettings.Current["logServerPassword"]);
+        (showGui, showsLogPage) = (true, false);
+    }
 
     public void CheckResponse() =>
         response = connectionClient.GetResponse() is var answer && answer == "Received" ? Success : $"Failed:\n{answer}";

@@ -26,7 +26,7 @@ public class InputSettings : InitializationBehaviour
     }
 }
 
-/// <summary>Gives the drag gesture on this object the shared tolerance.</summary>
+/// <summary>Gives the drag gesture on this object the shared tolerance, and so any other gesture that is drawn there.</summary>
 public class SetDragGestureInputSettings : InitializationBehaviour
 {
     private InputSettings inputSettings = null!;
@@ -44,7 +44,11 @@ public class SetDragGestureInputSettings : InitializationBehaviour
         base.OnDestroyEx();
     }
 
-    private void Apply() => Require<DragGesture>().MoveTolerance = inputSettings.moveTolerance;
+    private void Apply()
+    {
+        foreach (var gesture in SceneObject.GetAll<Gesture>())
+            gesture.MoveTolerance = inputSettings.moveTolerance;
+    }
 }
 
 /// <summary>Gives the long-press gesture on this object the shared tolerance and duration.</summary>

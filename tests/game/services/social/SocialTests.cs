@@ -28,6 +28,33 @@ public sealed class SocialTests : IDisposable
     }
 
     [Theory]
+    [InlineData("share", null, false, "shared raw")]
+    [InlineData("share", "denied", false, "failed")]
+    [InlineData("invite", null, false, "invited 1 2")]
+    [InlineData("invite", null, true, "cancelled")]
+    [InlineData("invite", "denied", false, "error denied")]
+    public void ALinkOrAnInvitationOfASignedInPlayerGoesStraightOut(string way, string? error, bool isCancelled, string outcome)
+    {
+        services.IsLoggedIn = true;
+        services.Answer = new(error, "raw", new Dictionary<string, object?> { ["to"] = new[] { 1, 2 } }, isCancelled);
+        var session = new SceneObject("Session").Add<FacebookAuthorizerController>();
+        if (way == "share")
+        {
+            FacebookController.PostMessageWithLinkAndLinkToImage("m", "https://a.test", "n", "https://a.test/p", "c",
+                (_, raw) => outcomes.Add($"shared {raw}"), () => outcomes.Add("failed"));
+        }
+        else
+        {
+            session.InviteFriends("Build with me", ids => outcomes.Add($"invited {string.Join(' ', ids)}"),
+                () => outcomes.Add("cancelled"), text => outcomes.Add($"error {text}"));
+        }
+        host.RunFrames();
+
+        Assert.Equal([way == "share" ? "share https://a.test/" : "invite"], ScriptedClient.Calls);
+        Assert.Equal([outcome], outcomes);
+    }
+
+    [Theory]
     [InlineData("request", 2, "r: 1 2")]
     [InlineData("request", 0, "cancelled")]
     [InlineData("other", 2, "cancelled")]

@@ -1,4 +1,5 @@
 using Fennick.AdProviderKit;
+using Fennick.CheatGuiKit;
 
 /// <summary>
 /// Fills the game's advertising slots with the adapters on this object. A slot without its adapter stays empty.
@@ -24,8 +25,10 @@ public sealed class TrusswrightAdProvider : AdProvider
     private readonly PlayerPreferences.Bool startsWithoutAds = new("DontCacheAds", false);
 
     /// <summary>
-    /// Leaves only promotions, for this run and the next one's start. Whoever grants that calls it in every run.
+    /// Leaves only promotions, for this run and the next one's start. Whoever grants that calls it in every run; testers call it
+    /// from the debug panel.
     /// </summary>
+    [CheatGuiInvokable]
     public void SwitchAdsOff()
     {
         DisableAds();
