@@ -1,11 +1,20 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Trusswright.Benchmarks;
 
-/// <summary>The figures of the simulation. Each is taken after the code has had time to be compiled at its best.</summary>
+/// <summary>
+/// The figures of the simulation. Each is taken after the code has had time to be compiled at its best, and a retry also as
+/// the first ones of a process run it.
+/// </summary>
 internal static class HeadlessFigures
 {
+    /// <summary>Tells the benchmarks to measure only <see cref="FirstRetries"/>, and print it.</summary>
+    public const string FirstRetriesArgument = "--first-retries";
+
     private const int Runs = 9;
+    private const int FreshProcesses = 3;
+    private const int FirstRetryCount = 2;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
@@ -34,12 +43,17 @@ internal static class HeadlessFigures
         });
     }).SelectMany(frames => frames));
 
-    public static double RetryMilliseconds() => Figure.Median(Repeat(new Crossing(), crossing =>
+    /// <summary>The worse of a warm retry and the first retries of fresh processes.</summary>
+    public static double RetryMilliseconds() => Math.Max(
+        Figure.Median(Repeat(new Crossing(), LongestFrameOfARetry)),
+        Figure.Median(Enumerable.Range(0, FreshProcesses).Select(_ => FirstRetriesInAFreshProcess())));
+
+    /// <summary>The longest frame of this process's first retries.</summary>
+    public static double FirstRetries()
     {
-        crossing.Approach();
-        var first = Milliseconds(crossing.Retry) + Milliseconds(() => crossing.Host.RunFrames());
-        return Enumerable.Range(0, 30).Select(_ => Milliseconds(() => crossing.Host.RunFrames())).Append(first).Max();
-    }));
+        using var crossing = new Crossing();
+        return Enumerable.Range(0, FirstRetryCount).Max(_ => LongestFrameOfARetry(crossing));
+    }
 
     public static double HeapGrowthMegabytes()
     {
@@ -58,6 +72,23 @@ internal static class HeadlessFigures
             crossing.Host.Logged.Clear();
             return GC.GetTotalMemory(forceFullCollection: true);
         }
+    }
+
+    private static double LongestFrameOfARetry(Crossing crossing)
+    {
+        crossing.Approach();
+        var first = Milliseconds(crossing.Retry) + Milliseconds(() => crossing.Host.RunFrames());
+        return Enumerable.Range(0, 30).Select(_ => Milliseconds(() => crossing.Host.RunFrames())).Append(first).Max();
+    }
+
+    private static double FirstRetriesInAFreshProcess()
+    {
+        var benchmarks = typeof(HeadlessFigures).Assembly.Location;
+        var host = Environment.ProcessPath!;
+        string[] arguments = Path.GetFileNameWithoutExtension(host) == "dotnet"
+            ? [benchmarks, FirstRetriesArgument]
+            : [FirstRetriesArgument];
+        return double.Parse(ChildProcess.Run(host, arguments)[^1], CultureInfo.InvariantCulture);
     }
 
     private static IEnumerable<(double Whole, double Library)> Steps(Crossing load) => Repeat(load, crossing =>

@@ -1,7 +1,14 @@
+using System.Globalization;
 using System.Text.Json;
 using Trusswright.Benchmarks;
 
 // The first argument is the file to write. Any others name the only figures to measure.
+if (args is [HeadlessFigures.FirstRetriesArgument])
+{
+    Console.WriteLine(HeadlessFigures.FirstRetries().ToString(CultureInfo.InvariantCulture));
+    return;
+}
+
 var window = new Lazy<WindowFigures>();
 Figure[] figures =
 [

@@ -25,8 +25,6 @@ public static class Input
 
     public static bool IsControlHeld => IsHeld(Key.LeftControl) || IsHeld(Key.RightControl);
 
-    public static bool IsShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
-
     /// <summary>Set while a text field has the keyboard: the host then reports typed text, and shortcuts should rest.</summary>
     public static bool IsTyping { get => State.IsTyping; set => State.IsTyping = value; }
 

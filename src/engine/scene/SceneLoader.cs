@@ -39,7 +39,6 @@ internal sealed class SceneLoader
 
         world.Graph.DestroyRoots(includeKept: false);
         CurrentName = name;
-        world.Clock.MarkSceneLoad();
         SceneObject.AwakenTogether(ObjectBuilder.BuildScene(description));
         Loaded?.Invoke(name);
     }

@@ -15,9 +15,6 @@ public static class Scenes
     /// <summary>Empty before the first load.</summary>
     public static string CurrentName => Loader.CurrentName;
 
-    /// <summary>The current scene's place in the project's list of scenes, or -1.</summary>
-    public static int CurrentIndex => Array.IndexOf(Project.Current.Scenes, CurrentName);
-
     public static ReadOnlySpan<Transform> Roots => CollectionsMarshal.AsSpan(Graph.Roots);
 
     private static SceneLoader Loader => World.Current.SceneLoader;

@@ -69,8 +69,6 @@ public sealed partial class Transform
     public void SetPose(Vector3 position, Quaternion rotation) =>
         Move(new(Parent?.PointToLocal(position) ?? position, RotationInParent(rotation), TruePose.Scale));
 
-    public void LookAt(Vector3 point) => Rotation = Quaternion.LookingAlong(point - Position, Vector3.UnitY);
-
     public Vector3 PointToWorld(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
     public Vector3 PointToLocal(Vector3 point) =>

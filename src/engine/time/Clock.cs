@@ -18,7 +18,6 @@ internal sealed class Clock
     public float Delta { get; private set; }
     public double UnscaledNow { get; private set; }
     public float UnscaledDelta { get; private set; }
-    public double SceneLoadTime { get; private set; }
     public float Scale { get; set; } = 1;
     public long Frame { get; private set; }
     public long Step { get; private set; }
@@ -46,6 +45,4 @@ internal sealed class Clock
     }
 
     public void EndStep() => IsInStep = false;
-
-    public void MarkSceneLoad() => SceneLoadTime = frameTime;
 }

@@ -22,15 +22,11 @@ public static class Time
     /// <summary>Game time of the latest fixed step.</summary>
     public static double FixedNow => Clock.FixedNow;
 
-    public static double SinceSceneLoad => Clock.Now - Clock.SceneLoadTime;
-
     /// <summary>How many frames have begun.</summary>
     public static long Frame => Clock.Frame;
 
     /// <summary>How many fixed steps have begun.</summary>
     public static long Step => Clock.Step;
-
-    public static bool IsInFixedStep => Clock.IsInStep;
 
     public static float Scale
     {

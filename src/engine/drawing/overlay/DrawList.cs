@@ -59,13 +59,6 @@ public sealed class DrawList
             new() { Area = area, Source = source ?? new(0, 0, 1, 1), Top = tint, Bottom = tint, Radius = radius });
     }
 
-    /// <summary>Fits a field's square into the area. <paramref name="grow"/> thickens it, for an outline underneath.</summary>
-    public void AddIcon(Rect area, DistanceField icon, Color color, float grow = 0, float blur = 0)
-    {
-        var margin = area.Size / (icon.Texels.Size - new Vector2(2 * DistanceField.Margin)) * DistanceField.Margin;
-        AddField(Rect.Between(area.Min - margin, area.Max + margin), icon, color, grow, blur);
-    }
-
     /// <summary>
     /// One line, from its start on the baseline. For an outline or a shadow, first add it with <paramref name="grow"/> or
     /// <paramref name="blur"/>, which together can reach 0.15 of the size.
