@@ -52,7 +52,8 @@ install_entries() {
         names+=($(offered_name "${entry%%:*}"))
     done
     ((${#names[@]} > 0)) &&
-        "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -qq install -y --no-install-recommends "${names[@]}" >/dev/null &&
+        "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -qq install -y --no-install-recommends "${names[@]}" \
+            2> >(grep -v '^debconf: delaying package configuration' >&2) >/dev/null &&
         ((${#names[@]} == $#))
 }
 
