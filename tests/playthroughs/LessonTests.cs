@@ -1,6 +1,7 @@
 namespace Trusswright.Tests;
 
 /// <summary>The three tutorials, followed by a player who does what each message says, and by a clumsy one.</summary>
+[Trait("Tier", "Slow")]
 public sealed class LessonTests : IDisposable
 {
     private readonly TestHost host = new() { ShowsTutorials = true };

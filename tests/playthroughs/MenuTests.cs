@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Trusswright.Tests;
 
+[Trait("Tier", "Slow")]
 public sealed class MenuTests
 {
     private static readonly string[] Screens =

@@ -3,6 +3,7 @@ using static Trusswright.Tests.ProvingGround;
 namespace Trusswright.Tests;
 
 /// <summary>The run is as chaotic as can be: a stack of props, a blast, a collapse and a fall.</summary>
+[Trait("Tier", "Slow")]
 public sealed class RepeatabilityTests
 {
     private const string OutcomeFileVariable = "TRUSSWRIGHT_OUTCOME_FILE";

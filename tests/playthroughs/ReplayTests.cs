@@ -4,6 +4,7 @@ using static Trusswright.Tests.TestHost;
 
 namespace Trusswright.Tests;
 
+[Trait("Tier", "Slow")]
 public sealed class ReplayTests : IDisposable
 {
     private readonly StuntCourse course = new();

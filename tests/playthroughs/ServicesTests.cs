@@ -6,6 +6,7 @@ using static Trusswright.Tests.ScriptedNetworks;
 namespace Trusswright.Tests;
 
 /// <summary>What a player meets of the services, in a level that is a plain road past a star.</summary>
+[Trait("Tier", "Slow")]
 public sealed class ServicesTests : IDisposable
 {
     public const string PlainRoad = """

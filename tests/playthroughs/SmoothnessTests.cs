@@ -1,5 +1,6 @@
 namespace Trusswright.Tests;
 
+[Trait("Tier", "Slow")]
 public class SmoothnessTests
 {
     /// <summary>A pose drawn one fixed step late or early would be off by about four pixels.</summary>

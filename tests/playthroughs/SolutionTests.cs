@@ -3,6 +3,7 @@ using Fennick.GamersNetworkKit;
 namespace Trusswright.Tests;
 
 /// <summary>Every level can be passed, and only by doing something. The solutions are in the folder of that name.</summary>
+[Trait("Tier", "Slow")]
 public sealed class SolutionTests
 {
     /// <summary>Of a quick player and a slow one, in seconds.</summary>

@@ -1,5 +1,6 @@
 namespace Trusswright.Tests;
 
+[Trait("Tier", "Slow")]
 public sealed class TouchTests
 {
     private static readonly Vector2 Left = new(440, 560), Right = new(840, 560);

@@ -1,5 +1,6 @@
 namespace Trusswright.Tests;
 
+[Trait("Tier", "Slow")]
 public sealed class DiskTroubleTests : IDisposable
 {
     private const string Level = "Meadow2";

@@ -1,5 +1,6 @@
 namespace Trusswright.Tests;
 
+[Trait("Tier", "Slow")]
 public sealed class FirstBridgeTests
 {
     private static readonly (int X, int Y)[][] Truss =

@@ -1,5 +1,6 @@
 namespace Trusswright.Tests;
 
+[Trait("Tier", "Slow")]
 public sealed class LaunchTests : IDisposable
 {
     private readonly VirtualDesktop desktop = new();

@@ -1,5 +1,6 @@
 namespace Trusswright.Tests;
 
+[Trait("Tier", "Slow")]
 public sealed class WindowTests : IDisposable
 {
     private static readonly string[] Demo =
