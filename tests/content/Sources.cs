@@ -5,7 +5,8 @@ namespace Trusswright.Tests;
 /// <summary>Searches the game's code and content as text, for ids that only show their absence when they are used.</summary>
 internal static class Sources
 {
-    private static readonly string Root = FindRoot(new(AppContext.BaseDirectory));
+    /// <summary>The folder of the repository.</summary>
+    public static readonly string Root = FindRoot(new(AppContext.BaseDirectory));
 
     /// <summary>Every capture of the group "id" in the files of the folder, with the name of its file.</summary>
     public static IEnumerable<(string Id, string File)> Find(string folder, string filePattern, string pattern) =>

@@ -117,14 +117,14 @@ public sealed partial class BridgeController : InitializationBehaviour
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out frameRate),
             GetService(out constructionPlane));
 
-        levelStateMachine.Add(DisableSimulation, order: -5, LevelStateMachine.IntoDrive);
-        levelStateMachine.Add(DisableSimulation, order: -5,
+        levelStateMachine.Add(DisableSimulation, TransitionOrder.TearDown, LevelStateMachine.IntoDrive);
+        levelStateMachine.Add(DisableSimulation, TransitionOrder.TearDown,
             (Simulate, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));
-        levelStateMachine.Add(StoreBridge, order: -4, LevelStateMachine.OutOfBuild);
-        levelStateMachine.Add(RestoreBridge, order: 4, [.. LevelStateMachine.IntoDrive, (LevelState.Replay, Build)]);
-        levelStateMachine.Add(RestoreBridge, order: 5,
+        levelStateMachine.Add(StoreBridge, TransitionOrder.StoreBridge, LevelStateMachine.OutOfBuild);
+        levelStateMachine.Add(RestoreBridge, TransitionOrder.RebuildBridge, [.. LevelStateMachine.IntoDrive, (LevelState.Replay, Build)]);
+        levelStateMachine.Add(RestoreBridge, TransitionOrder.SetUp,
             (StartBuild, Build), (Simulate, Build), (Drive, Build), (LevelFinish, Build));
-        levelStateMachine.Add(EnableSimulation, order: 5, [.. LevelStateMachine.IntoDrive, (Build, Simulate)]);
+        levelStateMachine.Add(EnableSimulation, TransitionOrder.SetUp, [.. LevelStateMachine.IntoDrive, (Build, Simulate)]);
         SetUpScene();
     }
 

@@ -13,8 +13,8 @@ public sealed class EditModeObjectVisibility : InitializationBehaviour
     {
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine));
 
-        levelStateMachine.Add(Show, order: 0, LevelStateMachine.IntoBuild);
-        levelStateMachine.Add(Hide, order: 5, [.. LevelStateMachine.IntoDrive, (LevelState.Build, LevelState.Simulate),
+        levelStateMachine.Add(Show, TransitionOrder.Reset, LevelStateMachine.IntoBuild);
+        levelStateMachine.Add(Hide, TransitionOrder.SetUp, [.. LevelStateMachine.IntoDrive, (LevelState.Build, LevelState.Simulate),
             (LevelState.Build, LevelState.Replay), (LevelState.StartReplay, LevelState.Replay)]);
     }
 

@@ -19,9 +19,6 @@ public sealed class VehicleSpecs
 /// <summary>Spawns the level's vehicles for every run and removes them after it. Holds what their wheels share.</summary>
 public sealed partial class Vehicles : InitializationBehaviour
 {
-    private const int RemovalOrder = -5;
-    private const int SpawnOrder = 5;
-
     public VehicleSpecs[] vehicles = [];
 
     /// <summary>In plane units.</summary>
@@ -94,8 +91,8 @@ public sealed partial class Vehicles : InitializationBehaviour
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out levels), GetService(out tracker));
 
         selectableVehicles = [.. vehicles.Select(GetVehicleName)];
-        levelStateMachine.Add(AddVehicles, SpawnOrder, LevelStateMachine.IntoDrive);
-        levelStateMachine.Add(RemoveVehicles, RemovalOrder,
+        levelStateMachine.Add(AddVehicles, TransitionOrder.SetUp, LevelStateMachine.IntoDrive);
+        levelStateMachine.Add(RemoveVehicles, TransitionOrder.TearDown,
             (Drive, Build), (Drive, Drive), (Drive, LevelState.Replay), (LevelFinish, Build), (LevelFinish, Drive));
     }
 

@@ -114,10 +114,10 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
 
         bridgeController.autoTrackBuildConstraints = autoTrackBuildConstraints;
         SetCurrentBuildType(BridgeLinkType.Wood);
-        levelStateMachine.Add(ExitEditState, order: -5, LevelStateMachine.OutOfBuild);
-        levelStateMachine.Add(CancelBuildAndStoreAndClearMaterialSelection, order: 0, LevelStateMachine.OutOfBuild);
-        levelStateMachine.Add(RestoreMaterialSelection, order: 0, LevelStateMachine.IntoBuild);
-        levelStateMachine.Add(EnterEditState, order: 5, LevelStateMachine.IntoBuild);
+        levelStateMachine.Add(ExitEditState, TransitionOrder.TearDown, LevelStateMachine.OutOfBuild);
+        levelStateMachine.Add(CancelBuildAndStoreAndClearMaterialSelection, TransitionOrder.Reset, LevelStateMachine.OutOfBuild);
+        levelStateMachine.Add(RestoreMaterialSelection, TransitionOrder.Reset, LevelStateMachine.IntoBuild);
+        levelStateMachine.Add(EnterEditState, TransitionOrder.SetUp, LevelStateMachine.IntoBuild);
     }
 
     protected override void OnEnableEx() => InputManager.RegisterInputHandler(this);

@@ -50,8 +50,8 @@ public sealed class JointMover : InitializationBehaviour
             GetService(out drag), GetService(out jointSelector));
 
         isInEditState = levelStateMachine.state == LevelState.Build;
-        levelStateMachine.Add(ExitEditState, order: -5, LevelStateMachine.OutOfBuild);
-        levelStateMachine.Add(EnterEditState, order: 5, LevelStateMachine.IntoBuild);
+        levelStateMachine.Add(ExitEditState, TransitionOrder.TearDown, LevelStateMachine.OutOfBuild);
+        levelStateMachine.Add(EnterEditState, TransitionOrder.SetUp, LevelStateMachine.IntoBuild);
     }
 
     protected override void OnEnableEx()

@@ -53,7 +53,7 @@ public sealed class Checkpoint : InitializationBehaviour, ITriggerListener
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out audioController));
 
         // Also for building: the player must see the stars to aim for them.
-        levelStateMachine.Add(ClearTriggeredVehicles, order: 0, [.. LevelStateMachine.IntoDrive, .. LevelStateMachine.IntoBuild]);
+        levelStateMachine.Add(ClearTriggeredVehicles, TransitionOrder.Reset, [.. LevelStateMachine.IntoDrive, .. LevelStateMachine.IntoBuild]);
     }
 
     protected override void OnDestroyEx() => levelStateMachine?.Remove(ClearTriggeredVehicles);

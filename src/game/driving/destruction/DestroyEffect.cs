@@ -8,7 +8,7 @@ public sealed class DestroyEffect : InitializationBehaviour
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), TryGetService(out levelStateMachine));
-        levelStateMachine?.Add(SelfDestruct, order: 0,
+        levelStateMachine?.Add(SelfDestruct, TransitionOrder.Reset,
             (Drive, Drive), (Drive, LevelState.Replay), (LevelFinish, LevelFinishReplay), (Drive, Build));
     }
 

@@ -39,7 +39,7 @@ public sealed class DynamicObjectResetter : InitializationBehaviour
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine));
-        levelStateMachine.Add(ResetObjects, order: 0,
+        levelStateMachine.Add(ResetObjects, TransitionOrder.Reset,
             [.. LevelStateMachine.IntoBuild, .. LevelStateMachine.IntoDrive, (LevelState.Build, LevelState.Simulate)]);
     }
 

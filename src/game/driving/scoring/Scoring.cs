@@ -37,7 +37,7 @@ public sealed partial class Scoring : InitializationBehaviour
             GetService(out tracker));
 
         bridgeController.BridgeChanged += UpdateRemainingBudgets;
-        levelStateMachine.Add(ResetAccomplishment, order: 0, LevelStateMachine.IntoDrive);
+        levelStateMachine.Add(ResetAccomplishment, TransitionOrder.Reset, LevelStateMachine.IntoDrive);
         UpdateRemainingBudgets();
     }
 

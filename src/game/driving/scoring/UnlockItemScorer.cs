@@ -24,7 +24,7 @@ public sealed class UnlockItemScorer : InitializationBehaviour
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine));
-        levelStateMachine.Add(ResetUnlockItemCount, order: 0, LevelStateMachine.IntoDrive);
+        levelStateMachine.Add(ResetUnlockItemCount, TransitionOrder.Reset, LevelStateMachine.IntoDrive);
     }
 
     protected override void OnDestroyEx() => levelStateMachine?.Remove(ResetUnlockItemCount);

@@ -109,7 +109,7 @@ public sealed class StuntScorer : InitializationBehaviour
     {
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out vehicles));
         vehicles.VehiclesSpawned += OnVehiclesSpawned;
-        levelStateMachine.Add(ClearStunts, order: 0, LevelStateMachine.IntoDrive);
+        levelStateMachine.Add(ClearStunts, TransitionOrder.Reset, LevelStateMachine.IntoDrive);
     }
 
     protected override void OnDestroyEx()

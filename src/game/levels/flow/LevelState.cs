@@ -22,8 +22,33 @@ public enum LevelState
 
 public readonly record struct LevelStateMachineTransition(LevelState from, LevelState to);
 
-/// <summary>
-/// Work for one transition. The orders in use: -10 stop recording and playback; -5 leave editing, stop the simulation, remove
-/// vehicles; -4 store the bridge; 0 resets, camera, autosave; 4 rebuild the bridge; 5 start editing or the run; 10 play back.
-/// </summary>
+/// <summary>Work for one transition, run in ascending <see cref="TransitionOrder"/>.</summary>
 public sealed record LevelStateMachineTransitionAction(LevelState from, LevelState to, Action action, int order = 0);
+
+/// <summary>
+/// When a registration runs within its transition: lower first, and equal orders in the order in which they were registered.
+/// tests/playthroughs/Transitions.txt lists what a shipped level registers.
+/// </summary>
+public static class TransitionOrder
+{
+    /// <summary>Replay recording and playback stop before anything that they watch goes.</summary>
+    public const int StopRecording = -10;
+
+    /// <summary>Editing ends, the simulation stops and the vehicles are removed.</summary>
+    public const int TearDown = -5;
+
+    /// <summary>The bridge as built is stored, once editing has ended.</summary>
+    public const int StoreBridge = -4;
+
+    /// <summary>Per-run resets, the camera's mode, the bridge autosave and its loading.</summary>
+    public const int Reset = 0;
+
+    /// <summary>The stored bridge is rebuilt for a run, before the run starts.</summary>
+    public const int RebuildBridge = 4;
+
+    /// <summary>Editing or the simulation starts, the vehicles spawn; building gets its bridge back.</summary>
+    public const int SetUp = 5;
+
+    /// <summary>Playback starts on a scene that is set up for it.</summary>
+    public const int StartPlayback = 10;
+}

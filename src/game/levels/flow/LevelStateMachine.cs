@@ -81,6 +81,10 @@ public sealed class LevelStateMachine : InitializationBehaviour
             Add(new(from, to, action, order));
     }
 
+    /// <summary>The registrations of a transition, in the order in which they run.</summary>
+    public IEnumerable<LevelStateMachineTransitionAction> ActionsOf(LevelStateMachineTransition transition) =>
+        actions.Where(each => each.from == transition.from && each.to == transition.to);
+
     /// <summary>Removes the callback from every transition.</summary>
     public void Remove(Action action) => actions.RemoveAll(each => each.action == action);
 

@@ -87,10 +87,10 @@ public sealed partial class CameraMovement : InitializationBehaviour
             GetService(out buildCameraMover), GetService(out driveCameraMover), GetService(out replayCameraMover),
             GetService(out viewCamera), GetService(out frameRate), GetService(out vehicles), GetService(out checkpoints));
 
-        levelStateMachine.Add(SetBuildCameraMover, order: 0,
+        levelStateMachine.Add(SetBuildCameraMover, TransitionOrder.Reset,
             (StartBuild, Build), (Drive, Build), (LevelFinish, Build), (LevelState.Replay, Build));
-        levelStateMachine.Add(SetDriveCameraMover, order: 0, LevelStateMachine.IntoDrive);
-        levelStateMachine.Add(SetReplayCameraMover, order: 0,
+        levelStateMachine.Add(SetDriveCameraMover, TransitionOrder.Reset, LevelStateMachine.IntoDrive);
+        levelStateMachine.Add(SetReplayCameraMover, TransitionOrder.Reset,
             (StartReplay, LevelState.Replay), (Build, LevelState.Replay), (Drive, LevelState.Replay),
             (LevelFinish, LevelFinishReplay));
         SetupCameraMover(buildCameraMover);

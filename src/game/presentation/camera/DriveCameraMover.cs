@@ -58,7 +58,7 @@ public sealed class DriveCameraMover : CameraMover
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out vehicles));
-        levelStateMachine.Add(ClearVehicle, order: 0, (LevelState.Drive, LevelState.Build),
+        levelStateMachine.Add(ClearVehicle, TransitionOrder.Reset, (LevelState.Drive, LevelState.Build),
             (LevelState.LevelFinish, LevelState.Build));
     }
 

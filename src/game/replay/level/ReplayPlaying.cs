@@ -42,8 +42,8 @@ public sealed class ReplayPlaying : InitializationBehaviour
         yield return WaitAll(base.AwakeEx(), GetService(out levelStateMachine), GetService(out replayRecorder),
             GetService(out replayPlayer, registerOnChange: false), GetService(out frameRate), GetService(out vortaTracker),
             GetService(out level));
-        levelStateMachine.Add(StartPlayback, order: 10, IntoReplay);
-        levelStateMachine.Add(StopPlayback, order: -10, OutOfReplay);
+        levelStateMachine.Add(StartPlayback, TransitionOrder.StartPlayback, IntoReplay);
+        levelStateMachine.Add(StopPlayback, TransitionOrder.StopRecording, OutOfReplay);
     }
 
     protected override void OnUpdate()

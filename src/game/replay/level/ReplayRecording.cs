@@ -53,7 +53,7 @@ public sealed class ReplayRecording : InitializationBehaviour
             GetService(out replayRecorder), GetService(out application));
         driveModeRun.Started += StartRecording;
         application.ApplicationPauseEvent += OnApplicationPaused;
-        levelStateMachine.Add(StopRecording, order: -10, OutOfRun);
+        levelStateMachine.Add(StopRecording, TransitionOrder.StopRecording, OutOfRun);
     }
 
     protected override void OnDestroyEx()

@@ -43,8 +43,8 @@ public sealed class ReplaySavegameLoaderStateAfterLoad : InitializationBehaviour
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out replaySavegameLoader), GetService(out levelStateMachine));
-        levelStateMachine.Add(SetLevelFinishReplay, order: 0, (Drive, LevelFinish));
-        levelStateMachine.Add(SetReplay, order: 0, (LevelFinish, Build), (LevelFinish, Drive));
+        levelStateMachine.Add(SetLevelFinishReplay, TransitionOrder.Reset, (Drive, LevelFinish));
+        levelStateMachine.Add(SetReplay, TransitionOrder.Reset, (LevelFinish, Build), (LevelFinish, Drive));
     }
 
     protected override void OnDestroyEx()
@@ -96,7 +96,7 @@ public sealed class AutomaticReplaySavegameLoader : InitializationBehaviour
         context.replayContext = ReplayContext.ReplayContexts.MainMenuReplayBrowser;
 
         // Only then is the level whole, with all that the replay must hide.
-        levelStateMachine.Add(Load, order: 10, (StartReplay, LevelState.Replay));
+        levelStateMachine.Add(Load, TransitionOrder.StartPlayback, (StartReplay, LevelState.Replay));
     }
 
     protected override void OnDestroyEx() => levelStateMachine?.Remove(Load);

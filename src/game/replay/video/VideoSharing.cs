@@ -7,8 +7,6 @@ using Fennick.VideoSharingKit;
 /// </summary>
 public sealed class VideoSharing : InitializationBehaviour
 {
-    private const int TransitionOrder = -10;
-
     /// <summary>A video of a replay lingers on the last picture.</summary>
     private static readonly WaitSeconds ClosingShot = new(1);
 
@@ -88,8 +86,8 @@ public sealed class VideoSharing : InitializationBehaviour
         replaySavegameLoader.Loaded += UseResultOf;
         application.ApplicationPauseEvent += OnApplicationPaused;
         videoSharer.UploadCompleted += OnUploadCompleted;
-        levelStateMachine.Add(StopRecording, TransitionOrder, ReplayRecording.OutOfRun);
-        levelStateMachine.Add(AbortReplayVideoRecording, TransitionOrder, ReplayPlaying.OutOfReplay);
+        levelStateMachine.Add(StopRecording, TransitionOrder.StopRecording, ReplayRecording.OutOfRun);
+        levelStateMachine.Add(AbortReplayVideoRecording, TransitionOrder.StopRecording, ReplayPlaying.OutOfReplay);
     }
 
     protected override void OnEnableEx() => replaySavegameStorage.Loaded += OnReplayLoaded;

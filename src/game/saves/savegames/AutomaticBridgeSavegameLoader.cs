@@ -26,7 +26,7 @@ public sealed class AutomaticBridgeSavegameLoader : InitializationBehaviour
     {
         yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out levels),
             GetService(out bridgeSavegameStorage), GetService(out levelStateMachine), TryGetService(out tutorial));
-        levelStateMachine.Add(Load, order: 0, (StartReplay, LevelState.Replay), (StartBuild, Build));
+        levelStateMachine.Add(Load, TransitionOrder.Reset, (StartReplay, LevelState.Replay), (StartBuild, Build));
     }
 
     protected override void OnDestroyEx() => levelStateMachine?.Remove(Load);

@@ -32,9 +32,9 @@ public sealed class AutomaticBridgeSavegameSaver : AutomaticSaver
     {
         yield return WaitAll(base.AwakeEx(), GetService(out bridgeSavegameStorage), GetService(out levels),
             GetService(out bridgeController), GetService(out levelStateMachine));
-        levelStateMachine.Add(NoteLevel, order: 0, (StartBuild, Build), (StartReplay, LevelState.Replay), (StartDrive, Drive));
+        levelStateMachine.Add(NoteLevel, TransitionOrder.Reset, (StartBuild, Build), (StartReplay, LevelState.Replay), (StartDrive, Drive));
         if (GetService<CloudStorageConfiguration>()?.Context.cloud is UnavailableCloud)
-            levelStateMachine.Add(CreateAutosave, order: 0, (Build, Drive));
+            levelStateMachine.Add(CreateAutosave, TransitionOrder.Reset, (Build, Drive));
     }
 
     protected override void Save() => CreateAutosave();
