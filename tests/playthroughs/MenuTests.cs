@@ -10,6 +10,15 @@ public sealed class MenuTests
 
     private static Levels Levels => TestHost.Service<Levels>();
 
+    /// <summary>A campaign's id, by its place in tables/campaigns.csv.</summary>
+    private static string Campaign(int index) => Levels.levelPackages[index].configuration.id;
+
+    /// <summary>A level's id, by its place in its campaign in tables/levels.csv.</summary>
+    private static string LevelOf(int campaign, int index) => Levels.levelPackages[campaign].levels[index].configuration.id;
+
+    private static string[] LevelsOf(int campaign, int from) =>
+        [.. Levels.levelPackages[campaign].levels.Skip(from).Select(level => level.configuration.id)];
+
     private static string ShownScreen => Assert.Single(Scenes.FindAll<VisibilityRectTweener2>()).Transform.Parent!.Name;
 
     [Theory]
@@ -28,11 +37,11 @@ public sealed class MenuTests
         host.Click("Back");
         host.Click("Play");
         Arrive("LevelPackageSelection");
-        host.Click("Meadow/Open/Choose");
+        host.Click($"{Campaign(0)}/Open/Choose");
         Arrive("LevelSelection");
-        host.Click("Meadow3");
+        host.Click(LevelOf(0, 2));
         Arrive("LevelSelection");
-        host.Click("Meadow2");
+        host.Click(LevelOf(0, 1));
         Assert.True(host.Shows(textOfLevelScreen));
         Assert.Equal(0, host.BytesAllocatedBy(frames: 30));
 
@@ -94,23 +103,23 @@ public sealed class MenuTests
         Levels.PassNextLevel();
         host.Click("Play");
         Assert.Null(host.FindControl("Unlock"));
-        host.Click("Meadow/Open/Choose");
-        host.Click("Meadow3");
-        host.Click("Meadow3");
+        host.Click($"{Campaign(0)}/Open/Choose");
+        host.Click(LevelOf(0, 2));
+        host.Click(LevelOf(0, 2));
         Assert.Null(host.FindControl("Start"));
-        Assert.Equal(["Meadow1"], CardsShowing("Seal"));
-        Assert.Equal(["Meadow3", "Meadow4"], CardsShowing("Lock"));
-        Assert.Equal(["Meadow3"], CardsShowing("Frame"));
+        Assert.Equal([LevelOf(0, 0)], CardsShowing("Seal"));
+        Assert.Equal(LevelsOf(0, from: 2), CardsShowing("Lock"));
+        Assert.Equal([LevelOf(0, 2)], CardsShowing("Frame"));
 
         host.Click("Back");
         while (!Levels.levelPackages[1].IsPreviousPackageFinished())
             Levels.PassNextLevel();
         host.AssertScreenIsTidy();
-        host.Click("Canyon/Unlockable/Unlock");
-        host.Click("Canyon/Open/Choose");
+        host.Click($"{Campaign(1)}/Unlockable/Unlock");
+        host.Click($"{Campaign(1)}/Open/Choose");
         host.WaitForControl("Start");
         Assert.True(host.Shows("Level 2-1"));
-        Assert.Equal(["Canyon2", "Canyon3", "Canyon4"], CardsShowing("Lock"));
+        Assert.Equal(LevelsOf(1, from: 1), CardsShowing("Lock"));
 
         static IEnumerable<string> CardsShowing(string part) => Scenes.FindAll<LevelRootBinding>()
             .Where(card => card.SceneObject.FindAllDownward<Graphic>().Exists(graphic => graphic.Name == part))
@@ -133,7 +142,7 @@ public sealed class MenuTests
     {
         using var host = new TestHost(("tables/vehicles.csv", "Id,Localization\n")).StartGame();
         host.Click("Play");
-        host.Click("Meadow/Open/Choose");
+        host.Click($"{Campaign(0)}/Open/Choose");
         host.WaitForControl("Start");
 
         Levels.SetSelectedLevelPackageAndLevel(null, Levels.testLevel!);
