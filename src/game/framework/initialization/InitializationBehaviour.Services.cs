@@ -36,6 +36,8 @@ public partial class InitializationBehaviour
             return Yield.Done;
 
         Initializer.StartInitialization(service as IInitializingBehaviour, forceStartWhenLock: false);
+        if (Application.IsDebug && service is Component waitedFor and IYield { State: YieldState.Yielding })
+            Log.Info($"{StringHelper.Path(this)} waits for {StringHelper.Path(waitedFor)}", this);
         return service as IYield ?? Yield.Done;
     }
 
