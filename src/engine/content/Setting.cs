@@ -4,7 +4,8 @@ using System.Reflection;
 namespace Trusswright.Engine;
 
 /// <summary>
-/// Makes a property or a non-public field a setting: content can give it, and a copy of its object takes it over.
+/// Makes a property or a non-public field a setting: content can give it, and a copy of its object takes it over. A field that
+/// only content gives is read-only, since content gives it before any call.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class SettingAttribute : Attribute;

@@ -8,7 +8,7 @@ namespace Fennick;
 public sealed class Cheat : SingletonBehaviour<Cheat>
 {
     /// <summary>Allows them without the command line's debug flag.</summary>
-    [Setting] private bool _allowGui = false;
+    [Setting] private readonly bool _allowGui = false;
 
     private bool showGui;
     private bool showCloudGui;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Fennick.CheatGuiKit;
 using static Trusswright.Tests.TestHost;
 
@@ -240,6 +241,7 @@ public sealed class DebugPanelTests
         public int Reading { get; private set; }
 
         [CheatGuiInvokable]
+        [SuppressMessage("Style", "IDE0051", Justification = "The panel calls it.")]
         private string Turn(DayOfWeek day, int by = 3) => $"{Reading + by} {day}";
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Trusswright.Tests;
 
 public sealed class StartUpTests
@@ -215,6 +217,7 @@ public sealed class StartUpTests
 
     public sealed class Plain : SingletonBehaviour<Plain>
     {
+        [SuppressMessage("Style", "IDE0051", Justification = "The singleton's base finds it by its name.")]
         private void AwakeSingleton() => Calls.Add($"{Name} greeted");
     }
 

@@ -20,7 +20,7 @@ public sealed class UIRect : Behaviour, IContentLoaded
     private static readonly Vector2 Middle = new(0.5f);
 
     /// <summary>Content's short form of anchors and pivot. Along an axis that has no size, the rectangle stretches.</summary>
-    [Setting] private Anchor anchor = Anchor.Center;
+    [Setting] private readonly Anchor anchor = Anchor.Center;
     [Setting] private Vector2? anchorMin;
     [Setting] private Vector2? anchorMax;
     [Setting] private Vector2? pivot;
@@ -28,10 +28,10 @@ public sealed class UIRect : Behaviour, IContentLoaded
     [Setting] private Vector2 size;
 
     /// <summary>Narrows the parent's rectangle before the anchors take hold in it.</summary>
-    [Setting] private Insets margin = default;
+    [Setting] private readonly Insets margin = default;
 
     /// <summary>The extents that grow beyond the size to hold the object's text or layout.</summary>
-    [Setting] private Extents hug = Extents.None;
+    [Setting] private readonly Extents hug = Extents.None;
 
     private Vector2 anchorPoint;
     private Vector2? placedAt;

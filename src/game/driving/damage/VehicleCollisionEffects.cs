@@ -14,7 +14,7 @@ public sealed class VehicleCollisionEffects : Behaviour
     /// <summary>Held by hinges or fixed joints until heavy damage. Their colliders may be off until then.</summary>
     public RigidBody[] connectedBreakableParts = [];
 
-    [Setting] private MeshRenderer? _mesh = null;
+    [Setting] private readonly MeshRenderer? _mesh = null;
 
     private Explosion? explosion;
 
@@ -71,7 +71,7 @@ public sealed class VehicleCollisionEffects : Behaviour
 /// <summary>The damage tint, which the paint's shader reads from its renderer's values. A replay sets it directly.</summary>
 public sealed class VehicleCollisionEffectsMaterialColor : Behaviour
 {
-    [Setting] private MeshRenderer? _mesh = null;
+    [Setting] private readonly MeshRenderer? _mesh = null;
 
     /// <summary>The tint that damage has led to.</summary>
     public Color colorMask { get; set; }

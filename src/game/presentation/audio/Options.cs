@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Fennick.CheatGuiKit;
 
 /// <summary>The player's options, kept in the preference store.</summary>
@@ -16,6 +17,7 @@ public class Options : InitializationBehaviour
     public PlayerPreferences.Float effectsVolume { get; } = new("effectsVolume", 1);
 
     [CheatGuiDisplayable]
+    [SuppressMessage("Style", "IDE0051", Justification = "The debug panel shows it.")]
     private bool _isTutorialEnabled => isTutorialEnabled.value;
 
     [CheatGuiInvokable]

@@ -1,8 +1,8 @@
 /// <summary>The thresholds that all gestures share.</summary>
 public class InputSettings : InitializationBehaviour
 {
-    [Setting] private MoveTolerance _moveTolerance = new();
-    [Setting] private LongPressDuration _longPressDuration = new();
+    [Setting] private readonly MoveTolerance _moveTolerance = new();
+    [Setting] private readonly LongPressDuration _longPressDuration = new();
 
     /// <summary>In pixels.</summary>
     public float moveTolerance =>

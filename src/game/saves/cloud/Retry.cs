@@ -7,7 +7,7 @@ public static class Retry
         where T : IAsyncAction
     {
         if (attempts <= 0)
-            throw new ArgumentException(nameof(attempts));
+            throw new ArgumentOutOfRangeException(nameof(attempts), attempts, "A task needs at least one attempt.");
 
         for (var attempt = 1; ; attempt++)
         {

@@ -9,14 +9,13 @@ public sealed class SavegameListKeys : InitializationBehaviour
     /// <summary>A list that has just been filled needs these frames to bind its entries and lay them out.</summary>
     private const int SettlingFrames = 3;
 
-    private IBinding<ISavegame> selection = null!;
     private ScrollView view = null!;
     private long revealUntilFrame;
 
     protected override IEnumerable AwakeEx()
     {
         view = Require<ScrollView>();
-        return WaitAll(base.AwakeEx(), GetService(out selection));
+        return WaitAll(base.AwakeEx(), GetService(out IBinding<ISavegame> _));
     }
 
     protected override void OnServiceChanged() => revealUntilFrame = Time.Frame + SettlingFrames;

@@ -8,7 +8,7 @@ public static class StringBuilderExt
     public static void CopyToString(this StringBuilder builder, Span<char> output)
     {
         if (output.Length != builder.Length)
-            throw new ArgumentOutOfRangeException("OutputString.Length", $"The output must have the length {builder.Length}.");
+            throw new ArgumentOutOfRangeException(nameof(output), $"The output must have the length {builder.Length}.");
 
         builder.CopyTo(0, output, output.Length);
     }

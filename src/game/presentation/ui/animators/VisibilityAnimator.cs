@@ -7,7 +7,7 @@ public class VisibilityAnimator : InitializationBehaviour
 {
     protected Visibility _visibility = null!;
 
-    [Setting] private string _visibilityName = "";
+    [Setting] private readonly string _visibilityName = "";
 
     public event Action? FadeInCompleted;
 

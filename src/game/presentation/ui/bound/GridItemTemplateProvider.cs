@@ -8,7 +8,7 @@ public class GridItemTemplateProvider<T> : InitializationBehaviour, IServiceName
 {
     public string serviceName = "";
 
-    [Setting] private SceneObject _template = null!;
+    [Setting] private readonly SceneObject _template = null!;
 
     string IServiceName.InjectName => serviceName;
 

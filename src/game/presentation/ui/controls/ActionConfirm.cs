@@ -21,8 +21,8 @@ public sealed class ActionConfirm_Visibility : BindingVisibility<ActionConfirmSt
 
 public sealed class ActionConfirmStateButton : FkButton
 {
-    [Setting] private ActionConfirmState _state = ActionConfirmState.Hide;
-    [Setting] private string _rootName = "";
+    [Setting] private readonly ActionConfirmState _state = ActionConfirmState.Hide;
+    [Setting] private readonly string _rootName = "";
     private ActionConfirm_Root root = null!;
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out root, _rootName));
@@ -33,8 +33,8 @@ public sealed class ActionConfirmStateButton : FkButton
 /// <summary>Opens or closes the confirmation at some touch of the pointer.</summary>
 public abstract class ActionConfirmSetter : InitializationBehaviour
 {
-    [Setting] private ActionConfirmState _state = ActionConfirmState.Hide;
-    [Setting] private string _rootName = "";
+    [Setting] private readonly ActionConfirmState _state = ActionConfirmState.Hide;
+    [Setting] private readonly string _rootName = "";
     private ActionConfirm_Root root = null!;
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out root, _rootName));

@@ -26,8 +26,8 @@ public sealed class NullableBoolVisibility : BindingVisibility<bool?>
 
 public sealed class IntVisibility : BindingVisibility<int>
 {
-    [Setting] private int _min = 0;
-    [Setting] private int _max = int.MaxValue;
+    [Setting] private readonly int _min = 0;
+    [Setting] private readonly int _max = int.MaxValue;
 
     protected override bool GetVisibility(int source) => source >= _min && source <= _max;
 }
@@ -43,7 +43,7 @@ public sealed class StringVisibility : Visibility
     private const string OwnName = "SceneObject's Name";
 
     [Setting] private string _match = OwnName;
-    [Setting] private string _sourceName = "";
+    [Setting] private readonly string _sourceName = "";
     private IBinding<string>? source;
 
     protected override IEnumerable AwakeEx()
