@@ -138,7 +138,8 @@ public sealed class SendLogTests : IDisposable
         clock.Stop();
         host.RunFrames();
 
-        Assert.InRange(clock.Elapsed, patience, patience * 3);
+        // The runtime's timers may fire a millisecond before the stopwatch says that the time is up.
+        Assert.InRange(clock.Elapsed, patience - TimeSpan.FromMilliseconds(20), patience * 3);
         Assert.True(GuiShows("Failed:\nServer Connection Failure"));
         Assert.DoesNotContain(host.Logged, entry => entry.Text.StartsWith("Besteht", StringComparison.Ordinal));
     }
