@@ -1,4 +1,5 @@
 // Joints are rigid bodies, and links are massless springs between them. A step runs the links, the joints, and then the wheels.
+[CallOrder(FixedStepOrder.Bridge)]
 public sealed partial class BridgeController
 {
     private const float ForceScale = 0.1f;

@@ -1,3 +1,4 @@
+[CallOrder(FixedStepOrder.BridgeLinks)]
 public sealed partial class BridgeLink : IHitListener
 {
     /// <summary>How long a broken link lasts if there is nothing for it to land on.</summary>

@@ -1,6 +1,7 @@
 namespace Fennick;
 
 /// <summary>Judges each hit of a chassis by how abruptly it changes the velocity. Speeds are in world units.</summary>
+[CallOrder(FixedStepOrder.Vehicles)]
 public sealed class DetectCollision : InitializationBehaviour, IHitListener
 {
     public float lightDamageDeltaV = 10;

@@ -12,6 +12,7 @@ public abstract class DragSettings : Behaviour
         multiplyWithMass ? PushMode.Acceleration : PushMode.Force);
 }
 
+[CallOrder(FixedStepOrder.Vehicles)]
 public sealed class AdvancedDrag : DragSettings
 {
     private RigidBody body = null!;
@@ -22,6 +23,7 @@ public sealed class AdvancedDrag : DragSettings
 }
 
 /// <summary>Drags every body that its whole hierarchy has at the start.</summary>
+[CallOrder(FixedStepOrder.Vehicles)]
 public sealed class AdvancedDragToAllRigidbodies : DragSettings
 {
     private readonly List<RigidBody> bodies = [];

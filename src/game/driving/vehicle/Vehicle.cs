@@ -2,6 +2,7 @@
 /// The chassis of a vehicle. It knows whether the vehicle is on the ground and what it weighs, and steers it in the air; the
 /// wheels apply every force against the ground. Forward is the local -x.
 /// </summary>
+[CallOrder(FixedStepOrder.Vehicles)]
 public sealed partial class Vehicle : InitializationBehaviour, IJointBreakListener
 {
     /// <summary>Seconds without a wheel on the ground before the vehicle counts as flying.</summary>
