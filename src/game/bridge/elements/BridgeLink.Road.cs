@@ -75,10 +75,7 @@ public sealed partial class BridgeLink
         var damping = -road.SpeedAcross(wheel.Body.Velocity) * vehicles.wheelSuspensionFriction;
         var force = road.AcrossToWorld((push + damping) * wheel.GetVehicleMassPerWheel());
         wheel.Body.Push(force);
-        wheel.HasGroundContact = true;
-        wheel.GroundContactNormal = road.Normal * Scalar.Sign(place.Y);
-        wheel.groundContactCollision = null;
-        wheel.bridgeLinkNormalForce = force.Length();
+        wheel.NoteRoad(road.Normal * Scalar.Sign(place.Y), force.Length());
 
         var load = road.AcrossToWorld(-weights * bridgeController.GravityForBridgeForce * wheel.GetVehicleBridgeMassPerWheel());
         var farShare = place.X / road.Length;

@@ -138,7 +138,7 @@ public sealed partial class Vehicle : InitializationBehaviour, IJointBreakListen
 
     private void UpdateGroundContact()
     {
-        if (wheels.Exists(static wheel => wheel.HasGroundContact))
+        if (wheels.Exists(static wheel => wheel.IsTouching))
         {
             airborneTime = 0;
             if (hasGroundContact)

@@ -1,10 +1,11 @@
 /// <summary>
 /// A wheel: a body that slides without friction and is pushed along the ground by the drive model. It hears of solid ground from
-/// physics, and of roads from the links that carry it. Lengths and forces are in plane units.
+/// physics, and of roads from the links that carry it; once a step, before its drive, it takes what it heard as the step's one
+/// <see cref="contact"/>, which the drive, the vehicle and the wheel's look all read. Lengths and forces are in plane units.
 /// </summary>
 public sealed partial class VehicleWheel : InitializationBehaviour, IContactListener
 {
-    /// <summary>A contact counts for this many steps, which hides the gaps between a road's links.</summary>
+    /// <summary>A contact carries the drive for this many steps, which hides the gaps between a road's links.</summary>
     private const int ContactSteps = 2;
 
     /// <summary>The most that a road pushes the wheel out with, in multiples of gravity.</summary>
@@ -29,23 +30,26 @@ public sealed partial class VehicleWheel : InitializationBehaviour, IContactList
     private Axle? axle;
     private SprungJoint? switchedSuspension;
     private float springOnGround;
-    private int contactStepsLeft;
+    private WheelContact? reportedGround;
+    private WheelContact? reportedRoad;
+    private int stepsSinceContact = ContactSteps;
     private bool isOnBridge;
 
-    /// <summary>Setting it to false only lets the last contact age by a step.</summary>
-    public bool HasGroundContact
-    {
-        get => contactStepsLeft > 0;
-        set => contactStepsLeft = value ? ContactSteps : Math.Max(contactStepsLeft - 1, 0);
-    }
+    /// <summary>The last thing that carried the wheel, as of this step.</summary>
+    public WheelContact contact { get; private set; }
 
-    /// <summary>Points out of the ground.</summary>
-    public Vector2 GroundContactNormal { get; set; }
+    /// <summary>Whether the last contact is recent enough to drive on: of this step or the one before.</summary>
+    public bool HasGroundContact => stepsSinceContact < ContactSteps;
+
+    /// <summary>Whether something carried the wheel in this step: a road now, or the ground in the last physics step.</summary>
+    public bool IsTouching => stepsSinceContact == 0;
+
+    public Vector2 GroundContactNormal => contact.Normal;
 
     /// <summary>The last contact with solid ground; null once a road has carried the wheel.</summary>
-    public Collision? groundContactCollision { get; set; }
+    public Collision? groundContactCollision => contact.Ground;
 
-    public float bridgeLinkNormalForce { get; set; }
+    public float bridgeLinkNormalForce => contact.RoadForce;
 
     /// <summary>Where in the world the wheel was a step ago, so that a road can tell when it has slipped through.</summary>
     public Vector3 previousPosition { get; private set; }
@@ -72,12 +76,11 @@ public sealed partial class VehicleWheel : InitializationBehaviour, IContactList
     public float GetBridgeTrackPenetrationForce(float distance) =>
         Force * Scalar.Clamp01((Radius + bridgeController.trackWheelDistanceOffset - distance) / ForceFadeInDistance);
 
-    void IContactListener.OnContact(in Collision collision)
-    {
-        HasGroundContact = true;
-        GroundContactNormal = BridgeController.WorldToPlaneCoord(collision.Normal).Normalized;
-        groundContactCollision = collision;
-    }
+    /// <summary>A road that carries the wheel in this step says so, with the normal towards the wheel and its push.</summary>
+    public void NoteRoad(Vector2 normal, float force) => reportedRoad = new(normal, Ground: null, force);
+
+    void IContactListener.OnContact(in Collision collision) =>
+        reportedGround = new(BridgeController.WorldToPlaneCoord(collision.Normal).Normalized, collision, contact.RoadForce);
 
     protected override IEnumerable AwakeEx()
     {
@@ -112,6 +115,7 @@ public sealed partial class VehicleWheel : InitializationBehaviour, IContactList
 
     private void OnVehicleWheelPhysicsUpdated()
     {
+        TakeContact();
         var drive = propulsion && HasGroundContact ? ComputePropulsion() + ComputeRollingFriction() : Vector2.Zero;
         var force = float.IsFinite(drive.LengthSquared()) ? BridgeController.PlaneToWorldCoord(drive) : Vector3.Zero;
         previousPosition = Body.Position;
@@ -120,13 +124,27 @@ public sealed partial class VehicleWheel : InitializationBehaviour, IContactList
         var isOnRoad = HasGroundContact && groundContactCollision is null;
         if (HasGroundContact && groundContactCollision is { } ground)
             ground.Other.Body?.PushAt(-force, ground.Point);
-        HasGroundContact = false;
 
         if (isOnRoad == isOnBridge)
             return;
 
         isOnBridge = isOnRoad;
         switchedSuspension?.Spring = isOnRoad ? yDrivePositionSpringOnBridge : springOnGround;
+    }
+
+    /// <summary>A road of this step wins over the ground of the last one, as it lies on top of it.</summary>
+    private void TakeContact()
+    {
+        if ((reportedRoad ?? reportedGround) is { } touched)
+        {
+            contact = touched;
+            stepsSinceContact = 0;
+        }
+        else if (stepsSinceContact < ContactSteps)
+        {
+            stepsSinceContact++;
+        }
+        reportedRoad = reportedGround = null;
     }
 
     private void OnAxleBroke(float breakForce)
