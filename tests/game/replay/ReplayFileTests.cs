@@ -29,6 +29,32 @@ public sealed class ReplayFileTests
         byte[] FileOf(SceneObjectTrack track) => serializer.Serialize(new FennickReplay([track], default));
     }
 
+    /// <summary>A child listed before its root carries the root in full; the root's own entry is then only its key.</summary>
+    [Fact]
+    public void ATrackIsWrittenInFullWhereItIsFirstNamed()
+    {
+        using var host = new TestHost();
+        var serializer = new SceneObject("Serializer").Add<FennickReplaySerializer>();
+        var root = new SceneObjectTrack("car", InstanceType.Level);
+        var options = new RecordingOptions { samplingInterval = 0.5f };
+        const string Root = "1203636172 1D0000C07F 250000C07F 52021200 5A00 6200 6A0A1A080A0012001A002200 7200 7A00 "
+            + "820100 8A0100 920100 9A0100";
+        const string Child = "1200 1D0000C07F 250000C07F 52021200 5A00 6200 6A0A1A080A0012001A002200 7200 7A00 "
+            + "820100 8A0100 920100 9A0100";
+
+        Assert.Equal(Hex("02000000 0801 3E000000 1237 1001 5233" + Root + "1D0000003F"), Content([root]));
+        Assert.Equal(Hex("02000000 0801 78000000 126D 1001 5269 0A37 1002 5233" + Root + Child + "1202 0802 1D0000003F"),
+            Content([new(root), root]));
+
+        var read = (FennickReplay)serializer.Deserialize(serializer.Serialize(new FennickReplay([new(root), root], options)));
+        Assert.Same(read.sceneObjectTracks[1], read.sceneObjectTracks[0].rootTrack);
+        Assert.Equal(ushort.MaxValue, read.sceneObjectTracks[1].renderer.lightmapIndex);
+
+        byte[] Content(List<SceneObjectTrack> tracks) => Lzf.Decompress(serializer.Serialize(new FennickReplay(tracks, options)));
+
+        static byte[] Hex(string digits) => Convert.FromHexString(digits.Replace(" ", ""));
+    }
+
     [Fact]
     public void AMutatedFileIsRefusedOrPlaysWithoutHarm()
     {
