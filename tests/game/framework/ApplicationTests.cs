@@ -41,6 +41,29 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void PausingIsLoggedAfterTheListenersAndResumingAndQuittingBefore()
+    {
+        const string Stamp = @"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\dZ ";
+        using var host = new TestHost().StartServices();
+        var application = TrusswrightApplication.instance;
+        application.ApplicationPauseEvent += isPaused => Log.Info($"Listener {isPaused}");
+        application.ApplicationQuitEvent += () => Log.Info("Listener quits");
+        host.Logged.Clear();
+
+        host.World.NotifyPause(true);
+        host.World.NotifyPause(false);
+        host.World.NotifyQuit();
+
+        Assert.Collection(host.Logged.Select(entry => entry.Text).Take(6),
+            text => Assert.Equal("Listener True", text),
+            text => Assert.Matches(Stamp + "Application minimized$", text),
+            text => Assert.Matches(Stamp + "Application resumed$", text),
+            text => Assert.Equal("Listener False", text),
+            text => Assert.Equal("Application quit", text),
+            text => Assert.Equal("Listener quits", text));
+    }
+
+    [Fact]
     public void ARestartRunsTheWholeStartUpAgainOnce()
     {
         using var host = new TestHost(("scenes/MainMenu.yaml", "children: {}")).StartGame();

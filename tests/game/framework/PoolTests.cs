@@ -104,6 +104,9 @@ public sealed class PoolTests : IDisposable
         host.RunFrames();
 
         Assert.Null((Transform?)reference);
+        var pool = sparks[0].Transform.Parent!.Name;
+        Assert.Equal((Content.Template("Spark").Id, " Spark"), (int.Parse(pool[..^6]), pool[^6..]));
+        Assert.True(pool.Length >= 7 + " Spark".Length, pool);
         Assert.Equal([false, false, true], sparks.Select(spark => spark.IsDestroyed));
         Assert.Same(sparks[0], Poolable.Instantiate(Content.Template("Spark")));
     }

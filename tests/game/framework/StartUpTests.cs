@@ -107,6 +107,19 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void ABehaviourIsAnnouncedReadyOnlyOnceItHasBeenEnabledAndHasSeenItsServices()
+    {
+        using var host = new TestHost();
+        var holder = new SceneObject("Holder") { IsActive = false };
+        var watched = holder.Add<Watched>();
+        ((IYield)watched).StateChanged += each => Calls.Add($"{each.State}");
+
+        holder.IsActive = true;
+
+        Assert.Equal(["Yielding", "Holder enabled", "Holder saw its services", "Done"], Calls);
+    }
+
+    [Fact]
     public void ABehaviourDestroyedDuringItsStartUpIsNeverAnnouncedAsReady()
     {
         using var host = new TestHost();
@@ -211,6 +224,13 @@ public sealed class StartUpTests
             if (fails)
                 throw new InvalidOperationException("Broken on purpose");
         }
+    }
+
+    public sealed class Watched : InitializationBehaviour
+    {
+        protected override void OnEnableEx() => Calls.Add($"{Name} enabled");
+
+        protected override void OnServiceChanged() => Calls.Add($"{Name} saw its services");
     }
 
     public sealed class Lonely : SingletonInitializationBehaviour<Lonely>;

@@ -52,6 +52,8 @@ public class TickAndStateTests
         Assert.Equal(StateMachine.StateMachineResults.Running, machine.FixedTick(Time.FixedStep));
         Assert.Equal(StateMachine.StateMachineResults.Finished, machine.FixedTick(Time.FixedStep));
         Assert.Equal(["enter Shut", "exit Shut", "enter Open", "exit Open"], calls);
+        Assert.StartsWith("digraph finite_state_machine {\n    rankdir=LR;\n    size=\"8,5\"\n    node [shape = circle];\n"
+            + "    _nil [style=\"invis\"];\n        _nil", machine.GetGraphViz());
         Assert.EndsWith("_nil -> Shut;\n        Shut -> Open[ label = \".ctor\" ];\n        Open -> _nil[ label = \"\" ];\n}",
             machine.GetGraphViz());
 

@@ -11,6 +11,7 @@ public class LibraryTests
     public void DigestsAgreeWithTheirStandards()
     {
         Assert.Equal(0x024D0127u, Adler32.ComputeChecksum("c", Adler32.ComputeChecksum("ab", 1)));
+        Assert.Equal(Adler32.ComputeChecksum("A", 1), Adler32.ComputeChecksum("\u0141", 1));
         Assert.Equal(0xFDEDA503u, (uint)FastHash.ComputeHash([.. "abc"u8]));
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", MD5Wrapper.Md5Sum("abc"));
     }

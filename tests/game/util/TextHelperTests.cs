@@ -12,6 +12,14 @@ public class TextHelperTests
     [InlineData(@"a\x\", @"a\x\")]
     public void OnlyTheFourEscapesAreResolved(string written, string meant) => Assert.Equal(meant, StringHelper.Unescape(written));
 
+    [Fact]
+    public void AMissingNumberTextIsRefusedAsMissing()
+    {
+        Assert.Throws<ArgumentNullException>(() => CultureNeutralParse.Float(null!));
+        Assert.Throws<ArgumentNullException>(() => CultureNeutralParse.Double(null!));
+        Assert.Throws<ArgumentNullException>(() => CultureNeutralParse.Int(null!));
+    }
+
     [Theory]
     [InlineData(" 42 ", 42, 42f, false)]
     [InlineData("1", 1, 1f, true)]

@@ -29,6 +29,7 @@ public class DeviceInput : InitializationBehaviour
             return false;
         }
 
+        // Any direction counts: on the desktop a mouse moved to the left or down is still the mouse in use.
         var moved = Vector2.Abs(position - Now.RestingMousePosition);
         return MathF.Max(moved.X, moved.Y) > MouseMoveThresholdPixels
             || MouseInputManager.isMouseButtonDown(MouseButtons.Left)

@@ -14,6 +14,8 @@ public static class CultureNeutralParse
     /// <summary>The base library turns digits beyond the range into infinity, which no table means.</summary>
     private static T Parse<T>(string text) where T : IFloatingPoint<T>
     {
+        // The generic parse reads a missing text as an empty one.
+        ArgumentNullException.ThrowIfNull(text);
         var number = T.Parse(text, CultureInfo.InvariantCulture);
         return T.IsInfinity(number) && text.Any(char.IsDigit) ? throw new OverflowException($"{text} is out of range.") : number;
     }

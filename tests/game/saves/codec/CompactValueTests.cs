@@ -13,6 +13,12 @@ public class CompactValueTests
     public void HalvesRoundTiesAwayFromZeroAndNeverUpToInfinity(float value, int bits) =>
         Assert.Equal(bits, Float16.From32To16(value));
 
+    [Theory]
+    [InlineData(0x7FC00000u, 0x7E00)]
+    [InlineData(0x7F800001u, 0x7C00)]
+    public void ANaNKeepsTheUpperBitsOfItsPayload(uint bits, int half) =>
+        Assert.Equal(half, Float16.From32To16(BitConverter.UInt32BitsToSingle(bits)));
+
     [Fact]
     public void EveryHalfSurvivesBeingAFloat()
     {
