@@ -24,6 +24,18 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void TheMaterialOfBeforeARunComesBackAfterItWhateverWasChosenMeanwhile()
+    {
+        var builder = TestHost.Service<BridgeBuilder>();
+        host.ChooseMaterial(BridgeLinkType.Steel);
+        host.Click("Drive");
+        builder.SetCurrentBuildType(BridgeLinkType.Cable);
+        host.Click("Build");
+
+        Assert.Equal(BridgeLinkType.Steel, builder.currentBridgeLinkType);
+    }
+
+    [Fact]
     public void EachKindOfEditIsOneUndo()
     {
         host.Build("trusses/wood8");
