@@ -24,6 +24,53 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void TheMaterialOfBeforeARunComesBackAfterItWhateverWasChosenMeanwhile()
+    {
+        var builder = TestHost.Service<BridgeBuilder>();
+        host.ChooseMaterial(BridgeLinkType.Steel);
+        host.Click("Drive");
+        builder.SetCurrentBuildType(BridgeLinkType.Cable);
+        host.Click("Build");
+
+        Assert.Equal(BridgeLinkType.Steel, builder.currentBridgeLinkType);
+    }
+
+    [Fact]
+    public void ADoubleClickOnALinkIsUndoneTogetherWithTheRoadToggleOfItsFirstClick()
+    {
+        host.ChooseMaterial(BridgeLinkType.Steel);
+        host.DragLink((0, -2), (2, -2));
+        host.RemoveAt((1, -2));
+        Assert.Null(Bridge.GetLinkAtPos(new(0, -2), new(2, -2)));
+
+        host.PressUndoKeys();
+        Assert.False(Bridge.GetLinkAtPos(new(0, -2), new(2, -2))?.IsTrack);
+        host.PressUndoKeys();
+        Assert.Null(Bridge.GetLinkAtPos(new(0, -2), new(2, -2)));
+    }
+
+    [Fact]
+    public void ALoadedBridgeLaysItsRoadsFirstAndIsSavedNewestFirstWithoutHistory()
+    {
+        host.DragLink((0, 0), (2, 0));
+        var saved = new BridgeSaveData
+        {
+            links =
+            [
+                new(BridgeLinkType.Wood, new(0, -2), new(2, -2), BuildTrackMode.NoTrack),
+                new(BridgeLinkType.Wood, new(0, 0), new(2, 0), BuildTrackMode.Track),
+                new(BridgeLinkType.Steel, new(2, 0), new(2, -2), BuildTrackMode.Auto),
+            ],
+        };
+        Bridge.SetBridgeFromSaveData(saved);
+
+        Assert.Same(saved, Bridge.storedBridge);
+        Assert.False(Bridge.CanUndoLastConstructionStep());
+        Assert.Equal(["Steel NoTrack", "Wood NoTrack", "Wood Track"],
+            Bridge.GetBridgeSaveData().links.Select(link => $"{link.linkType} {link.isTrack}"));
+    }
+
+    [Fact]
     public void EachKindOfEditIsOneUndo()
     {
         host.Build("trusses/wood8");

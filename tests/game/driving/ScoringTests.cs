@@ -68,6 +68,48 @@ public sealed class ScoringTests
     }
 
     [Fact]
+    public void AGamePausedAfterTheFinishLineIsStillJudgedOnTime()
+    {
+        using var ground = new ProvingGround(Pickup, Course);
+        var host = ground.Host;
+        host.Press(Key.Right);
+        host.RunUntil(() => ground.Scoring.isFinishingLevel);
+        host.Release(Key.Right);
+        Time.Scale = 0;
+        host.Run(0.7);
+        Assert.Equal(LevelState.Drive, host.LevelState);
+        host.Run(0.15);
+
+        Assert.Equal(LevelState.LevelFinish, host.LevelState);
+    }
+
+    [Fact]
+    public void ALandingScoresItsAirTimeBeforeItsFlipsAndCountsWholeSeconds()
+    {
+        using var ground = new ProvingGround(Pickup, Flat);
+        var scorer = TestHost.Service<StuntScorer>();
+        var (flips, airTime, flipsChanges) = (Statistics.flips, Statistics.airTime, 0);
+        Statistics.FlipsChanged += () => flipsChanges++;
+        List<string> events = [];
+        scorer.AirTimeScored += seconds => events.Add($"air {seconds}");
+        scorer.AirTimeScoredExactValue += seconds => events.Add($"exactly {seconds}");
+        scorer.FlipsSucceeded += count => events.Add($"flips {count}");
+        scorer.AirStuntsSucceeded += points => events.Add($"points {points}");
+
+        scorer.QueueAirStunt(new Frontflip(2200));
+        scorer.QueueAirStunt(new AirTime(2000, 2, 2.5f));
+        scorer.QueueAirStunt(new Backflip(2200));
+        scorer.ValidateAirStunts();
+        scorer.QueueAirStunt(new AirTime(1000, 1, 1.25f));
+        scorer.ValidateAirStunts();
+
+        Assert.Equal(
+            ["air 2", "exactly 2.5", "flips 2", "points 6400", "air 1", "exactly 1.25", "flips 0", "points 1000"], events);
+        Assert.Equal((flips + 2, airTime + TimeSpan.FromSeconds(3)), (Statistics.flips, Statistics.airTime));
+        Assert.Equal(2, flipsChanges);
+    }
+
+    [Fact]
     public void TheScreensHaveRoomForEveryObjective()
     {
         using var ground = new ProvingGround(Pickup, Course, score: 25_000, stars: 3, flips: 4);

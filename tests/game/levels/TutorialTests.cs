@@ -31,6 +31,24 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void TwoForksOnOneEventNeedItTwiceAndThenTheFirstWins()
+    {
+        using var host = Play("""
+            Test,ShowHints,First,,,"Go:A,Go:B",
+            ,ShowHints,Next,,,Never,
+            A,ShowHints,A,,,Never,
+            B,ShowHints,B,,,Never,
+            """);
+
+        Tutorial.FireTutorialEvent("Go");
+        host.RunFrames(2);
+        Assert.Equal("First", Tutorial.hintName);
+        Tutorial.FireTutorialEvent("Go");
+        host.RunFrames(2);
+        Assert.Equal("A", Tutorial.hintName);
+    }
+
+    [Fact]
     public void StepsWaitForTriggersTimesAndFlagsAndAnEarlyEventIsLost()
     {
         using var host = Play("""

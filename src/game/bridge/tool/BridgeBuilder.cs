@@ -15,6 +15,7 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
     private State state;
     private bool isInEditState;
     private BridgeLinkType previousBridgeLinkType = BridgeLinkType.Wood;
+    private bool hasStoredMaterial;
 
     public event Action<BridgeLinkType>? MaterialSelected;
 
@@ -65,6 +66,7 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
     {
         if (IsInBuildMode())
             previousBridgeLinkType = currentBridgeLinkType;
+        hasStoredMaterial = true;
         SetCurrentBuildType(BridgeLinkType.None);
     }
 
@@ -76,8 +78,9 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
 
     public void RestoreMaterialSelection()
     {
-        // At the level's start nothing is stored, and the level's first material must stay.
-        if (!IsInBuildMode())
+        // At the level's start nothing is stored, and the level's first material must stay. Later the remembered one
+        // wins, also over one chosen outside Build.
+        if (hasStoredMaterial || !IsInBuildMode())
             SetCurrentBuildType(previousBridgeLinkType);
     }
 

@@ -56,6 +56,8 @@ public sealed partial class Scoring
         finishing?.Stop();
         finishing = null;
         result = ScoringResult.Undecided;
+
+        // Also the record: the finish window of a failed retry must not show the badge of the success before it.
         isFinishingLevel = isAnyLastCheckpointPassed = isNewHighscore = false;
         SetChanged();
     }
