@@ -1,5 +1,6 @@
 /// <summary>
-/// Shows a <see cref="SaveTrouble"/> at the top of whatever screen is up, until it is clicked or has stood long enough.
+/// Shows each <see cref="SaveTrouble"/> at the top of whatever screen is up, the most serious first, until it is clicked or has
+/// stood long enough.
 /// </summary>
 public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
@@ -7,20 +8,24 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
     private const float LinesPerScreen = 36;
     private const float WidthInFontSizes = 36;
 
+    private readonly List<Shown> notices = [];
     private Localizer localizer = null!;
     private GuiStyle? style;
-    private SaveTrouble.Kind shown;
-    private double hideTime;
 
     public int GuiOrder => 1;
 
     public void OnGui(Gui gui)
     {
-        if (SaveTrouble.Take() is not SaveTrouble.Kind.None and var trouble)
-            (shown, hideTime) = (trouble > shown ? trouble : shown, Time.UnscaledNow + ShowSeconds);
-        if (shown == SaveTrouble.Kind.None)
+        foreach (var (kind, detail) in SaveTrouble.TakeAll())
+        {
+            notices.RemoveAll(notice => notice.Kind == kind);
+            notices.Add(new(kind, detail, Time.UnscaledNow + ShowSeconds));
+        }
+        notices.RemoveAll(notice => Time.UnscaledNow > notice.HideTime);
+        if (notices.Count == 0)
             return;
 
+        notices.Sort((a, b) => b.Kind.CompareTo(a.Kind));
         var fontSize = Screen.Height / LinesPerScreen;
         if (style?.FontSize != fontSize)
         {
@@ -34,12 +39,25 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
             };
         }
 
-        var text = localizer.Text($"LC_SaveTrouble_{shown}");
         var width = MathF.Min(Screen.Width, fontSize * WidthInFontSizes);
-        var area = new Rect((Screen.Width - width) / 2, 0, width, style.Measure(text, width).Y);
-        if (gui.Button(area, text, style) || Time.UnscaledNow > hideTime)
-            shown = SaveTrouble.Kind.None;
+        var top = 0f;
+        foreach (var notice in notices.ToArray())
+        {
+            var text = TextOf(notice);
+            var area = new Rect((Screen.Width - width) / 2, top, width, style.Measure(text, width).Y);
+            if (gui.Button(area, text, style))
+                notices.Remove(notice);
+            top = area.Max.Y;
+        }
     }
 
+    /// <summary>The text that the player reads for a kind of trouble, with its detail on a line of its own.</summary>
+    public static string TextOf(Localizer localizer, SaveTrouble.Kind kind, string? detail) =>
+        localizer.Text($"LC_SaveTrouble_{kind}") + (detail is null ? "" : $"\n{detail}");
+
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out localizer));
+
+    private string TextOf(Shown notice) => TextOf(localizer, notice.Kind, notice.Detail);
+
+    private sealed record Shown(SaveTrouble.Kind Kind, string? Detail, double HideTime);
 }

@@ -100,7 +100,7 @@ public sealed class Profile : SingletonInitializationBehaviour<Profile>
         statistics = new(serializedProfile.statistics);
         statistics.Changed += OnStatisticsChanged;
 
-        if (loaded is null)
+        if (result is not (SingleFileStorage.LoadResult.Loaded or SingleFileStorage.LoadResult.Unreadable))
             Write();
         SetChanged();
         isLoaded = true;
