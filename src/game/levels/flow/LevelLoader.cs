@@ -65,8 +65,23 @@ public sealed class LevelLoader : InitializationBehaviour
         }
         else
         {
-            Scenes.Load(scene);
+            var sceneLoad = Scenes.Load(scene);
+            yield return sceneLoad;
+            if (sceneLoad.Failure is { } failure)
+                ReturnFrom(scene, failure);
         }
+    }
+
+    /// <summary>
+    /// Tells the player of a scene that could not be built, where its file is broken. A scene that broke off half built leaves
+    /// nothing standing, so the main menu is loaded again.
+    /// </summary>
+    private void ReturnFrom(string scene, string failure)
+    {
+        SaveTrouble.Report(SaveTrouble.Kind.LevelNotLoaded, failure);
+        Drop();
+        if (Scenes.CurrentName == scene)
+            Scenes.Load(TrusswrightApplication.MainMenuScene);
     }
 
     /// <summary>The player stays where they are, and must be able to go on there.</summary>
