@@ -19,7 +19,7 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         foreach (var (kind, detail) in SaveTrouble.TakeAll())
         {
             notices.RemoveAll(notice => notice.Kind == kind);
-            notices.Add(new(kind, detail, Time.UnscaledNow + ShowSeconds));
+            notices.Add(new(kind, detail, HideTimeOf(kind)));
         }
         notices.RemoveAll(notice => Time.UnscaledNow > notice.HideTime);
         if (notices.Count == 0)
@@ -56,6 +56,10 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         localizer.Text($"LC_SaveTrouble_{kind}") + (detail is null ? "" : $"\n{detail}");
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out localizer));
+
+    /// <summary>A game that cannot be played stays told until the player has read why.</summary>
+    private static double HideTimeOf(SaveTrouble.Kind kind) =>
+        kind == SaveTrouble.Kind.TableUnreadable ? double.PositiveInfinity : Time.UnscaledNow + ShowSeconds;
 
     private string TextOf(Shown notice) => TextOf(localizer, notice.Kind, notice.Detail);
 

@@ -28,4 +28,29 @@ public sealed class BrokenContentTests
         host.Click("Back");
         host.Click("Options");
     }
+
+    [Fact]
+    public void ATableThatCannotBeReadIsShownAndNoLevelNorProgressIsBuiltOnIt()
+    {
+        var levels = File.ReadAllText(Path.Combine(GameContent.Folder, "tables/levels.csv"));
+        using var host = new TestHost(("tables/levels.csv", levels.Replace("Meadow3,Meadow,", "\"Meadow3,Meadow,")));
+        host.StartGame();
+        host.ExpectError("tables/levels.csv");
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_TableUnreadable")
+            + "\ntables/levels.csv:4: a quotation mark is out of place.";
+        Assert.True(GuiShows(notice));
+
+        Service<Levels>().PassNextLevel();
+        host.Click("Play");
+        host.Click("Meadow/Open/Choose");
+        host.Click("Meadow1");
+        host.Click("Meadow1");
+        host.Run(2);
+        Assert.Equal(("MainMenu", false), (Scenes.CurrentName, Service<LayerManager>().IsSet("Windows", "LoadingWindow")));
+        host.Run(20);
+        Assert.True(GuiShows(notice));
+        host.Restart();
+        Assert.Equal(profile, File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath()));
+    }
 }

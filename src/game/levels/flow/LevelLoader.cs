@@ -17,6 +17,7 @@ public sealed class LevelLoader : InitializationBehaviour
     public const float levelLoadingDelay = 0.5f;
 
     private CloudStorage? cloudStorage;
+    private Configuration? configuration;
     private MainMenuContext mainMenuContext = null!;
     private RoutineEx? loading;
 
@@ -39,7 +40,8 @@ public sealed class LevelLoader : InitializationBehaviour
     public void ClearIntention() => levelLoadIntention = null;
 
     protected override IEnumerable AwakeEx() =>
-        WaitAll(base.AwakeEx(), TryGetService(out cloudStorage), GetService(out mainMenuContext));
+        WaitAll(base.AwakeEx(), TryGetService(out cloudStorage), TryGetService(out configuration),
+            GetService(out mainMenuContext));
 
     private void LoadLevel(Level level, MainMenuContext.Context returnTo, LevelLoadIntention? intention)
     {
@@ -61,6 +63,12 @@ public sealed class LevelLoader : InitializationBehaviour
         }
         else if (cloudStorage is { IsSynchronized: false })
         {
+            Drop();
+        }
+        else if (configuration?.failure is { } tableFailure && scene != TrusswrightApplication.MainMenuScene)
+        {
+            // A level of tables that were not read whole could not be played as it is meant, nor its progress kept.
+            SaveTrouble.Report(SaveTrouble.Kind.TableUnreadable, tableFailure);
             Drop();
         }
         else

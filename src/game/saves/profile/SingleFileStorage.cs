@@ -28,6 +28,13 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>False if the bytes were not stored. The reason is in the log.</summary>
     public bool Write(byte[] bytes) => !isWriteProtected && TryWriteFile(FilePath, bytes);
 
+    /// <summary>Leaves the file as it is until the next load, because what would be written is not whole.</summary>
+    public void Protect(string reason)
+    {
+        Log.Warning($"{FilePath} will not be written in this run: {reason}", this);
+        isWriteProtected = true;
+    }
+
     /// <summary>
     /// Reads and decodes the file. One that cannot be decoded whole is kept in the temp folder, and the player is told; the
     /// last copy that was read whole takes its place if there is one.
