@@ -44,11 +44,12 @@ public abstract class SingleFileStorage : SaveFileStorage
     {
         record = null;
         isWriteProtected = false;
-        if (!DoesProfileExist())
-            return LoadResult.Missing;
-
         try
         {
+            if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
+                return LoadResult.Missing;
+
+            // A folder in the file's place can be read as little as a locked file.
             var bytes = Read();
             var isDecoded = serializer.Deserialize(bytes, out record, out var unreadBytes);
             if (isDecoded && unreadBytes == 0)
