@@ -55,7 +55,13 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
     public static string TextOf(Localizer localizer, SaveTrouble.Kind kind, string? detail) =>
         localizer.Text($"LC_SaveTrouble_{kind}") + (detail is null ? "" : $"\n{detail}");
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out localizer));
+    protected override IEnumerable AwakeEx()
+    {
+        // The engine reads the options before any of the game is there to tell of it.
+        if (PreferenceStore.Current.WasNotLoaded)
+            SaveTrouble.Report(SaveTrouble.Kind.PreferencesNotLoaded);
+        return WaitAll(base.AwakeEx(), GetService(out localizer));
+    }
 
     /// <summary>A game that cannot be played stays told until the player has read why.</summary>
     private static double HideTimeOf(SaveTrouble.Kind kind) =>
