@@ -180,7 +180,10 @@ public sealed class DamagedFileTests : IDisposable
             Directory.Delete(path);
         File.Delete(path);
         if (Directory.Exists(Temp))
-            Array.ForEach(Directory.GetFiles(Temp).Where(file => !file.EndsWith(".backup", StringComparison.Ordinal)).ToArray(), File.Delete);
+        {
+            foreach (var file in Directory.GetFiles(Temp).Where(file => !file.EndsWith(".backup", StringComparison.Ordinal)))
+                File.Delete(file);
+        }
     }
 
     /// <summary>Runs a loading path, and fails on anything that it threw or logged as an exception.</summary>
@@ -220,7 +223,8 @@ public sealed class DamagedFileTests : IDisposable
 
         var isKept = mutant is null
             ? Directory.Exists(path)
-            : Directory.GetFiles(Temp).Append(path).Any(file => File.Exists(file) && File.ReadAllBytes(file).SequenceEqual(mutant));
+            : Directory.GetFiles(Temp).Append(path)
+                .Any(file => File.Exists(file) && File.ReadAllBytes(file).SequenceEqual(mutant));
         if (!isKept)
             tally.SilentLosses++;
         Assert.True(isKept, $"{damage}: the original bytes are gone.");
@@ -253,7 +257,7 @@ public sealed class DamagedFileTests : IDisposable
             + $"{SilentLosses} silent losses, {Notices} notices shown";
     }
 
-    /// <summary>One way of damaging a file. <see cref="Where"/> and <see cref="Value"/> pick the place and the new bytes.</summary>
+    /// <summary>One way of damaging a file: <see cref="Where"/> and <see cref="Value"/> pick the place and the bytes.</summary>
     private sealed record Damage(string Kind, int Where, int Value)
     {
         public static readonly Gen<Damage> Any = Gen.Select(
@@ -285,7 +289,8 @@ public sealed class DamagedFileTests : IDisposable
                     return bytes;
                 case "zeroed length" or "absurd length":
                     // The first frame's length, or the second's.
-                    var frame = Where % 2 == 0 ? 0 : 4 + Math.Clamp(BinaryPrimitives.ReadInt32LittleEndian(bytes), 0, bytes.Length);
+                    var header = Math.Clamp(BinaryPrimitives.ReadInt32LittleEndian(bytes), 0, bytes.Length);
+                    var frame = Where % 2 == 0 ? 0 : sizeof(int) + header;
                     if (frame + 4 <= bytes.Length)
                         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(frame), Kind == "zeroed length" ? 0 : Value);
                     return bytes;

@@ -77,7 +77,7 @@ public sealed partial class Level
         if (exists)
             return false;
 
-        // The test level's savegames have no file, and need none.
+        // One that can have no file, in the test level or with an id that we cannot have made, is no loss to tell of.
         if (savegame.FilePath is not null)
         {
             Log.Warning($"{kind} does not exist: {savegame.id}");

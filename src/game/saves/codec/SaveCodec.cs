@@ -75,7 +75,7 @@ public abstract class SaveCodec(Type?[] knownTypes)
         return stream.ToArray();
     }
 
-    /// <summary>The body of a file, or null if it has none. The header is only checked. Bytes after the body are an error.</summary>
+    /// <summary>The body of a file, or null if it has none; bytes after it are an error. The header is only checked.</summary>
     public TBody? ReadFile<THeader, TBody>(byte[] bytes) where THeader : class, ISaveRecord where TBody : class, ISaveRecord
     {
         var body = ReadFile<THeader, TBody>(bytes, out var unreadBytes);
