@@ -29,6 +29,9 @@ public static class SaveTrouble
             Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
     }
 
+    /// <summary>Whether anything was reported since the last <see cref="TakeAll"/>.</summary>
+    public static bool HasReports => Now.Reports.Count > 0;
+
     /// <summary>Every kind reported since the last call, the most serious first, with its last detail.</summary>
     public static List<(Kind Kind, string? Detail)> TakeAll()
     {

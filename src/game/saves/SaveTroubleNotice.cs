@@ -16,16 +16,12 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 
     public void OnGui(Gui gui)
     {
-        foreach (var (kind, detail) in SaveTrouble.TakeAll())
-        {
-            notices.RemoveAll(notice => notice.Kind == kind);
-            notices.Add(new(kind, detail, HideTimeOf(kind)));
-        }
+        if (SaveTrouble.HasReports)
+            TakeReports();
         notices.RemoveAll(notice => Time.UnscaledNow > notice.HideTime);
         if (notices.Count == 0)
             return;
 
-        notices.Sort((a, b) => b.Kind.CompareTo(a.Kind));
         var fontSize = Screen.Height / LinesPerScreen;
         if (style?.FontSize != fontSize)
         {
@@ -41,19 +37,15 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 
         var width = MathF.Min(Screen.Width, fontSize * WidthInFontSizes);
         var top = 0f;
-        foreach (var notice in notices.ToArray())
+        for (var i = 0; i < notices.Count; i++)
         {
-            var text = TextOf(notice);
+            var text = notices[i].Text;
             var area = new Rect((Screen.Width - width) / 2, top, width, style.Measure(text, width).Y);
             if (gui.Button(area, text, style))
-                notices.Remove(notice);
+                notices.RemoveAt(i--);
             top = area.Max.Y;
         }
     }
-
-    /// <summary>The text that the player reads for a kind of trouble, with its detail on a line of its own.</summary>
-    public static string TextOf(Localizer localizer, SaveTrouble.Kind kind, string? detail) =>
-        localizer.Text($"LC_SaveTrouble_{kind}") + (detail is null ? "" : $"\n{detail}");
 
     protected override IEnumerable AwakeEx()
     {
@@ -67,7 +59,19 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
     private static double HideTimeOf(SaveTrouble.Kind kind) =>
         kind == SaveTrouble.Kind.TableUnreadable ? double.PositiveInfinity : Time.UnscaledNow + ShowSeconds;
 
-    private string TextOf(Shown notice) => TextOf(localizer, notice.Kind, notice.Detail);
+    private void TakeReports()
+    {
+        foreach (var (kind, detail) in SaveTrouble.TakeAll())
+        {
+            notices.RemoveAll(notice => notice.Kind == kind);
+            notices.Add(new(kind, TextOf(kind, detail), HideTimeOf(kind)));
+        }
+        notices.Sort((a, b) => b.Kind.CompareTo(a.Kind));
+    }
 
-    private sealed record Shown(SaveTrouble.Kind Kind, string? Detail, double HideTime);
+    /// <summary>The detail, such as a file and line, stands on a line of its own.</summary>
+    private string TextOf(SaveTrouble.Kind kind, string? detail) =>
+        localizer.Text($"LC_SaveTrouble_{kind}") + (detail is null ? "" : $"\n{detail}");
+
+    private sealed record Shown(SaveTrouble.Kind Kind, string Text, double HideTime);
 }

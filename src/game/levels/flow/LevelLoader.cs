@@ -73,11 +73,16 @@ public sealed class LevelLoader : InitializationBehaviour
         }
         else
         {
-            var sceneLoad = Scenes.Load(scene);
-            yield return sceneLoad;
-            if (sceneLoad.Failure is { } failure)
-                ReturnFrom(scene, failure);
+            // The load is under way: the next request may come from the scene itself, before it is watched to its end.
+            StartRoutine(WatchLoad(scene, Scenes.Load(scene)));
         }
+    }
+
+    private IEnumerable WatchLoad(string scene, AsyncWork sceneLoad)
+    {
+        yield return sceneLoad;
+        if (sceneLoad.Failure is { } failure)
+            ReturnFrom(scene, failure);
     }
 
     /// <summary>
