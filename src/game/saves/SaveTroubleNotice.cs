@@ -43,7 +43,7 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
             var area = new Rect((Screen.Width - width) / 2, top, width, style.Measure(text, width).Y);
             if (gui.Button(area, text, style))
                 notices.RemoveAt(i--);
-            top = area.Max.Y;
+            top = area.Max.Y - fontSize;
         }
     }
 
