@@ -26,18 +26,15 @@ public sealed class Configuration : InitializationBehaviour
     /// </summary>
     public static string? ReadLines(string textAsset, Action<IReaderRow> readLine)
     {
-        CsvReader? reader = null;
         try
         {
-            using (reader = new CsvReader(new StringReader(Content.Files.ReadText(textAsset)), CultureInfo.InvariantCulture))
-            {
-                if (!reader.Read())
-                    return null;
+            using var reader = new CsvReader(new StringReader(Content.Files.ReadText(textAsset)), CultureInfo.InvariantCulture);
+            if (!reader.Read())
+                return null;
 
-                reader.ReadHeader();
-                while (reader.Read())
-                    readLine(reader);
-            }
+            reader.ReadHeader();
+            while (reader.Read())
+                readLine(reader);
             return null;
         }
         catch (Exception exception) when (exception is CsvHelperException or ContentException || exception.IsFileFailure())
@@ -52,6 +49,7 @@ public sealed class Configuration : InitializationBehaviour
             };
         }
     }
+
     protected override IEnumerable AwakeEx()
     {
         levelPackageConfigurations = ReadTable(levelPackageConfigurationsFile, row => new LevelPackageConfiguration(row));
