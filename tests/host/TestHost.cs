@@ -93,6 +93,14 @@ public sealed partial class TestHost : IDisposable
             Assert.Fail($"No error with \"{text}\" was logged. The log:\n{string.Join('\n', Logged)}");
     }
 
+    /// <summary>Accepts every error logged so far, and returns them.</summary>
+    public List<LogEntry> TakeErrors()
+    {
+        var errors = unexpectedErrors.ToList();
+        unexpectedErrors.Clear();
+        return errors;
+    }
+
     public void AssertNoErrors()
     {
         if (unexpectedErrors.Count > 0)

@@ -45,8 +45,13 @@ public sealed partial class Gui : WorldSystem, IOverlay
     int IOverlay.Order => int.MaxValue;
 
     /// <summary>Where the topmost widget with this text shows, in screen pixels from the bottom left.</summary>
-    public Rect? FindOnScreen(string text) =>
-        widgets.FindLast(widget => widget.Text == text) is { Style: not null } found ? found.VisibleArea : null;
+    public Rect? FindOnScreen(string text) => FindOnScreen(shown => shown == text);
+
+    /// <summary>The same, for the topmost widget whose text matches.</summary>
+    public Rect? FindOnScreen(Predicate<string> matches) =>
+        widgets.FindLast(widget => matches(widget.Text)) is { Style: not null } found
+            ? found.VisibleArea
+            : null;
 
     void IOverlay.Draw(DrawList list)
     {

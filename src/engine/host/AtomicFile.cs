@@ -1,19 +1,33 @@
+using System.Runtime.InteropServices;
+
 namespace Trusswright.Engine;
 
-/// <summary>Replaces files so that a crash or a full disk leaves either the old bytes or the new ones.</summary>
-public static class AtomicFile
+/// <summary>Replaces files so that a crash, a power cut or a full disk leaves either the old bytes or the new ones.</summary>
+public static partial class AtomicFile
 {
-    /// <summary>Writes a hidden neighbour, flushes it to the disk and renames it. Throws if any step fails.</summary>
+    /// <summary>
+    /// Writes a hidden neighbour, flushes it to the disk, renames it and flushes the folder, so that the new name is on the disk
+    /// too. A folder that has gone is made again. Throws if any step fails.
+    /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
-        var temporary = Path.Combine(Path.GetDirectoryName(path) ?? "", TemporaryName(Path.GetFileName(path)));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var temporary = Path.Combine(folder, TemporaryName(Path.GetFileName(path)));
+        if (!Directory.Exists(folder))
+        {
+            Before(FileStep.CreateFolder, folder);
+            Directory.CreateDirectory(folder);
+        }
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
             {
+                Before(FileStep.Write, temporary);
                 write(stream);
+                Before(FileStep.Flush, temporary);
                 stream.Flush(flushToDisk: true);
             }
+            Before(FileStep.Rename, path);
             File.Move(temporary, path, overwrite: true);
         }
         finally
@@ -21,6 +35,19 @@ public static class AtomicFile
             if (File.Exists(temporary))
                 File.Delete(temporary);
         }
+        SyncFolder(folder);
+    }
+
+    /// <summary>Deletes a file, if there is one, and flushes its folder so that it stays deleted.</summary>
+    public static void Delete(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+            return;
+
+        Before(FileStep.Delete, path);
+        File.Delete(path);
+        SyncFolder(folder);
     }
 
     /// <summary>Deletes what writes that were cut short have left in a folder, as far as the folder allows.</summary>
@@ -41,4 +68,49 @@ public static class AtomicFile
     public static bool IsFileFailure(this Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     private static string TemporaryName(string fileName) => $".{fileName}.tmp";
+
+    /// <summary>
+    /// Writes a folder's list of names to the disk. Windows cannot open a folder for that, and needs it not: its file system
+    /// logs a rename before it reports it done.
+    /// </summary>
+    private static void SyncFolder(string folder)
+    {
+        Before(FileStep.SyncFolder, folder);
+        if (OperatingSystem.IsWindows())
+            return;
+
+        var handle = Posix.open(folder, Posix.ReadOnly);
+        if (handle < 0)
+            throw Posix.Failure("open", folder);
+        try
+        {
+            // Some file systems cannot flush a folder, and say so with this code; what they hold is then as safe as it gets.
+            if (Posix.fsync(handle) != 0 && Marshal.GetLastPInvokeError() != Posix.NotSupported)
+                throw Posix.Failure("flush", folder);
+        }
+        finally
+        {
+            Posix.close(handle);
+        }
+    }
+
+    private static void Before(FileStep step, string path) => World.Find<IFileStepGate>()?.Before(step, path);
+
+    private static partial class Posix
+    {
+        public const int ReadOnly = 0;
+        public const int NotSupported = 22;
+
+        [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int open(string path, int flags);
+
+        [LibraryImport("libc", SetLastError = true)]
+        public static partial int fsync(int handle);
+
+        [LibraryImport("libc")]
+        public static partial int close(int handle);
+
+        public static IOException Failure(string verb, string folder) =>
+            new($"Could not {verb} the folder {folder}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+    }
 }

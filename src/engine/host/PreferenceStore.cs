@@ -21,6 +21,9 @@ public sealed class PreferenceStore : IDisposable
 
     public static PreferenceStore Current => World.Get<PreferenceStore>();
 
+    /// <summary>Whether the file could not be read, or was set aside, so that the values began afresh.</summary>
+    public bool WasNotLoaded { get; private set; }
+
     public bool Has(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
@@ -85,16 +88,19 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            if (File.Exists(path) && File.ReadAllBytes(path) is var bytes && !TryParse(bytes))
+            // A folder in the file's place cannot be read, nor written over.
+            if ((File.Exists(path) || Directory.Exists(path)) && File.ReadAllBytes(path) is var bytes && !TryParse(bytes))
             {
                 Log.Warning($"Preferences: the file is damaged and was set aside as {TempFolder.Keep(FileName, bytes)}.");
                 File.Delete(path);
+                WasNotLoaded = true;
             }
             return true;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Preferences: could not load, so changes will not be saved: {exception.Message}");
+            WasNotLoaded = true;
             return false;
         }
     }

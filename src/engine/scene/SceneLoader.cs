@@ -26,9 +26,20 @@ internal sealed class SceneLoader
 
         requests.Dequeue();
         isLoading = true;
-        Log.Guard(Load, request.Name);
-        isLoading = false;
-        request.Work.Finish();
+        try
+        {
+            Load(request.Name);
+            request.Work.Finish();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            request.Work.Finish(exception.Message);
+        }
+        finally
+        {
+            isLoading = false;
+        }
     }
 
     private void Load(string name)

@@ -23,10 +23,13 @@ public static class Scenes
 
     public static bool Exists(string name) => World.Current.ContentFiles.Exists(ContentPaths.Scene(name));
 
-    /// <summary>Replaces the scene before anything more is drawn: at the end of the running frame, or now if none runs.</summary>
-    public static void Load(string name) => Loader.Request(name, framesToWait: 0);
+    /// <summary>
+    /// Replaces the scene before anything more is drawn: at the end of the running frame, or now if none runs. A routine can
+    /// wait for the result.
+    /// </summary>
+    public static AsyncWork Load(string name) => Loader.Request(name, framesToWait: 0);
 
-    public static void Load(int index) => Load(Project.Current.Scenes[index]);
+    public static AsyncWork Load(int index) => Load(Project.Current.Scenes[index]);
 
     /// <summary>Replaces the scene after the current one has been drawn once more. A routine can wait for the result.</summary>
     public static AsyncWork LoadAsync(string name) => Loader.Request(name, framesToWait: 1);

@@ -43,9 +43,12 @@ public class AsyncWork : WaitInstruction
 {
     public bool IsDone { get; private set; }
 
+    /// <summary>Why the work could not be done, once it is over; null if it was.</summary>
+    public string? Failure { get; private set; }
+
     public virtual float Progress => IsDone ? 1 : 0;
 
-    protected internal void Finish() => IsDone = true;
+    protected internal void Finish(string? failure = null) => (IsDone, Failure) = (true, failure);
 
     internal override bool IsOver(double gameSeconds, double realSeconds) => IsDone;
 }

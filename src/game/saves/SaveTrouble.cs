@@ -2,21 +2,46 @@
 public static class SaveTrouble
 {
     /// <summary>From the least to the most serious.</summary>
-    public enum Kind { None, NotLoaded, NoCompression, NotSaved, ProfileSetAside, ProfileUnreadable }
+    public enum Kind
+    {
+        None,
+        NotLoaded,
+        NoCompression,
+        PreferencesNotLoaded,
+        SavegameMissing,
+        CloudFailed,
+        AutosaveNotLoaded,
+        LevelNotLoaded,
+        NotSaved,
+        TableUnreadable,
+        ProfileRestored,
+        ProfileDamaged,
+        ProfileSetAside,
+        ProfileUnreadable,
+    }
 
     private static State Now => World.Get<State>();
 
-    public static void Report(Kind kind) => Now.Worst = kind > Now.Worst ? kind : Now.Worst;
-
-    /// <summary>The most serious report since the last call.</summary>
-    public static Kind Take()
+    /// <summary>Reports a kind of trouble. A detail, such as a file and line, is shown below its text.</summary>
+    public static void Report(Kind kind, string? detail = null)
     {
-        (var worst, Now.Worst) = (Now.Worst, Kind.None);
-        return worst;
+        if (kind != Kind.None)
+            Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
+    }
+
+    /// <summary>Whether anything was reported since the last <see cref="TakeAll"/>.</summary>
+    public static bool HasReports => Now.Reports.Count > 0;
+
+    /// <summary>Every kind reported since the last call, the most serious first, with its last detail.</summary>
+    public static List<(Kind Kind, string? Detail)> TakeAll()
+    {
+        var reports = Now.Reports.Reverse().Select(report => (report.Key, report.Value)).ToList();
+        Now.Reports.Clear();
+        return reports;
     }
 
     private sealed class State
     {
-        public Kind Worst;
+        public readonly SortedDictionary<Kind, string?> Reports = [];
     }
 }

@@ -1,5 +1,6 @@
 /// <summary>
-/// Shows a <see cref="SaveTrouble"/> at the top of whatever screen is up, until it is clicked or has stood long enough.
+/// Shows each <see cref="SaveTrouble"/> at the top of whatever screen is up, the most serious first, until it is clicked or has
+/// stood long enough.
 /// </summary>
 public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
@@ -7,18 +8,18 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
     private const float LinesPerScreen = 36;
     private const float WidthInFontSizes = 36;
 
+    private readonly List<Shown> notices = [];
     private Localizer localizer = null!;
     private GuiStyle? style;
-    private SaveTrouble.Kind shown;
-    private double hideTime;
 
     public int GuiOrder => 1;
 
     public void OnGui(Gui gui)
     {
-        if (SaveTrouble.Take() is not SaveTrouble.Kind.None and var trouble)
-            (shown, hideTime) = (trouble > shown ? trouble : shown, Time.UnscaledNow + ShowSeconds);
-        if (shown == SaveTrouble.Kind.None)
+        if (SaveTrouble.HasReports)
+            TakeReports();
+        notices.RemoveAll(notice => Time.UnscaledNow > notice.HideTime);
+        if (notices.Count == 0)
             return;
 
         var fontSize = Screen.Height / LinesPerScreen;
@@ -34,12 +35,43 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
             };
         }
 
-        var text = localizer.Text($"LC_SaveTrouble_{shown}");
         var width = MathF.Min(Screen.Width, fontSize * WidthInFontSizes);
-        var area = new Rect((Screen.Width - width) / 2, 0, width, style.Measure(text, width).Y);
-        if (gui.Button(area, text, style) || Time.UnscaledNow > hideTime)
-            shown = SaveTrouble.Kind.None;
+        var top = 0f;
+        for (var i = 0; i < notices.Count; i++)
+        {
+            var text = notices[i].Text;
+            var area = new Rect((Screen.Width - width) / 2, top, width, style.Measure(text, width).Y);
+            if (gui.Button(area, text, style))
+                notices.RemoveAt(i--);
+            top = area.Max.Y - fontSize;
+        }
     }
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out localizer));
+    protected override IEnumerable AwakeEx()
+    {
+        // The engine reads the options before any of the game is there to tell of it.
+        if (PreferenceStore.Current.WasNotLoaded)
+            SaveTrouble.Report(SaveTrouble.Kind.PreferencesNotLoaded);
+        return WaitAll(base.AwakeEx(), GetService(out localizer));
+    }
+
+    /// <summary>A game that cannot be played stays told until the player has read why.</summary>
+    private static double HideTimeOf(SaveTrouble.Kind kind) =>
+        kind == SaveTrouble.Kind.TableUnreadable ? double.PositiveInfinity : Time.UnscaledNow + ShowSeconds;
+
+    private void TakeReports()
+    {
+        foreach (var (kind, detail) in SaveTrouble.TakeAll())
+        {
+            notices.RemoveAll(notice => notice.Kind == kind);
+            notices.Add(new(kind, TextOf(kind, detail), HideTimeOf(kind)));
+        }
+        notices.Sort((a, b) => b.Kind.CompareTo(a.Kind));
+    }
+
+    /// <summary>The detail, such as a file and line, stands on a line of its own.</summary>
+    private string TextOf(SaveTrouble.Kind kind, string? detail) =>
+        localizer.Text($"LC_SaveTrouble_{kind}") + (detail is null ? "" : $"\n{detail}");
+
+    private sealed record Shown(SaveTrouble.Kind Kind, string Text, double HideTime);
 }

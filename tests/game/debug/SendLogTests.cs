@@ -45,6 +45,20 @@ public sealed class SendLogTests : IDisposable
         host.ExpectError("Previous_Output_Log.txt");
     }
 
+    [Fact]
+    public void TheSendPageSpeaksEnglishAndALogThatCannotBeWrittenIsReportedOnce()
+    {
+        host.Tap(Key.F2);
+        host.RunFrames();
+        Assert.True(GuiShows("Server Password"));
+
+        File.Delete(SendLogSaver.GetTempLog());
+        Directory.CreateDirectory(SendLogSaver.GetTempLog());
+        for (var i = 0; i < 10; i++)
+            Log.Info("lost");
+        Assert.Single(host.Logged, entry => entry.Text.StartsWith("The log file cannot be written", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(200, true)]
     [InlineData(201, false)]

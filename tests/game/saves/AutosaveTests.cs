@@ -84,22 +84,32 @@ public sealed class AutosaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AnAutosaveThatDoesNotLoadIsNotLostAndTheLevelGoesOn(bool isDamaged)
+    [InlineData("damaged")]
+    [InlineData("locked")]
+    [InlineData("a folder")]
+    public void AnAutosaveThatDoesNotLoadIsToldAndNotLostAndTheLevelGoesOn(string trouble)
     {
         host.OpenLevel(Scene).LeaveLevel();
         var path = BridgeSavegameStorage.GetSavegamePath(Autosave!)!;
         File.WriteAllBytes(path, [1, 2, 3]);
-        using (isDamaged ? null : File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None))
+        if (trouble == "a folder")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+            host.Restart();
+        }
+        using (trouble == "locked" ? File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None) : null)
             host.OpenLevel(Scene);
-        host.ExpectError(isDamaged ? "Exception during DeserializeBridge" : "Could not load the autosave");
+        host.ExpectError(trouble == "damaged" ? "Exception during DeserializeBridge" : "Could not load the autosave");
+        host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_AutosaveNotLoaded"));
 
         Build(links: 2);
         Reopen();
         Assert.Equal(2, Bridge.Links.Count);
         var bridgeFiles = Directory.GetFiles(host.DataFolder, "*_Bridge_*", SearchOption.AllDirectories);
-        Assert.Contains([1, 2, 3], bridgeFiles.Select(File.ReadAllBytes));
+        Assert.True(trouble == "a folder"
+            ? Directory.Exists(path)
+            : bridgeFiles.Any(file => File.ReadAllBytes(file).SequenceEqual(new byte[] { 1, 2, 3 })));
     }
 
     [Fact]

@@ -49,10 +49,49 @@ public sealed class ProfileTests : IDisposable
         host.StartServices();
 
         host.ExpectError("Deserializ");
-        ExpectNotice(SaveTrouble.Kind.ProfileSetAside);
+        ExpectNotice("ProfileSetAside");
         Assert.Equal(Convert.FromHexString(hex),
             File.ReadAllBytes(Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile*"))));
         Assert.True(Service<ProfileSerializer>().Deserialize(File.ReadAllBytes(ProfilePath), out _));
+    }
+
+    [Theory]
+    [InlineData("zeroed body length", true)]
+    [InlineData("zeros", true)]
+    [InlineData("zeroed body length", false)]
+    [InlineData("zeros", false)]
+    public void AProfileWhoseLengthsWereDamagedIsSetAsideAndTheLastCopyReadWholeTakesItsPlace(string damage, bool hasCopy)
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        if (hasCopy)
+            host.StartServices().Restart();
+        var good = File.ReadAllBytes(ProfilePath);
+        var damaged = damage == "zeros" ? new byte[good.Length] : [.. good[..6], 0, 0, 0, 0, .. good[10..]];
+        File.WriteAllBytes(ProfilePath, damaged);
+
+        host.StartServices();
+        ExpectNotice(hasCopy ? "ProfileRestored" : "ProfileDamaged");
+        Assert.Equal(hasCopy, Service<Levels>().levels[1].isUnlocked);
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile.dat.2*"))));
+        host.Restart();
+        host.StartServices();
+        Assert.Equal(hasCopy, Service<Levels>().levels[1].isUnlocked);
+    }
+
+    [Fact]
+    public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSave()
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Directory.Delete(host.DataFolder, recursive: true);
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+
+        host.Restart();
+        host.StartServices();
+        Assert.True(Service<Levels>().levels[1].isUnlocked);
     }
 
     [Theory]
@@ -65,7 +104,7 @@ public sealed class ProfileTests : IDisposable
             host.StartServices();
 
         host.ExpectError("Could not load");
-        ExpectNotice(SaveTrouble.Kind.ProfileUnreadable);
+        ExpectNotice("ProfileUnreadable");
         Assert.True(Service<Levels>().isLoaded);
         Assert.False(Service<AutomaticProfileSaver>().Write());
         host.Restart();
@@ -79,7 +118,7 @@ public sealed class ProfileTests : IDisposable
         var obstacle = Directory.CreateDirectory($"{host.DataFolder}/.Profile.dat.tmp");
         Assert.False(Service<AutomaticProfileSaver>().Write());
         host.ExpectError("Could not write");
-        ExpectNotice(SaveTrouble.Kind.NotSaved);
+        ExpectNotice("NotSaved");
 
         obstacle.Delete();
         Assert.True(Service<AutomaticProfileSaver>().Write());
@@ -124,7 +163,7 @@ public sealed class ProfileTests : IDisposable
         }
     }
 
-    private void ExpectNotice(SaveTrouble.Kind kind)
+    private void ExpectNotice(string kind)
     {
         var text = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
         host.ClickGui(text);

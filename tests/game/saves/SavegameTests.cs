@@ -40,6 +40,25 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(host.DataFolder, "*_Bridge_*").Length);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplayWhoseFileHasGoneIsToldAndLoggedAndKeptInTheProfile(bool isFolder)
+    {
+        var replay = FirstLevel.CreateReplaySavegame("Flip", 700, ScoringResult.Success);
+        Assert.True(Replays.Add(replay, [1]));
+        var path = ReplaySavegameStorage.GetSavegamePath(replay)!;
+        File.Delete(path);
+        if (isFolder)
+            Directory.CreateDirectory(path);
+        Restart();
+
+        Assert.Empty(FirstLevel.replaySavegames);
+        Assert.Equal(replay.id, Assert.Single(FirstRecord.serializedReplaySavegames).id);
+        Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(replay.id));
+        host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_SavegameMissing"));
+    }
+
     [Fact]
     public void AFailedWriteStampsNoTimeAndLeavesNoRecordWithoutAFile()
     {

@@ -59,7 +59,7 @@ public sealed partial class SendLog : IGuiDrawer
     {
         gui.Box(new(0.6f * originalWidth, 0, 0.4f * originalWidth, 0.25f * originalHeight));
         var label = Place(0.65f, 0.015f);
-        gui.Label(label, "Server Passwort", Styles.Label);
+        gui.Label(label, "Server Password", Styles.Label);
         TypedPassword =
             gui.PasswordField(label with { X = label.Max.X, Width = 1.5f * ButtonWidth }, TypedPassword, Styles.Field);
         gui.Label(Place(0.79f, 0.1f, 1.5f, response.Contains('\n') ? 2 : 1), response, Styles.Label);

@@ -40,7 +40,10 @@ public static class SendLogSaver
         Now.HasWritten = true;
     });
 
-    /// <summary>The warning about a failure comes back here as a message to write, and must not fail in its turn.</summary>
+    /// <summary>
+    /// The warning about a failure comes back here as a message to write, and must not fail in its turn. It is given once, until
+    /// a write succeeds again: a data folder that cannot be written would otherwise fill the log with it.
+    /// </summary>
     private static void Attempt(Action write)
     {
         if (Now.IsReportingFailure)
@@ -49,10 +52,14 @@ public static class SendLogSaver
         try
         {
             write();
+            Now.HasReportedFailure = false;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            Now.IsReportingFailure = true;
+            if (Now.HasReportedFailure)
+                return;
+
+            (Now.IsReportingFailure, Now.HasReportedFailure) = (true, true);
             Log.Warning($"The log file cannot be written: {exception.Message}");
             Now.IsReportingFailure = false;
         }
@@ -62,5 +69,6 @@ public static class SendLogSaver
     {
         public bool HasWritten;
         public bool IsReportingFailure;
+        public bool HasReportedFailure;
     }
 }

@@ -17,6 +17,7 @@ public sealed class LevelLoader : InitializationBehaviour
     public const float levelLoadingDelay = 0.5f;
 
     private CloudStorage? cloudStorage;
+    private Configuration? configuration;
     private MainMenuContext mainMenuContext = null!;
     private RoutineEx? loading;
 
@@ -39,7 +40,8 @@ public sealed class LevelLoader : InitializationBehaviour
     public void ClearIntention() => levelLoadIntention = null;
 
     protected override IEnumerable AwakeEx() =>
-        WaitAll(base.AwakeEx(), TryGetService(out cloudStorage), GetService(out mainMenuContext));
+        WaitAll(base.AwakeEx(), TryGetService(out cloudStorage), TryGetService(out configuration),
+            GetService(out mainMenuContext));
 
     private void LoadLevel(Level level, MainMenuContext.Context returnTo, LevelLoadIntention? intention)
     {
@@ -63,10 +65,36 @@ public sealed class LevelLoader : InitializationBehaviour
         {
             Drop();
         }
+        else if (configuration?.failure is { } tableFailure && scene != TrusswrightApplication.MainMenuScene)
+        {
+            // A level of tables that were not read whole could not be played as it is meant, nor its progress kept.
+            SaveTrouble.Report(SaveTrouble.Kind.TableUnreadable, tableFailure);
+            Drop();
+        }
         else
         {
-            Scenes.Load(scene);
+            // The load is under way: the next request may come from the scene itself, before it is watched to its end.
+            StartRoutine(WatchLoad(scene, Scenes.Load(scene)));
         }
+    }
+
+    private IEnumerable WatchLoad(string scene, AsyncWork sceneLoad)
+    {
+        yield return sceneLoad;
+        if (sceneLoad.Failure is { } failure)
+            ReturnFrom(scene, failure);
+    }
+
+    /// <summary>
+    /// Tells the player of a scene that could not be built, where its file is broken. A scene that broke off half built leaves
+    /// nothing standing, so the main menu is loaded again.
+    /// </summary>
+    private void ReturnFrom(string scene, string failure)
+    {
+        SaveTrouble.Report(SaveTrouble.Kind.LevelNotLoaded, failure);
+        Drop();
+        if (Scenes.CurrentName == scene)
+            Scenes.Load(TrusswrightApplication.MainMenuScene);
     }
 
     /// <summary>The player stays where they are, and must be able to go on there.</summary>

@@ -59,17 +59,31 @@ public sealed partial class Level
         Store(out serializedLevel.autosaveSerializedBridgeSavegame, null);
     }
 
-    /// <summary>Their records stay in the profile: a file may only be late in arriving from the cloud.</summary>
+    /// <summary>
+    /// Their records stay in the profile: a file may only be late in arriving from the cloud. The player is told of each.
+    /// An autosave with a folder in its place stays, so that loading it tells the player.
+    /// </summary>
     internal void HideSavegamesWithoutFile(BridgeSavegameStorage bridgeStorage, ReplaySavegameStorage replayStorage)
     {
-        if (autosaveBridgeSavegame is { } autosave && !bridgeStorage.Exists(autosave))
+        if (autosaveBridgeSavegame is { } autosave && !bridgeStorage.IsBlocked(autosave)
+            && IsMissing(autosave, bridgeStorage.Exists(autosave), "Bridge autosave"))
             autosaveBridgeSavegame = null;
-        namedBridges.RemoveAll(savegame => !bridgeStorage.Exists(savegame));
-        foreach (var savegame in replays.FindAll(savegame => !replayStorage.Exists(savegame)))
+        namedBridges.RemoveAll(savegame => IsMissing(savegame, bridgeStorage.Exists(savegame), "Bridge savegame"));
+        replays.RemoveAll(savegame => IsMissing(savegame, replayStorage.Exists(savegame), "Replay savegame"));
+    }
+
+    private static bool IsMissing(Savegame savegame, bool exists, string kind)
+    {
+        if (exists)
+            return false;
+
+        // One that can have no file, in the test level or with an id that we cannot have made, is no loss to tell of.
+        if (savegame.FilePath is not null)
         {
-            Log.Info($"Replay savegame does not exist: {savegame.id}");
-            replays.Remove(savegame);
+            Log.Warning($"{kind} does not exist: {savegame.id}");
+            SaveTrouble.Report(SaveTrouble.Kind.SavegameMissing);
         }
+        return true;
     }
 
     private void WrapSavegames()

@@ -4,6 +4,10 @@ public sealed partial class Levels
     private void Rebuild()
     {
         isLoaded = false;
+
+        // Progress in levels that the tables lack would be written without them.
+        if (configuration.failure is { } failure)
+            profile.KeepFileUnchanged($"the tables could not be read: {failure}");
         levelPackages = [.. configuration.levelPackageConfigurations.Select(BuildPackage)];
         var allLevels = configuration.levelConfigurations.Select(BuildLevel).ToList();
         testLevel = allLevels.FindLast(level => level.configuration.IsTestLevel);

@@ -17,22 +17,36 @@ public sealed class Configuration : InitializationBehaviour
 
     public IReadOnlyList<TutorialStepConfiguration> tutorialStepConfigurations { get; private set; } = [];
 
-    /// <summary>Calls back for each data row of a content file. A failure is logged, and ends the table at that row.</summary>
-    public static void ReadLines(string textAsset, Action<IReaderRow> readLine)
+    /// <summary>The file, line and reason of the first table that could not be read whole; null if all could.</summary>
+    public string? failure { get; private set; }
+
+    /// <summary>
+    /// Calls back for each data row of a content file. A failure is logged, ends the table at that row, and is returned as the
+    /// file, line and reason; null if the whole file was read.
+    /// </summary>
+    public static string? ReadLines(string textAsset, Action<IReaderRow> readLine)
     {
         try
         {
             using var reader = new CsvReader(new StringReader(Content.Files.ReadText(textAsset)), CultureInfo.InvariantCulture);
             if (!reader.Read())
-                return;
+                return null;
 
             reader.ReadHeader();
             while (reader.Read())
                 readLine(reader);
+            return null;
         }
         catch (Exception exception) when (exception is CsvHelperException or ContentException || exception.IsFileFailure())
         {
             Log.Error($"Could not load configuration from {textAsset}! Reason: {exception}");
+            return exception switch
+            {
+                // A quotation mark that is not closed runs on to the end: the place that the player needs is where it opened.
+                BadDataException bad => $"{textAsset}:{bad.Context?.Parser?.Row}: a quotation mark is out of place.",
+                CsvHelperException csv => $"{textAsset}:{csv.Context?.Parser?.Row}: {FirstLine(csv.Message)}",
+                _ => FirstLine(exception.Message),
+            };
         }
     }
 
@@ -42,13 +56,17 @@ public sealed class Configuration : InitializationBehaviour
         levelConfigurations = ReadTable(levelConfigurationsFile, row => new LevelConfiguration(row));
         vehicleConfigurations = ReadTable(vehicleConfigurationsFile, row => new VehicleConfiguration(row));
         tutorialStepConfigurations = ReadTable(tutorialStepConfigurationsFile, row => new TutorialStepConfiguration(row));
+        if (failure is not null)
+            SaveTrouble.Report(SaveTrouble.Kind.TableUnreadable, failure);
         return base.AwakeEx();
     }
 
-    private static List<T> ReadTable<T>(string file, Func<IReaderRow, T> readRow)
+    private static string FirstLine(string text) => text.Split('\n')[0].TrimEnd('\r');
+
+    private List<T> ReadTable<T>(string file, Func<IReaderRow, T> readRow)
     {
         var rows = new List<T>();
-        ReadLines(file, row => rows.Add(readRow(row)));
+        failure ??= ReadLines(file, row => rows.Add(readRow(row)));
         return rows;
     }
 }

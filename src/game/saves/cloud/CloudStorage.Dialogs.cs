@@ -87,6 +87,10 @@ public sealed partial class CloudStorage
     private void OnFileSystemAvailabilityChanged(bool isAvailable)
     {
         Log.Info(isAvailable ? "CloudStorage: Cloud became available" : "CloudStorage: Cloud became unavailable");
+        if (isAvailable)
+            hasToldOfFailure = false;
+        else
+            TellOfFailure(reason: null);
         if (isAvailable && !IsSynchronized)
             Log.Warning($"CloudStorage: In state {state}, ignoring availability change.");
         else if (isAvailable && UserMustDecide)

@@ -11,6 +11,7 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
 
     private ICloud cloud = null!;
     private CloudSynchronizer? cloudSynchronizer;
+    private bool hasToldOfFailure;
 
     /// <summary>From 0 to 1.</summary>
     public event Action<float>? SynchronizationProgressChanged;
@@ -89,10 +90,17 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
         cloud.FileSystemAvailabilityChanged += OnFileSystemAvailabilityChanged;
         yield return cloud.Initialize();
         Log.Info($"CloudStorage: Cloud is available: {cloud.FileSystemIsAvailable}");
+        if (!cloud.FileSystemIsAvailable && cloud is not UnavailableCloud)
+            TellOfFailure("CloudStorage: The configured cloud cannot be reached.");
 
         DualStorage = new(context);
         DualStorage.LocalChanged += () => HasLocalChangesWithoutCloudKnowing = true;
-        DualStorage.CaughtUp += () => HasLocalChangesWithoutCloudKnowing = false;
+        DualStorage.CaughtUp += () =>
+        {
+            HasLocalChangesWithoutCloudKnowing = false;
+            hasToldOfFailure = false;
+        };
+        DualStorage.MirroringFailed += () => TellOfFailure(reason: null);
         cloudSynchronizer = new(context);
         cloudSynchronizer.ProgressChanged += progress => SynchronizationProgressChanged?.Invoke(progress);
         hooks = new(beforeReinitialization, afterReinitialization, showCloudBecameAvailableDialog, showExternalChangeDialog);
@@ -153,12 +161,25 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
         state = State.Synchronized;
 
         if (cloudSynchronizer is { HasFailed: true })
+        {
+            TellOfFailure(reason: null);
             throw new IOException("CloudStorage: The synchronization failed. Going on with the local files.");
+        }
         if (cloudSynchronizer is { HasSucceeded: true })
         {
-            HasLocalChangesWithoutCloudKnowing = false;
+            (HasLocalChangesWithoutCloudKnowing, hasToldOfFailure) = (false, false);
             DualStorage!.StartMirroring();
         }
         Log.Info("SYNCED!");
+    }
+
+    /// <summary>Tells the player that their progress stays on this device, once until the cloud works again.</summary>
+    private void TellOfFailure(string? reason)
+    {
+        if (reason is not null)
+            Log.Warning(reason, this);
+        if (!hasToldOfFailure)
+            SaveTrouble.Report(SaveTrouble.Kind.CloudFailed);
+        hasToldOfFailure = true;
     }
 }

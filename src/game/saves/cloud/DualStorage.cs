@@ -16,6 +16,9 @@ public sealed class DualStorage(CloudContext context)
     /// <summary>The cloud has confirmed every change.</summary>
     public event Action? CaughtUp;
 
+    /// <summary>A change has not reached the cloud, and stays on this device.</summary>
+    public event Action? MirroringFailed;
+
     /// <summary>
     /// While false, changes stay on the disk: they could replace progress in the cloud that this device has not seen.
     /// </summary>
@@ -116,8 +119,11 @@ public sealed class DualStorage(CloudContext context)
         filesUnderWay.Remove(file);
     }
 
-    private static void WarnOfFailure(string file, string? reason) =>
+    private void WarnOfFailure(string file, string? reason)
+    {
         Log.Warning($"CloudStorage: The change of {StringHelper.Quoted(file)} did not reach the cloud, reason: {reason}");
+        MirroringFailed?.Invoke();
+    }
 
     private void Confirm(string file, Func<IAsyncAction> change)
     {

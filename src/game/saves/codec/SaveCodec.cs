@@ -75,11 +75,23 @@ public abstract class SaveCodec(Type?[] knownTypes)
         return stream.ToArray();
     }
 
-    /// <summary>The body of a file, or null if it has none. The header is only checked.</summary>
+    /// <summary>The body of a file, or null if it has none; bytes after it are an error. The header is only checked.</summary>
     public TBody? ReadFile<THeader, TBody>(byte[] bytes) where THeader : class, ISaveRecord where TBody : class, ISaveRecord
     {
+        var body = ReadFile<THeader, TBody>(bytes, out var unreadBytes);
+        return unreadBytes == 0 ? body : throw new InvalidDataException($"{unreadBytes} bytes follow the end of the file.");
+    }
+
+    /// <summary>
+    /// The same, and the number of bytes after the last frame that was read: a damaged length can make a frame end early.
+    /// </summary>
+    public TBody? ReadFile<THeader, TBody>(byte[] bytes, out long unreadBytes)
+        where THeader : class, ISaveRecord where TBody : class, ISaveRecord
+    {
         using var stream = new MemoryStream(bytes);
-        return ReadFramed<THeader>(stream) is null ? null : ReadFramed<TBody>(stream);
+        var body = ReadFramed<THeader>(stream) is null ? null : ReadFramed<TBody>(stream);
+        unreadBytes = stream.Length - stream.Position;
+        return body;
     }
 
     private int RequireKey(Type type) =>

@@ -44,7 +44,7 @@ public sealed class XBoxPlayerPrefsProfile : SingletonInitializationBehaviour<XB
 
         ppProfile = loaded ?? new();
         isLoaded = true;
-        if (loaded is null)
+        if (result is not (SingleFileStorage.LoadResult.Loaded or SingleFileStorage.LoadResult.Unreadable))
             Write();
         SetChanged();
     }

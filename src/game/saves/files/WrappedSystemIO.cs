@@ -10,11 +10,12 @@ public static class WrappedSystemIO
     {
         public static bool Exists(string path) => System.IO.File.Exists(Resolve(path));
 
-        public static void Delete(string path) => System.IO.File.Delete(Resolve(path));
+        /// <summary>A missing file is no error.</summary>
+        public static void Delete(string path) => AtomicFile.Delete(Resolve(path));
 
         public static byte[] ReadAllBytes(string path) => System.IO.File.ReadAllBytes(Resolve(path));
 
-        /// <summary>If this fails or is cut short, the old file stays whole.</summary>
+        /// <summary>If this fails or is cut short, the old file stays whole. A folder that has gone is made again.</summary>
         public static void WriteAllBytes(string path, byte[] bytes) =>
             AtomicFile.Write(Resolve(path), stream => stream.Write(bytes));
 

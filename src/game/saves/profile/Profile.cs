@@ -42,6 +42,9 @@ public sealed class Profile : SingletonInitializationBehaviour<Profile>
     /// <summary>Writes the whole profile. False if that failed, which is logged; the game can go on.</summary>
     public bool Write() => Serialize(profileSerializer, out var bytes) && profileStorage.Write(bytes);
 
+    /// <summary>Leaves the file as it is until the profile is loaded again: what is in memory does not hold it all.</summary>
+    public void KeepFileUnchanged(string reason) => profileStorage.Protect(reason);
+
     public void AddLevelPackage(SerializedLevelPackage record)
     {
         serializedProfile.serializedLevelPackages.Add(record);
@@ -100,7 +103,7 @@ public sealed class Profile : SingletonInitializationBehaviour<Profile>
         statistics = new(serializedProfile.statistics);
         statistics.Changed += OnStatisticsChanged;
 
-        if (loaded is null)
+        if (result is not (SingleFileStorage.LoadResult.Loaded or SingleFileStorage.LoadResult.Unreadable))
             Write();
         SetChanged();
         isLoaded = true;

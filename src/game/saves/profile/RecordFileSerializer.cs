@@ -21,12 +21,17 @@ public abstract class RecordFileSerializer<THeader, TRecord>(SaveCodec codec) : 
         return bytes is not null;
     }
 
-    public bool Deserialize(byte[] bytes, [NotNullWhen(true)] out TRecord? record)
+    /// <summary>False also for a file with bytes after its end.</summary>
+    public bool Deserialize(byte[] bytes, [NotNullWhen(true)] out TRecord? record) =>
+        Deserialize(bytes, out record, out var unreadBytes) && unreadBytes == 0;
+
+    /// <summary>What could be read, and how many bytes of the file were not: a damaged length can end the record early.</summary>
+    public bool Deserialize(byte[] bytes, [NotNullWhen(true)] out TRecord? record, out long unreadBytes)
     {
-        record = null;
+        (record, unreadBytes) = (null, 0);
         try
         {
-            record = codec.ReadFile<THeader, TRecord>(bytes);
+            record = codec.ReadFile<THeader, TRecord>(bytes, out unreadBytes);
         }
         catch (Exception exception) when (exception is InvalidDataException or ArgumentNullException)
         {

@@ -6,9 +6,16 @@ public abstract class SingleFileStorage : SaveFileStorage
 {
     private bool isWriteProtected;
 
-    public enum LoadResult { Loaded, Missing, Undecodable, Unreadable }
+    /// <summary>
+    /// Damaged: part of the file was read, and the rest was set aside. Restored: the file was damaged or could not be decoded,
+    /// and the last copy that was read whole has taken its place.
+    /// </summary>
+    public enum LoadResult { Loaded, Missing, Undecodable, Unreadable, Damaged, Restored }
 
     protected abstract string FilePath { get; }
+
+    /// <summary>The copy of the last file that was read whole. It lies in temp/, which stays on this device.</summary>
+    private string BackupPath => TempFolder.PathOf($"{Path.GetFileName(FilePath)}.backup");
 
     public bool DoesProfileExist() => FileExists(FilePath);
 
@@ -21,35 +28,86 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>False if the bytes were not stored. The reason is in the log.</summary>
     public bool Write(byte[] bytes) => !isWriteProtected && TryWriteFile(FilePath, bytes);
 
-    /// <summary>Reads and decodes the file. One that cannot be decoded is kept in the temp folder.</summary>
+    /// <summary>Leaves the file as it is until the next load, because what would be written is not whole.</summary>
+    public void Protect(string reason)
+    {
+        Log.Warning($"{FilePath} will not be written in this run: {reason}", this);
+        isWriteProtected = true;
+    }
+
+    /// <summary>
+    /// Reads and decodes the file. One that cannot be decoded whole is kept in the temp folder, and the player is told; the
+    /// last copy that was read whole takes its place if there is one.
+    /// </summary>
     public LoadResult Load<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out TRecord? record)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
         record = null;
         isWriteProtected = false;
-        if (!DoesProfileExist())
-            return LoadResult.Missing;
-
         try
         {
-            var bytes = Read();
-            if (serializer.Deserialize(bytes, out record))
-                return LoadResult.Loaded;
+            if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
+                return LoadResult.Missing;
 
+            // A folder in the file's place can be read as little as a locked file.
+            var bytes = Read();
+            var isDecoded = serializer.Deserialize(bytes, out record, out var unreadBytes);
+            if (isDecoded && unreadBytes == 0)
+            {
+                KeepBackup(bytes);
+                return LoadResult.Loaded;
+            }
+
+            if (isDecoded)
+                Log.Warning($"{FilePath} holds {unreadBytes} bytes after its end, so part of it may be lost.", this);
             Log.Warning($"{FilePath} was set aside as {TempFolder.Keep(Path.GetFileName(FilePath), bytes)}.", this);
 
-            // It may come from a newer edition on another device, which must not receive our empty one unasked.
+            // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
-            SaveTrouble.Report(SaveTrouble.Kind.ProfileSetAside);
-            return LoadResult.Undecodable;
+            if (ReadBackup(serializer) is { } backup)
+            {
+                record = backup;
+                SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored);
+                return LoadResult.Restored;
+            }
+            SaveTrouble.Report(isDecoded ? SaveTrouble.Kind.ProfileDamaged : SaveTrouble.Kind.ProfileSetAside);
+            return isDecoded ? LoadResult.Damaged : LoadResult.Undecodable;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Could not load {FilePath}. It stays as it is, and this run will not be saved: {exception.Message}", this);
-            isWriteProtected = true;
+            (record, isWriteProtected) = (null, true);
             SaveTrouble.Report(SaveTrouble.Kind.ProfileUnreadable);
             return LoadResult.Unreadable;
         }
+    }
+
+    private void KeepBackup(byte[] bytes)
+    {
+        try
+        {
+            var path = BackupPath;
+            if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+                AtomicFile.Write(path, stream => stream.Write(bytes));
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"Could not keep a copy of {FilePath}: {exception.Message}", this);
+        }
+    }
+
+    private TRecord? ReadBackup<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer)
+        where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+    {
+        var path = BackupPath;
+        if (!File.Exists(path))
+            return null;
+
+        if (!serializer.Deserialize(File.ReadAllBytes(path), out var backup))
+            return null;
+
+        Log.Warning($"Going on from the copy that was last read whole, {path}.", this);
+        return backup;
     }
 
     protected override IEnumerable AwakeEx()

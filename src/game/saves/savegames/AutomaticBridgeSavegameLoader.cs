@@ -36,14 +36,18 @@ public sealed class AutomaticBridgeSavegameLoader : InitializationBehaviour
         try
         {
             var bytes = bridgeSavegameStorage.LoadSavegame(autosave);
-            if (!TryBuild(bytes))
-                Log.Warning($"The autosave was set aside as {TempFolder.Keep(Path.GetFileName(autosave.FilePath!), bytes)}.");
+            if (TryBuild(bytes))
+                return;
+
+            Log.Warning($"The autosave was set aside as {TempFolder.Keep(Path.GetFileName(autosave.FilePath!), bytes)}.");
+            SaveTrouble.Report(SaveTrouble.Kind.AutosaveNotLoaded);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             // The next autosave then gets a file of its own, and whatever this one holds is not written over.
             Log.Error($"Could not load the autosave: {exception.Message}", this);
             autosave.Forget();
+            SaveTrouble.Report(SaveTrouble.Kind.AutosaveNotLoaded);
         }
     }
 

@@ -10,6 +10,9 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
 
     public bool Exists(T savegame) => savegame.FilePath is { } path && FileExists(path);
 
+    /// <summary>Whether a folder stands where the file should be, which reading it will report.</summary>
+    public bool IsBlocked(T savegame) => savegame.FilePath is { } path && WrappedSystemIO.Directory.Exists(path);
+
     /// <summary>Throws if the file cannot be read.</summary>
     public virtual byte[] LoadSavegame(T savegame) =>
         ReadFile(savegame.FilePath ?? throw new FileNotFoundException($"The {kind} savegame \"{savegame.name}\" has no file."));

@@ -112,6 +112,28 @@ public sealed class FolderCloudTests : CloudTestBase
         Assert.Equal(200, FirstLevel.score);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACloudThatCannotBeReachedIsToldOnceAndTheProgressStaysHere(bool isGoneAtStart)
+    {
+        if (isGoneAtStart)
+            Directory.Delete(Folder);
+        Start("laptop").RunUntilMainMenu();
+        if (!isGoneAtStart)
+        {
+            Directory.Delete(Folder, recursive: true);
+            Host.Run(3);
+        }
+
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_CloudFailed");
+        Host.ClickGui(notice);
+        SaveScore(300);
+        Host.Run(3);
+        Assert.False(GuiShows(notice));
+        Assert.Equal(300, ScoreIn(File.ReadAllBytes(Path.Combine(Host.DataFolder, ProfileFile))));
+    }
+
     private void SaveElsewhere(int score, DateTime time)
     {
         File.WriteAllBytes(CloudProfile, ProfileWith(score));

@@ -73,7 +73,9 @@ public class SaveCodecTests
     {
         Assert.Null(Read("00000000"));
         Assert.Null(Read("00000000 00000080"));
-        Assert.Empty(Read("00000000 00000000 FF")!.links);
+        Assert.Throws<InvalidDataException>(() => Read("00000000 00000000 FF"));
+        Assert.Empty(Codec.ReadFile<BridgeSaveDataHeader, BridgeSaveData>(Hex("00000000 00000000 FF"), out var unread)!.links);
+        Assert.Equal(1, unread);
         Assert.Throws<InvalidDataException>(() => Read("00000000 0000"));
         Assert.Throws<InvalidDataException>(() => Read("00000000 FFFFFF7F 00"));
 

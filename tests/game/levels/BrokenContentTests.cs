@@ -1,0 +1,56 @@
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+/// <summary>Content that a modder or a damaged installation has broken: the player is told where, and can go on.</summary>
+public sealed class BrokenContentTests
+{
+    [Theory]
+    [InlineData("children: {Level: {extends: level/Level, Nonsense: 1}}", 1)]
+    [InlineData("children:\n  Level: {extends: level/Level}\n  Level: {extends: level/Level}", 3)]
+    [InlineData("children:\n  Level: {extends: level/Nowhere}", 2)]
+    [InlineData("children:\n  Level: {extends: level/Level]", 2)]
+    public void ALevelFileThatCannotBeLoadedIsShownWithItsPlaceAndTheMenuGoesOn(string yaml, int line)
+    {
+        using var host = new TestHost(("scenes/Meadow2.yaml", yaml)).StartGame();
+        Service<Levels>().PassNextLevel();
+        host.Click("Play");
+        host.Click("Meadow/Open/Choose");
+        host.Click("Meadow2");
+        host.Click("Start");
+
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_LevelNotLoaded");
+        host.RunUntil(() => World.Get<Gui>().FindOnScreen(text => text.StartsWith(notice, StringComparison.Ordinal)
+            && text.Contains($"Meadow2.yaml:{line}:", StringComparison.Ordinal)) is not null);
+        host.ExpectError("Meadow2.yaml");
+        host.RunUntilMainMenu();
+        host.Click("Back");
+        host.Click("Back");
+        host.Click("Options");
+    }
+
+    [Fact]
+    public void ATableThatCannotBeReadIsShownAndNoLevelNorProgressIsBuiltOnIt()
+    {
+        var levels = File.ReadAllText(Path.Combine(GameContent.Folder, "tables/levels.csv"));
+        using var host = new TestHost(("tables/levels.csv", levels.Replace("Meadow3,Meadow,", "\"Meadow3,Meadow,")));
+        host.StartGame();
+        host.ExpectError("tables/levels.csv");
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_TableUnreadable")
+            + "\ntables/levels.csv:4: a quotation mark is out of place.";
+        Assert.True(GuiShows(notice));
+
+        Service<Levels>().PassNextLevel();
+        host.Click("Play");
+        host.Click("Meadow/Open/Choose");
+        host.Click("Meadow1");
+        host.Click("Meadow1");
+        host.Run(2);
+        Assert.Equal(("MainMenu", false), (Scenes.CurrentName, Service<LayerManager>().IsSet("Windows", "LoadingWindow")));
+        host.Run(20);
+        Assert.True(GuiShows(notice));
+        host.Restart();
+        Assert.Equal(profile, File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath()));
+    }
+}
