@@ -63,12 +63,18 @@ public sealed partial class DocsTests
     private static bool IsFileOrFolder(string path) =>
         File.Exists(path) || Directory.Exists(path) || File.Exists(path + ".yaml") || IsKeyOfFile(path);
 
-    /// <summary>A file of the player's, such as temp/ or Profile.dat, is named by the code that writes it.</summary>
+    /// <summary>
+    /// A file of the player's, such as temp/ or Profile.dat, is named by the code that writes it; one named after another, such
+    /// as Profile.dat.backup, by that one's name and its own ending.
+    /// </summary>
     private static bool IsWrittenByTheGame(string name)
     {
         var file = Path.GetFileName(name.TrimEnd('/'));
         return GameCode.Value.Contains($"\"{file}\"", StringComparison.Ordinal)
-            || GameCode.Value.Contains($"/{file}\"", StringComparison.Ordinal);
+            || GameCode.Value.Contains($"/{file}\"", StringComparison.Ordinal)
+            || (Path.GetExtension(file) is { Length: > 1 } ending
+                && GameCode.Value.Contains($"{ending}\"", StringComparison.Ordinal)
+                && IsWrittenByTheGame(Path.GetFileNameWithoutExtension(file)));
     }
 
     /// <summary>A sprite or material is named by its file and its key there: icons/trash.</summary>
