@@ -28,6 +28,17 @@ public sealed class DebugPanelTests
         Assert.Contains(Scenes.FindAll<Label>(), label => label.text == "Spielen");
     }
 
+    [Theory]
+    [InlineData(235, 60)]
+    [InlineData(0, 30)]
+    public void ThePanelIsSizedByTheScreensDotsPerInchAlone(float dpi, float buttonHeight)
+    {
+        using var host = new TestHost().StartGame();
+        Screen.Dpi = dpi;
+
+        Assert.Equal((buttonHeight, buttonHeight / 1.5f), (CheatGui.buttonHeight, CheatGui.lineHeight));
+    }
+
     [Fact]
     public void ADrawnZOpensThePanelOnlyWithTheDebugFlagAndAlwaysClosesIt()
     {
