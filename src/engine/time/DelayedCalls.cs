@@ -22,7 +22,7 @@ internal sealed class DelayedCalls
         for (int i = 0, count = entries.Count; i < count; i++)
         {
             var entry = entries[i];
-            if (!entry.Owner.Exists() || entry.DueTime - Time.DueTolerance > Time.Now)
+            if (!entry.Owner.Exists() || entry.DueTime > Time.Now)
                 continue;
 
             entries[i] = entry.Interval is { } interval ? entry with { DueTime = entry.DueTime + interval } : default;

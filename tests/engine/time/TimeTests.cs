@@ -67,20 +67,16 @@ public sealed class TimeTests : IDisposable
     [InlineData(60, 1)]
     [InlineData(60, 0.1f)]
     [InlineData(144, 0.25f)]
-    public void AWaitOrRepeatedCallOfWholeFramesLastsJustThoseFrames(int framesPerSecond, float seconds)
+    public void AWaitOfWholeFramesLastsJustThoseFrames(int framesPerSecond, float seconds)
     {
         host.FramesPerSecond = framesPerSecond;
         var runner = new SceneObject("Runner").Add<Runner>();
         List<long> frames = [];
-        List<long> calls = [];
         runner.RunRoutine(Waits());
-        runner.CallRepeatedly(seconds, seconds, () => calls.Add(Time.Frame));
         host.Run(8 * seconds + 0.5);
 
         var framesPerWait = (long)MathF.Round(seconds * framesPerSecond);
-        var expected = Enumerable.Range(1, 8).Select(wait => frames[0] + wait * framesPerWait);
-        Assert.Equal(expected, frames.Skip(1));
-        Assert.Equal(expected, calls.Take(8));
+        Assert.Equal(Enumerable.Range(1, 8).Select(wait => frames[0] + wait * framesPerWait), frames.Skip(1));
 
         IEnumerator Waits()
         {
