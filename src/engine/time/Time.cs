@@ -10,8 +10,8 @@ public static class Time
     public const float MaxDelta = (float)Clock.MaxFrameSeconds;
 
     /// <summary>
-    /// How early a wait or a put-off call may end: far below any frame, and far above the error of summed frame times and of
-    /// a delay given as a float. So a second is 60 frames at 60 frames a second, not 61.
+    /// How early a routine's wait may end: far below any frame, and far above the error of summed frame times and of a wait
+    /// given as a float. So a second is 60 frames at 60 frames a second, not 61.
     /// </summary>
     internal const double DueTolerance = 1e-4;
 
@@ -20,6 +20,9 @@ public static class Time
 
     /// <summary>Game time since the previous frame; during a fixed step, its length.</summary>
     public static float Delta => Clock.IsInStep ? FixedStep : Clock.Delta;
+
+    /// <summary>Game time per frame, smoothed over the last frames.</summary>
+    public static float SmoothDelta => Clock.SmoothDelta;
 
     public static double UnscaledNow => Clock.UnscaledNow;
 

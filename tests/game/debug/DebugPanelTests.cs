@@ -40,6 +40,19 @@ public sealed class DebugPanelTests
     }
 
     [Fact]
+    public void TheFrameRateLabelCountsFramesOfGameTime()
+    {
+        using var host = new TestHost().StartGame();
+        Application.IsDebug = true;
+        Cheat.Instance.ToggleGuiVisibility();
+        host.FramesPerSecond = 30;
+        Time.Scale = 0.5f;
+        host.Run(1);
+
+        Assert.True(GuiShows("60.0 FPS"));
+    }
+
+    [Fact]
     public void ADrawnZOpensThePanelOnlyWithTheDebugFlagAndAlwaysClosesIt()
     {
         using var host = new TestHost().StartGame();
