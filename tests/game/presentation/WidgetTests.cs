@@ -48,6 +48,23 @@ public sealed class WidgetTests
         }
     }
 
+    [Fact]
+    public void ABoundStringWithoutTextKeepsTheLastOneAndAnUnboundOneIsNotAvailable()
+    {
+        using var host = With("Said: {WidgetTests.Remark: , Label: , StringText: }");
+        var (remark, label) = (At<Remark>("Said"), At<Label>("Said"));
+        remark.Set(@"first\nline");
+        host.RunFrames(2);
+        remark.Set(null);
+        host.RunFrames(2);
+        Assert.Equal("first\nline", label.text);
+
+        remark.isBound = false;
+        remark.Set("unheard");
+        host.RunFrames(2);
+        Assert.Equal("n/a", label.text);
+    }
+
     [Theory]
     [InlineData("AndBinding", "- - - shown -")]
     [InlineData("OrBinding", "- shown shown shown -")]
@@ -198,6 +215,14 @@ public sealed class WidgetTests
     public sealed class Word : RootBinding<string>;
 
     public sealed class Words : RootBinding<string[]>;
+
+    /// <summary>Bound also to no text, as a binding may be whose source is there but says nothing yet.</summary>
+    public sealed class Remark : RootBinding<string>
+    {
+        public bool isBound = true;
+
+        public override bool IsBound => isBound;
+    }
 
     public sealed class BoundName : RootBinding<Name>;
 
