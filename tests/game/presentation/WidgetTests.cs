@@ -126,6 +126,22 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void TheWheelTakesHoldOfAListAlsoWhereItHasNothingToScroll()
+    {
+        using var host = With(SidewaysList.Replace("    C: {UIRect: {size: 500}}\n", "").Replace("size: 500", "size: 100"));
+        var (list, holds) = (At<FkScrollRect>("MainMenuGUI/List"), 0);
+        At<Visibility>("MainMenuGUI").SetVisible(true);
+        list.onBeginDrag += () => holds++;
+        host.RunFrames(2);
+        Assert.False(list.CanScroll);
+
+        host.MoveMouse(list.viewRect.Center);
+        host.TurnWheel(1);
+        host.RunFrames();
+        Assert.Equal(1, holds);
+    }
+
+    [Fact]
     public void TheSnapperLimitsAListAndLeavesAnEmptyOneAlone()
     {
         using var host = With(SidewaysList);
