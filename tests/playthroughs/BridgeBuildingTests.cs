@@ -14,6 +14,7 @@ public sealed class BridgeBuildingTests
         host.DragLink((0, 0), (3.7, 0.3), (2.3, 2.4), (0, 0));
         Assert.Equal(2, host.Bridge.GetJointAt(new(2, 2))?.GetLinks().Count);
         host.Click("Clear");
+        host.Click("Clear All");
         host.Click("Undo");
         host.Click("Simulate");
         host.Run(1);

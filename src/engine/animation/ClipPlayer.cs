@@ -57,8 +57,7 @@ public sealed class ClipPlayer : Behaviour
             if (!state.IsEnabled)
                 continue;
 
-            state.Time += Time.Delta * state.Speed;
-            state.Apply(Transform);
+            state.Advance(Transform, Time.Delta * state.Speed);
             state.IsEnabled = !(state.IsOver && state.End == ClipEnd.Stop);
         }
     }

@@ -21,4 +21,13 @@ public sealed class ClipState(string name, MotionClip clip)
     internal bool IsOver => End != ClipEnd.Loop && Time >= Length;
 
     internal void Apply(Transform root) => clip.Apply(root, End == ClipEnd.Loop && Length > 0 ? Scalar.Wrap(Time, Length) : Time);
+
+    /// <summary>Moves the clock on, poses the object, and calls the events that were passed.</summary>
+    internal void Advance(Transform root, float seconds)
+    {
+        var from = Time;
+        Time += seconds;
+        Apply(root);
+        clip.RaiseEvents(root, from, Time);
+    }
 }

@@ -42,8 +42,7 @@ public sealed class StateAnimator : Behaviour
             return;
 
         var state = states[playing.Name];
-        playing.Time += Time.Delta * state.speed * (state.speedParameter == "" ? 1 : GetParameter(state.speedParameter));
-        playing.Apply(Transform);
+        playing.Advance(Transform, Time.Delta * state.speed * (state.speedParameter == "" ? 1 : GetParameter(state.speedParameter)));
         if (playing.IsOver && state.next != "")
             Play(state.next);
     }

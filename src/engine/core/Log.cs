@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Trusswright.Engine;
 
 public enum LogLevel { Info, Warning, Error, Exception }
@@ -5,6 +7,9 @@ public enum LogLevel { Info, Warning, Error, Exception }
 /// <summary>One line of the log. The context is the object that it is about.</summary>
 public sealed record LogEntry(LogLevel Level, string Text, EngineObject? Context = null, Exception? Exception = null)
 {
+    /// <summary>Where a warning or an error was written, or where an exception was thrown; empty for other lines.</summary>
+    public string StackTrace { get; init; } = Exception?.StackTrace ?? "";
+
     public override string ToString()
     {
         var where = Context switch
@@ -28,9 +33,13 @@ public static class Log
 
     public static void Info(string text, EngineObject? context = null) => Write(new(LogLevel.Info, text, context));
 
-    public static void Warning(string text, EngineObject? context = null) => Write(new(LogLevel.Warning, text, context));
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Warning(string text, EngineObject? context = null) =>
+        Write(new(LogLevel.Warning, text, context) { StackTrace = CallerStackTrace() });
 
-    public static void Error(string text, EngineObject? context = null) => Write(new(LogLevel.Error, text, context));
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Error(string text, EngineObject? context = null) =>
+        Write(new(LogLevel.Error, text, context) { StackTrace = CallerStackTrace() });
 
     public static void Exception(Exception exception, EngineObject? context = null) =>
         Write(new(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", context, exception));
@@ -49,6 +58,10 @@ public static class Log
     }
 
     private static void Write(LogEntry entry) => World.Get<State>().Listeners?.Invoke(entry);
+
+    /// <summary>The calls that led to the writer of a line, without the log's own.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string CallerStackTrace() => new System.Diagnostics.StackTrace(2, fNeedFileInfo: true).ToString();
 
     private sealed class State
     {

@@ -11,11 +11,17 @@ internal sealed class Clock
     /// <summary>Keeps rounding from moving a step that falls exactly on a frame into the next one.</summary>
     private const double StepTolerance = 1e-9;
 
+    /// <summary>The share of each new frame time in <see cref="SmoothDelta"/>.</summary>
+    private const float DeltaSmoothing = 0.2f;
+
     private double frameTime;
 
     public double Now => IsInStep ? FixedNow : frameTime;
     public double FixedNow => Step * StepSeconds;
     public float Delta { get; private set; }
+
+    /// <summary>Game time per frame, smoothed over the last frames: steady enough to be read as a frame rate.</summary>
+    public float SmoothDelta { get; private set; }
     public double UnscaledNow { get; private set; }
     public float UnscaledDelta { get; private set; }
     public float Scale { get; set; } = 1;
@@ -36,6 +42,7 @@ internal sealed class Clock
         UnscaledDelta = (float)realSeconds;
         frameTime += gameSeconds;
         Delta = (float)gameSeconds;
+        SmoothDelta = Frame == 1 ? Delta : float.Lerp(SmoothDelta, Delta, DeltaSmoothing);
     }
 
     public void BeginStep()

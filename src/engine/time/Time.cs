@@ -9,11 +9,20 @@ public static class Time
     /// <summary>The most real time that one frame adds to the game's.</summary>
     public const float MaxDelta = (float)Clock.MaxFrameSeconds;
 
+    /// <summary>
+    /// How early a routine's wait may end: far below any frame, and far above the error of summed frame times and of a wait
+    /// given as a float. So a second is 60 frames at 60 frames a second, not 61.
+    /// </summary>
+    internal const double DueTolerance = 1e-4;
+
     /// <summary>Game time; during a fixed step, the time of that step.</summary>
     public static double Now => Clock.Now;
 
     /// <summary>Game time since the previous frame; during a fixed step, its length.</summary>
     public static float Delta => Clock.IsInStep ? FixedStep : Clock.Delta;
+
+    /// <summary>Game time per frame, smoothed over the last frames.</summary>
+    public static float SmoothDelta => Clock.SmoothDelta;
 
     public static double UnscaledNow => Clock.UnscaledNow;
 

@@ -13,13 +13,13 @@ public abstract class WaitInstruction
 /// <summary>Waits for game time, and at least until the next frame. A wait of 0 also ends while the game is paused.</summary>
 public sealed class WaitSeconds(float seconds) : WaitInstruction
 {
-    internal override bool IsOver(double gameSeconds, double realSeconds) => gameSeconds >= seconds;
+    internal override bool IsOver(double gameSeconds, double realSeconds) => gameSeconds >= seconds - Time.DueTolerance;
 }
 
 /// <summary>Waits for time that a pause does not stop.</summary>
 public sealed class WaitRealSeconds(float seconds) : WaitInstruction
 {
-    internal override bool IsOver(double gameSeconds, double realSeconds) => realSeconds >= seconds;
+    internal override bool IsOver(double gameSeconds, double realSeconds) => realSeconds >= seconds - Time.DueTolerance;
 }
 
 /// <summary>Waits until the late updates are over.</summary>

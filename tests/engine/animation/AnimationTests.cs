@@ -40,4 +40,27 @@ public sealed class AnimationTests
         host.Run(2.5);
         Assert.Equal(25, animator.Transform.Position.X, 0.01f);
     }
+
+    [Fact]
+    public void AClipCallsItsEventsOnTheLiveBehavioursOfItsObjectAsItPassesThem()
+    {
+        using var host = TestHost.WithScene("""
+            children:
+              Bell:
+                ClipPlayer: {clip: {end: Loop, tracks: [{position: {0: 0, 1: 1}}], events: {0.5: Ring}}}
+                AnimationTests.Ringer:
+                AnimationTests.Ringer#Silent: {enabled: false}
+            """);
+        var ringers = Scenes.FindAll<Ringer>(includeInactive: true);
+        host.Run(2.6);
+
+        Assert.Equal([3, 0], ringers.Select(ringer => ringer.Rings));
+    }
+
+    public sealed class Ringer : Behaviour
+    {
+        public int Rings { get; private set; }
+
+        public void Ring() => Rings++;
+    }
 }

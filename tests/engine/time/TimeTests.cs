@@ -63,6 +63,31 @@ public sealed class TimeTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(60, 0.1f)]
+    [InlineData(144, 0.25f)]
+    public void AWaitOfWholeFramesLastsJustThoseFrames(int framesPerSecond, float seconds)
+    {
+        host.FramesPerSecond = framesPerSecond;
+        var runner = new SceneObject("Runner").Add<Runner>();
+        List<long> frames = [];
+        runner.RunRoutine(Waits());
+        host.Run(8 * seconds + 0.5);
+
+        var framesPerWait = (long)MathF.Round(seconds * framesPerSecond);
+        Assert.Equal(Enumerable.Range(1, 8).Select(wait => frames[0] + wait * framesPerWait), frames.Skip(1));
+
+        IEnumerator Waits()
+        {
+            for (var wait = 0; wait <= 8; wait++)
+            {
+                frames.Add(Time.Frame);
+                yield return new WaitSeconds(seconds);
+            }
+        }
+    }
+
     [Fact]
     public void DeactivationEndsRoutinesButOnlyCancellingEndsDelayedCalls()
     {

@@ -71,6 +71,22 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void TheBridgeIsClearedOnlyAtTheSecondTap()
+    {
+        host.Build("trusses/wood8");
+        host.Click("Clear");
+        host.AssertScreenIsTidy();
+        host.Click("Keep");
+        Assert.Null(host.FindControl("Clear All"));
+
+        host.Click("Clear");
+        Assert.False(Bridge.IsEmptyBridge());
+        host.Click("Clear All");
+        Assert.True(Bridge.IsEmptyBridge());
+        Assert.Null(host.FindControl("Clear All"));
+    }
+
+    [Fact]
     public void EachKindOfEditIsOneUndo()
     {
         host.Build("trusses/wood8");
@@ -81,7 +97,11 @@ public sealed class BuildingTests : IDisposable
             (() => host.RemoveAt((4, 2)), () => Bridge.Links.Count == 6),
             (() => host.RemoveAt((4, 0)), () => Bridge.Links.Count == 3),
             (() => host.MoveJoint((2, 2), (3, 2.5)), () => Bridge.GetJointAt(new(3, 2.5f))?.GetLinks().Count == 3),
-            (() => host.Click("Clear"), Bridge.IsEmptyBridge),
+            (() =>
+            {
+                host.Click("Clear");
+                host.Click("Clear All");
+            }, Bridge.IsEmptyBridge),
         ];
         foreach (var (edit, isDone) in edits)
         {

@@ -29,6 +29,30 @@ public sealed class DebugPanelTests
         Assert.Contains(Scenes.FindAll<Label>(), label => label.text == "Spielen");
     }
 
+    [Theory]
+    [InlineData(235, 60)]
+    [InlineData(0, 30)]
+    public void ThePanelIsSizedByTheScreensDotsPerInchAlone(float dpi, float buttonHeight)
+    {
+        using var host = new TestHost().StartGame();
+        Screen.Dpi = dpi;
+
+        Assert.Equal((buttonHeight, buttonHeight / 1.5f), (CheatGui.buttonHeight, CheatGui.lineHeight));
+    }
+
+    [Fact]
+    public void TheFrameRateLabelCountsFramesOfGameTime()
+    {
+        using var host = new TestHost().StartGame();
+        Application.IsDebug = true;
+        Cheat.Instance.ToggleGuiVisibility();
+        host.FramesPerSecond = 30;
+        Time.Scale = 0.5f;
+        host.Run(1);
+
+        Assert.True(GuiShows("60.0 FPS"));
+    }
+
     [Fact]
     public void ADrawnZOpensThePanelOnlyWithTheDebugFlagAndAlwaysClosesIt()
     {

@@ -28,7 +28,11 @@ public sealed class SendLogTests : IDisposable
         Scenes.Load("Inline");
         Log.Info("again");
 
-        Assert.Equal("\uFEFFBrücke\nWarning: careful\r\nStacktrace:\r\n\n"u8, File.ReadAllBytes(SendLogSaver.GetOutputLog()));
+        var previous = Encoding.UTF8.GetString(File.ReadAllBytes(SendLogSaver.GetOutputLog()));
+        Assert.StartsWith(
+            $"\uFEFFBrücke\nWarning: careful\r\nStacktrace:\r\n   at {typeof(SendLogTests).FullName}.{nameof(TheFilesRotateAtEachStart)}()",
+            previous, StringComparison.Ordinal);
+        Assert.EndsWith("\n", previous, StringComparison.Ordinal);
         Assert.Equal("\uFEFFagain\n"u8, File.ReadAllBytes(SendLogSaver.GetTempLog()));
     }
 

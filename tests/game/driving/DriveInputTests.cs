@@ -51,10 +51,14 @@ public sealed class DriveInputTests
         if (host.FindControl("Throttle") is null)
             Content.Template("screens/DriveControls").Instantiate(TestHost.Service<Canvas>().Transform);
 
+        var clicks = new Dictionary<string, int>();
+        var noseUp = Vector2.Zero;
         foreach (var (finger, name) in new[] { (1, "Throttle"), (2, "Nose Up") })
         {
-            var place = host.WaitForControl(name).Require<UIRect>().ScreenArea.Center;
-            host.Send(InputEvent.Finger(finger, place, isDown: true));
+            var button = host.WaitForControl(name);
+            (clicks[name], noseUp) = (0, button.Require<UIRect>().ScreenArea.Center);
+            button.Require<Button>().Clicked += () => clicks[name]++;
+            host.Send(InputEvent.Finger(finger, noseUp, isDown: true));
         }
         host.Run(0.5);
         Assert.Equal((1, -1), (input.throttleBrakeValue, input.rotationValue));
@@ -62,6 +66,9 @@ public sealed class DriveInputTests
         host.Send(InputEvent.Finger(1, Screen.Size / 2, isDown: false));
         host.Run(0.5);
         Assert.Equal((0, -1), (input.throttleBrakeValue, input.rotationValue));
+        host.Send(InputEvent.Finger(2, noseUp, isDown: false));
+        host.RunFrames();
+        Assert.Equal((1, 1), (clicks["Throttle"], clicks["Nose Up"]));
     }
 
     [Fact]

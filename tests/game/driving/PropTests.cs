@@ -140,6 +140,20 @@ public sealed class PropTests
     }
 
     [Fact]
+    public void AKnockedOverSignpostRaisesDustAndSplintersWhereItLands()
+    {
+        using var ground = new ProvingGround(Pickup, Place(Flat, ("props/Signpost", -4, 0)));
+        var signpost = TestHost.Service<ExplosionAnimationTrigger>();
+        signpost.Require<StateAnimator>().Play("HeavyDamage");
+        ground.Host.Run(0.2);
+        Assert.Empty(signpost.SceneObject.FindAllDownward<ParticleEmitter>());
+
+        ground.Host.Run(0.2);
+        var effects = signpost.Transform.Children.ToArray().Where(child => child.Get<ParticleEmitter>() is not null);
+        Assert.Equal(["Dust(Clone)", "WoodSplinters(Clone)"], effects.Select(effect => effect.Name).Order());
+    }
+
+    [Fact]
     public void TheSmasherWrecksWhatStandsUnderIt()
     {
         using var ground = new ProvingGround(Pickup, Place(Flat, ("props/Smasher", -7, 0)));

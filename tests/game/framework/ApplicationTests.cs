@@ -15,6 +15,7 @@ public class ApplicationTests
         Assert.True(File.Exists(ProfileStorage.GetSerializedProfilePath()));
         Assert.Equal(frameRate, Application.TargetFrameRate);
         Assert.Empty(host.UnstartedBehaviours());
+        Assert.Contains(host.Logged, entry => entry.Text == "Cloud implementation is: Fennick.CloudStorage.UnavailableCloud");
     }
 
     [Fact]

@@ -182,6 +182,17 @@ public sealed class ChangeTests : IDisposable
             && GenericEqualityComparer.Equals(LevelState.Drive, LevelState.Drive));
     }
 
+    [Fact]
+    public void ThePrimitivesThatTheComparerDoesNotKnowAreAProgrammingError()
+    {
+        Assert.True(GenericEqualityComparer.Equals<int?>(null, null) && GenericEqualityComparer.Equals<decimal>(1.0m, 1.00m));
+        Assert.False(GenericEqualityComparer.Equals<LevelState?>(LevelState.Drive, null));
+        Assert.Equal("Equals for Primitive not implemented. DO IT NOW!",
+            Assert.Throws<NotImplementedException>(() => GenericEqualityComparer.Equals<nint>(1, 1)).Message);
+        Assert.Equal("Equals for nullable Primitive not implemented. DO IT NOW!",
+            Assert.Throws<NotImplementedException>(() => GenericEqualityComparer.Equals<nuint?>(1, 1)).Message);
+    }
+
     public sealed class Text : RootBinding<string>;
 
     public sealed class Loud : BindingToBinding<string, string>

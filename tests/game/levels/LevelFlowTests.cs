@@ -38,6 +38,27 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void WorkAddedDuringATransitionRunsInItWhenItsOrderComesLater()
+    {
+        using var host = new TestHost().OpenLevel("Test");
+        List<string> calls = [];
+        Action later = () => calls.Add("later");
+        Action earlier = () => calls.Add("earlier");
+        Machine.Add(() =>
+        {
+            calls.Add("adding");
+            Machine.Add(later, order: 20, (Build, Simulate));
+            Machine.Add(earlier, order: -30, (Build, Simulate));
+        }, order: -20, (Build, Simulate));
+
+        Machine.state = Simulate;
+        Assert.Equal(["adding", "later"], calls);
+        Machine.state = Build;
+        Machine.state = Simulate;
+        Assert.Equal(["adding", "later", "earlier", "adding", "later"], calls);
+    }
+
+    [Fact]
     public void TheFirstTransitionWaitsForASlowStartUp()
     {
         using var host = new TestHost(("scenes/Slow.yaml", Shared + ", Slow: {LateComer: }}")).StartServices().OpenLevel("Slow");

@@ -24,6 +24,23 @@ public sealed class LevelWidgetTests
         Assert.Equal(afterwards, Scenes.FindByName("Mark") is not null);
     }
 
+    [Theory]
+    [InlineData("Meadow1", "Reach the finish")]
+    [InlineData("Meadow4", "Collect a star\n")]
+    [InlineData("Canyon3", "Score 6000 points\n")]
+    [InlineData("Canyon4", "Do 3 flips")]
+    [InlineData("Harbour4", "Collect a star\nScore 13000 points\nDo 2 flips")]
+    public void TheObjectivesTextEndsEachStarsAndScoreLineWithABreak(string id, string text)
+    {
+        using var host = Show("Objectives: {UIRect: , Label: , LevelObjectivesText: }");
+        var levels = TestHost.Service<Levels>();
+        var level = levels.levels.Single(each => each.configuration.id == id);
+        levels.SetSelectedLevelPackageAndLevel(level.levelPackage, level);
+        host.RunFrames(2);
+
+        Assert.Equal(text, PhysicsScene.Named<Label>("Objectives").text);
+    }
+
     [Fact]
     public void TheReplayCaptionMentionsNoSharingWhereThereIsNone()
     {

@@ -225,6 +225,16 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void AFinishCellLosesEveryBlank()
+    {
+        using var host = Play("Test,DoNothing,,,,\tGo\u00a0,");
+        Tutorial.FireTutorialEvent("Go");
+        host.Run(0.5);
+
+        Assert.True(Tutorial.tutorialFinished);
+    }
+
+    [Fact]
     public void ALevelThatIsLoadedForAReplayRunsNoScript()
     {
         using var host = new TestHost().OpenLevel("Meadow1");

@@ -48,6 +48,23 @@ public sealed class WidgetTests
         }
     }
 
+    [Fact]
+    public void ABoundStringWithoutTextKeepsTheLastOneAndAnUnboundOneIsNotAvailable()
+    {
+        using var host = With("Said: {WidgetTests.Remark: , Label: , StringText: }");
+        var (remark, label) = (At<Remark>("Said"), At<Label>("Said"));
+        remark.Set(@"first\nline");
+        host.RunFrames(2);
+        remark.Set(null);
+        host.RunFrames(2);
+        Assert.Equal("first\nline", label.text);
+
+        remark.isBound = false;
+        remark.Set("unheard");
+        host.RunFrames(2);
+        Assert.Equal("n/a", label.text);
+    }
+
     [Theory]
     [InlineData("AndBinding", "- - - shown -")]
     [InlineData("OrBinding", "- shown shown shown -")]
@@ -106,6 +123,22 @@ public sealed class WidgetTests
         host.TurnWheel(1);
         host.Run(1.5);
         Assert.Equal(430, entry.Position.X, 10f);
+    }
+
+    [Fact]
+    public void TheWheelTakesHoldOfAListAlsoWhereItHasNothingToScroll()
+    {
+        using var host = With(SidewaysList.Replace("    C: {UIRect: {size: 500}}\n", "").Replace("size: 500", "size: 100"));
+        var (list, holds) = (At<FkScrollRect>("MainMenuGUI/List"), 0);
+        At<Visibility>("MainMenuGUI").SetVisible(true);
+        list.onBeginDrag += () => holds++;
+        host.RunFrames(2);
+        Assert.False(list.CanScroll);
+
+        host.MoveMouse(list.viewRect.Center);
+        host.TurnWheel(1);
+        host.RunFrames();
+        Assert.Equal(1, holds);
     }
 
     [Fact]
@@ -198,6 +231,14 @@ public sealed class WidgetTests
     public sealed class Word : RootBinding<string>;
 
     public sealed class Words : RootBinding<string[]>;
+
+    /// <summary>Bound also to no text, as a binding may be whose source is there but says nothing yet.</summary>
+    public sealed class Remark : RootBinding<string>
+    {
+        public bool isBound = true;
+
+        public override bool IsBound => isBound;
+    }
 
     public sealed class BoundName : RootBinding<Name>;
 

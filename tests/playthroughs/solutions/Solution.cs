@@ -21,7 +21,10 @@ public sealed partial record Solution(string? Plan = null, Action<Driver>? Drive
             return;
 
         if (StartsAfresh)
+        {
             host.Click("Clear");
+            host.Click("Clear All");
+        }
         Array.ForEach(Removes, host.RemoveAt);
         if (Plan is not null)
             host.Build(Plan);

@@ -6,7 +6,7 @@ public enum LogSeverity { Error, Assert, Warning, Log, Exception }
 /// <summary>The game's one subscription to the engine's log, with filters that keep known noise from all its listeners.</summary>
 public static class LogHook
 {
-    /// <summary>The stack trace is empty for a message without an exception.</summary>
+    /// <summary>The stack trace is empty for a plain message, which is neither a warning, an error nor an exception.</summary>
     public delegate void Handler(string message, string stackTrace, LogSeverity type);
 
     public static event Handler OnEngineLog
@@ -53,7 +53,7 @@ public static class LogHook
                     return;
                 filter.LetsNextPass = false;
             }
-            Listeners(entry.Text, entry.Exception?.StackTrace ?? "", SeverityOf(entry.Level));
+            Listeners(entry.Text, entry.StackTrace, SeverityOf(entry.Level));
         }
     }
 }

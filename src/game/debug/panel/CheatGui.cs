@@ -13,9 +13,6 @@ public sealed partial class CheatGui : SingletonBehaviour<CheatGui>, IGuiDrawer
     public List<string> cheatableSceneObjectTags = [];
     public bool showLog = true;
 
-    /// <summary>Enlarges everything, for a screen that is further away than a phone.</summary>
-    public float magnification = 1;
-
     private readonly List<CachedLogEntry> log = [];
     private readonly HashSet<string> foldedOutComponents = [];
     private readonly TouchScroller scroller = new();
@@ -24,8 +21,7 @@ public sealed partial class CheatGui : SingletonBehaviour<CheatGui>, IGuiDrawer
     private Vector2 scrollPosition;
     private float alpha = 1;
 
-    public static float ScaleFactor =>
-        (Screen.Dpi > 0 ? Screen.Dpi / ReferenceDpi : 1) * (DoesInstanceExist()?.magnification ?? 1);
+    public static float ScaleFactor => Screen.Dpi > 0 ? Screen.Dpi / ReferenceDpi : 1;
 
     public static float lineHeight => 20 * ScaleFactor;
 

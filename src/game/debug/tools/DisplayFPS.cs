@@ -4,7 +4,6 @@ public sealed class DisplayFPS : SingletonBehaviour<DisplayFPS>, IGuiDrawer
     private const int Width = 70;
     private const int Height = 20;
     private const int Margin = 2;
-    private const float Smoothing = 0.2f;
 
     public Position position = Position.eLeftTop;
     public Color color = Color.White;
@@ -12,7 +11,6 @@ public sealed class DisplayFPS : SingletonBehaviour<DisplayFPS>, IGuiDrawer
     public float updateInterval = 0.2f;
 
     private GuiStyle? style;
-    private float frameSeconds;
     private float lastFPS;
     private double lastUpdateTime;
 
@@ -20,12 +18,14 @@ public sealed class DisplayFPS : SingletonBehaviour<DisplayFPS>, IGuiDrawer
 
     void IGuiDrawer.OnGui(Gui gui)
     {
-        frameSeconds = float.Lerp(frameSeconds, Time.UnscaledDelta, smoothed ? Smoothing : 1);
         if (!Cheat.isGuiVisible || position == Position.eDisabled)
             return;
 
-        if (updateInterval <= 0 || Time.UnscaledNow - lastUpdateTime > updateInterval)
-            (lastFPS, lastUpdateTime) = (frameSeconds > 0 ? 1 / frameSeconds : lastFPS, Time.UnscaledNow);
+        if (updateInterval <= 0 || Time.Now - lastUpdateTime > updateInterval)
+        {
+            var frameSeconds = smoothed ? Time.SmoothDelta : Time.Delta;
+            (lastFPS, lastUpdateTime) = (frameSeconds > 0 ? 1 / frameSeconds : lastFPS, Time.Now);
+        }
 
         var x = position switch
         {

@@ -1,6 +1,7 @@
 /// <summary>
 /// Follows the one finger that pressed its button until it is lifted, wherever that is, so that several drive buttons can be held
-/// at once. The pressed look and the click come from the button itself.
+/// at once. The pressed look comes from the button itself, and so does the click of a finger lifted over it; one lifted
+/// elsewhere clicks it from here.
 /// </summary>
 public sealed class ThrottleBrakeButtonClicker : InitializationBehaviour
 {
@@ -45,6 +46,8 @@ public sealed class ThrottleBrakeButtonClicker : InitializationBehaviour
         if (finger != fingerOverButton)
             return;
 
+        if (UIInput.TopmostAt(position)?.FindUpward<Button>() != button)
+            button.Click();
         downUpButtons.ForEach(static each => each.OnUp());
         ResetValues();
     }

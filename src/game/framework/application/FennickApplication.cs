@@ -16,7 +16,14 @@ public abstract class FennickApplication<T> : SingletonInitializationBehaviour<T
     public static void Quit()
     {
         Log.Info("Quit");
-        Application.Quit();
+        try
+        {
+            Application.Quit();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
     }
 
     /// <summary>A listener that fails does not keep the others from saving.</summary>

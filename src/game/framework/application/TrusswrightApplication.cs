@@ -71,23 +71,11 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
         }
         Log.Info("Cloud Initialization finished!");
         AdProvider.Initialize();
-
-        // If the player was asked about the cloud, the hooks have opened the menu already.
-        if (Scenes.CurrentName != MainMenuScene)
-            yield return LoadShadersAndMenu();
+        yield return LoadShadersAndMenu();
     }
 
     /// <summary>Tears the game down and starts it again in the entry scene.</summary>
-    public void ReinitializeForConsole()
-    {
-        Log.Info(consoleRestart ? "Restart already in progress" : "Requesting ReinitializeForConsole");
-        if (consoleRestart)
-            return;
-
-        consoleRestart = true;
-        Tween.CancelAll();
-        new SceneObject(nameof(AppRestarter)).Add<AppRestarter>().Restart(RestartDelaySeconds);
-    }
+    public void ReinitializeForConsole() => StartRoutine(_ReinitializeForConsole());
 
     protected override IEnumerable AwakeEx()
     {
@@ -105,6 +93,18 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
             Log.Info($"Tq Vorta Application Version: {applicationVersion}");
         run.IsVersionLogged = true;
         Log.Info($"Device: {Machine.Model}\nOS:     {Machine.OperatingSystem}");
+    }
+
+    private IEnumerable _ReinitializeForConsole()
+    {
+        Log.Info(consoleRestart ? "Restart already in progress" : "Requesting ReinitializeForConsole");
+        if (!consoleRestart)
+        {
+            consoleRestart = true;
+            Tween.CancelAll();
+            new SceneObject(nameof(AppRestarter)).Add<AppRestarter>().Restart(RestartDelaySeconds);
+        }
+        yield return null;
     }
 
     private static IEnumerable BeforeReinitialization()
@@ -143,7 +143,10 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
     {
         if (shaderReferences is not null)
             yield return shaderReferences.LoadShaders();
-        if (cloudStorage?.IsSynchronized != false)
+
+        // If the player was asked about the cloud, the hooks have opened the menu already; loading it again would take the
+        // player back from wherever they went in it meanwhile.
+        if (cloudStorage?.IsSynchronized != false && Scenes.CurrentName != MainMenuScene)
             yield return LoadStartMenu();
     }
 

@@ -11,6 +11,9 @@ public sealed class LevelStateMachine : InitializationBehaviour
     private readonly List<LevelStateMachineTransitionAction> actions = [];
     private LevelState current;
 
+    /// <summary>Index of the entry whose work runs now; -1 outside a transition.</summary>
+    private int cursor = -1;
+
     public static IReadOnlyList<LevelStateMachineTransition> transitions { get; } =
     [
         new(StartDrive, Drive), new(StartBuild, Build), new(StartReplay, LevelState.Replay),
@@ -46,12 +49,17 @@ public sealed class LevelStateMachine : InitializationBehaviour
                 return;
             }
 
-            // An action may remove or add registrations, its own too.
-            foreach (var entry in actions.FindAll(each => each.from == from && each.to == value))
+            // The walk reads the length anew, so work added for this transition behind the running entry runs in it.
+            // An action may remove or add registrations, its own too: Add and Remove keep the cursor on the running
+            // entry, so that nothing is skipped or run twice.
+            var outer = cursor;
+            for (cursor = 0; cursor < actions.Count; cursor++)
             {
-                if (actions.Contains(entry))
+                var entry = actions[cursor];
+                if (entry.from == from && entry.to == value)
                     Log.Guard(static action => action(), entry.action);
             }
+            cursor = outer;
             current = value;
             SetChanged();
         }
@@ -70,7 +78,10 @@ public sealed class LevelStateMachine : InitializationBehaviour
         }
         else if (!actions.Exists(each => each.from == from && each.to == to && each.action == action))
         {
-            actions.Insert(actions.FindLastIndex(each => each.order <= order) + 1, entry);
+            var index = actions.FindLastIndex(each => each.order <= order) + 1;
+            actions.Insert(index, entry);
+            if (index <= cursor)
+                cursor++;
         }
     }
 
@@ -86,7 +97,17 @@ public sealed class LevelStateMachine : InitializationBehaviour
         actions.Where(each => each.from == transition.from && each.to == transition.to);
 
     /// <summary>Removes the callback from every transition.</summary>
-    public void Remove(Action action) => actions.RemoveAll(each => each.action == action);
+    public void Remove(Action action)
+    {
+        for (var index = actions.Count - 1; index >= 0; index--)
+        {
+            if (actions[index].action != action)
+                continue;
+            actions.RemoveAt(index);
+            if (index <= cursor)
+                cursor--;
+        }
+    }
 
     protected override IEnumerable AwakeEx()
     {

@@ -34,10 +34,16 @@ public sealed class LevelObjectivesScoreText : LevelObjectivesLabel
     protected override string Text => ScoreLine;
 }
 
-/// <summary>All requirements, one a line; without any, the finish.</summary>
+/// <summary>
+/// All requirements, one a line; without any, the finish. The stars and score lines end in a line break of their own, so
+/// a level without flips leaves one at the end.
+/// </summary>
 public sealed class LevelObjectivesText : LevelObjectivesLabel
 {
     protected override string Text =>
-        string.Join('\n', new[] { StarsLine, ScoreLine, FlipsLine }.Where(line => line != "")
-            .DefaultIfEmpty(service2.Text("LC_LevelObjectives_Finish")));
+        StarsLine == "" && ScoreLine == "" && FlipsLine == ""
+            ? service2.Text("LC_LevelObjectives_Finish")
+            : WithBreak(StarsLine) + WithBreak(ScoreLine) + FlipsLine;
+
+    private static string WithBreak(string line) => line == "" ? "" : line + "\n";
 }

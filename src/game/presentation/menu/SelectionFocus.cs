@@ -6,6 +6,7 @@ public sealed class SelectionFocus : InitializationBehaviour
     private const float Tolerance = 0.01f;
     private const float LeastPosition = -1;
     private const float GreatestPosition = 2;
+    private const int SearchRounds = 100;
 
     public bool clampScrollPosition;
     public Transform contentTransform = null!;
@@ -63,18 +64,38 @@ public sealed class SelectionFocus : InitializationBehaviour
     private void OnFadeInCompleted() => isDraggedOrAnimating = false;
 
     /// <summary>
-    /// An entry moves in proportion to the scroll position, so two measurements give the position that is wanted.
+    /// Halves the range of positions towards the end at which the entry stands nearer its place, until it stands there.
+    /// The entry need not move in proportion to the position: a layout may place it in any way that grows steadily.
     /// </summary>
     private void ScrollTo(Transform entry)
     {
-        if (!scrollRect.CanScroll || MathF.Abs(ViewportX() - FocusViewportX) < Tolerance)
+        // A list that cannot scroll has nothing to search, and would otherwise take every round of it in every frame.
+        if (!scrollRect.CanScroll || MathF.Abs(FocusViewportX - ViewportX()) < Tolerance)
             return;
 
-        scrollRect.HorizontalPosition = LeastPosition;
-        var atLeast = ViewportX();
-        scrollRect.HorizontalPosition = GreatestPosition;
-        var position = float.Lerp(LeastPosition, GreatestPosition, Scalar.FractionBetween(atLeast, ViewportX(), FocusViewportX));
-        scrollRect.HorizontalPosition = clampScrollPosition ? Scalar.Clamp01(position) : position;
+        var (least, greatest) = (LeastPosition, GreatestPosition);
+        for (var round = 0; round < SearchRounds; round++)
+        {
+            scrollRect.HorizontalPosition = least;
+            var atLeast = MathF.Abs(FocusViewportX - ViewportX());
+            scrollRect.HorizontalPosition = greatest;
+            var atGreatest = MathF.Abs(FocusViewportX - ViewportX());
+            var half = MathF.Abs(greatest - least) / 2;
+            float distance;
+            if (atLeast < atGreatest)
+            {
+                (greatest, distance) = (greatest - half, atLeast);
+                scrollRect.HorizontalPosition = least;
+            }
+            else
+            {
+                (least, distance) = (least + half, atGreatest);
+            }
+            if (distance < Tolerance)
+                break;
+        }
+        if (clampScrollPosition)
+            scrollRect.HorizontalPosition = Scalar.Clamp01(scrollRect.HorizontalPosition);
 
         float ViewportX() => guiCamera.WorldToViewport(entry.Position).X;
     }

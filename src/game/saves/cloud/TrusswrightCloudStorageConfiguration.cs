@@ -21,7 +21,11 @@ public sealed partial class TrusswrightCloudStorageConfiguration : CloudStorageC
         var folder = DeploymentSettings.Current[FolderSetting];
         var cloud = World.Find<ICloud>()
             ?? (folder == "" ? new UnavailableCloud() : new FolderCloud(folder, SaveFileName.IsMatch, this));
-        Log.Info($"Cloud implementation is: {cloud.GetType().FullName}");
+        Log.Info($"Cloud implementation is: {LoggedName(cloud.GetType())}");
         return cloud;
     }
+
+    /// <summary>The name by which the log has always known the store. Our namespace differs from it only by its "Kit".</summary>
+    private static string? LoggedName(Type type) =>
+        type.Namespace == typeof(ICloud).Namespace ? $"Fennick.CloudStorage.{type.Name}" : type.FullName;
 }

@@ -49,8 +49,13 @@ public class TrackerTests
         Log.Error("Noisy 2");
         Log.Error("GA Error: offline");
 
-        Assert.Equal(
-            ["flurry ENGINE_ERROR Noisy 1\n", "ga Error Noisy 1", "flurry ENGINE_ERROR GA Error: offline\n"], services.Calls);
+        // Each error goes with the stack trace of its writer.
+        string[] starts = ["flurry ENGINE_ERROR Noisy 1\n   at ", "ga Error Noisy 1\n--- Stack ---\n   at ",
+            "flurry ENGINE_ERROR GA Error: offline\n   at "];
+        Assert.Equal(starts.Length, services.Calls.Count);
+        Assert.All(starts.Zip(services.Calls), pair =>
+            Assert.StartsWith($"{pair.First}{GetType().FullName}.{nameof(ErrorsAreForwardedUnlessFilteredOrTheServicesOwn)}()",
+                pair.Second, StringComparison.Ordinal));
         host.ExpectError("Noisy");
         host.ExpectError("GA Error");
     }

@@ -36,6 +36,21 @@ public sealed class GamersNetworkTests : IDisposable
     }
 
     [Fact]
+    public void TheDebugServiceAnswersNobodyOnceLetGo()
+    {
+        List<string> answers = [];
+        var callbacks = new GamersNetwork.Callbacks(() => answers.Add("signed in"), () => { }, _ => { }, _ => { }, _ => { },
+            _ => { }, _ => answers.Add("loaded"), () => { });
+        var service = new SceneObject("Service").Add<GamersNetworkImplementation_Debug>();
+        service.Initialize(null!, callbacks);
+        host.Run(1.5);
+        service.DeInitialize();
+        host.Run(1);
+
+        Assert.Equal(["signed in"], answers);
+    }
+
+    [Fact]
     public void PressingSignInDuringASignInLosesNoAnswer()
     {
         var service = new ScriptedPlayGames();

@@ -45,7 +45,8 @@ public sealed class TutorialAction
         if (finish.Contains(Timer))
             return [new(TutorialFork.WaitForSeconds, waitForSeconds: CultureNeutralParse.Float(finish.Split(':')[1]))];
 
-        var pieces = finish.Replace(" ", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(piece => piece.Split(':'));
+        var pieces = string.Concat(finish.Where(character => !char.IsWhiteSpace(character)))
+            .Split(',', StringSplitOptions.RemoveEmptyEntries).Select(piece => piece.Split(':'));
         return [.. pieces.Select(parts => new TutorialFork(parts[0], gotoLabel: parts.ElementAtOrDefault(1) ?? ""))];
     }
 }

@@ -68,7 +68,8 @@ public abstract class UIText3<T1, T2, T3> : BoundLabel where T1 : class where T2
     protected override void OnServiceChanged() => Show(GetText(service1, service2, service3));
 }
 
+/// <summary>The bound string; while nothing is bound, "n/a". A binding that is bound to no text leaves the text as it was.</summary>
 public sealed class StringText : UIText<IBinding<string>>
 {
-    protected override string GetText(IBinding<string> service) => service.Data ?? NotAvailable;
+    protected override string? GetText(IBinding<string> service) => service.IsBound ? service.Data : NotAvailable;
 }

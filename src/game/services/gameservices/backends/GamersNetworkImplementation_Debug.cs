@@ -17,10 +17,12 @@ public sealed class GamersNetworkImplementation_Debug : GamersNetworkImplementat
     {
         (_gamersNetwork, _callbacks) = (gamersNetwork, callbacks);
         Log.Info("GamersNetworkImplementation_Debug.Initialize()");
-        CallAfter(delayInSeconds, callbacks.playerAuthenticated);
-        CallAfter(2 * delayInSeconds, () => callbacks.achievementsLoadingSuccess([]));
+        RunRoutine(_InitializeRoutine());
         return Success;
     }
+
+    /// <summary>Once the layer has let go, the answers that are still on their way reach nobody.</summary>
+    public override void DeInitialize() => _callbacks = null;
 
     public override bool IsPlayerAuthenticated() => true;
 
@@ -39,4 +41,12 @@ public sealed class GamersNetworkImplementation_Debug : GamersNetworkImplementat
         Request(() => _callbacks?.reportLeaderboardSuccess(leaderboard.leaderboardID));
 
     public override void Logout() => _callbacks?.playerLoggedOut();
+
+    private IEnumerator _InitializeRoutine()
+    {
+        yield return new WaitSeconds(delayInSeconds);
+        _callbacks?.playerAuthenticated();
+        yield return new WaitSeconds(delayInSeconds);
+        _callbacks?.achievementsLoadingSuccess([]);
+    }
 }
