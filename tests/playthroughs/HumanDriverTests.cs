@@ -30,17 +30,17 @@ public sealed class HumanDriverTests
             if (solution.Run(host, Reflexes.Human(seed)) != ScoringResult.Success)
                 failures.Add($"player {seed} {SolutionTests.Whereabouts()}");
         }
-        TestContext.Current.SendDiagnosticMessage($"{level}: {players - failures.Count} of {players} passed");
-        Assert.True(players - failures.Count >= atLeast, $"{players - failures.Count} of {players} passed:\n{string.Join('\n', failures)}");
+        var passed = players - failures.Count;
+        TestContext.Current.SendDiagnosticMessage($"{level}: {passed} of {players} passed");
+        Assert.True(passed >= atLeast, $"{passed} of {players} passed:\n{string.Join('\n', failures)}");
     }
 
     /// <summary>Presses R, on the finish card once it has come to rest.</summary>
-    internal static void StartOver(TestHost host)
+    private static void StartOver(TestHost host)
     {
-        var wasFinished = host.LevelState == LevelState.LevelFinish;
-        if (wasFinished)
+        if (host.LevelState == LevelState.LevelFinish)
             host.WaitForControl("Retry");
         host.Tap(Key.R);
-        Assert.True(host.LevelState == LevelState.Drive && !(wasFinished && TestHost.Service<Scoring>().isResultDecided));
+        Assert.True(host.LevelState == LevelState.Drive && !TestHost.Service<Scoring>().isResultDecided, "R did not start over.");
     }
 }

@@ -105,8 +105,6 @@ public sealed class Driver(TestHost host, Reflexes reflexes)
         }
     }
 
-
-
     private void Watch()
     {
         var forward = Vehicle.GetForwardVector();
