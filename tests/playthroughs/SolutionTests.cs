@@ -36,7 +36,7 @@ public sealed class SolutionTests
             {
                 if (host.LevelState == LevelState.LevelFinish)
                     host.Click("Retry");
-                var result = solution.Run(host, reaction);
+                var result = solution.Run(host, Reflexes.Steady(reaction));
                 Assert.True(result == ScoringResult.Success, $"Solution {number}, {reaction} s late: {result} {Whereabouts()}");
                 reached.UnionWith(checkpoints.Where(each => each.GetVehicleTriggeredCount() > 0).Select(NameOf));
                 mostNuts = Math.Max(mostNuts, TestHost.Service<UnlockItemScorer>().unlockItemCount);
@@ -83,7 +83,7 @@ public sealed class SolutionTests
         Assert.All(achievements, id => Assert.True(GamersNetworkImplementation_Local.IsEarned(id), id));
     }
 
-    private static string Whereabouts()
+    internal static string Whereabouts()
     {
         var vehicle = TestHost.Service<Vehicles>().spawnedVehicles[0];
         var place = BridgeController.WorldToPlaneCoord(vehicle.Transform.Position);

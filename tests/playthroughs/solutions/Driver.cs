@@ -1,10 +1,10 @@
 namespace Trusswright.Tests;
 
 /// <summary>
-/// A player at the keyboard who watches the first vehicle, and lets go of a key a little late. Once the run is over, every step
-/// returns at once.
+/// A player at the keyboard who watches the first vehicle. Each key goes down or up as late after its cue as the reflexes say,
+/// while the player watches on for the next cue. Once the run is over, every step returns at once.
 /// </summary>
-public sealed class Driver(TestHost host, double reactionSeconds)
+public sealed class Driver(TestHost host, Reflexes reflexes)
 {
     private const double LongestRunSeconds = 45;
 
@@ -14,6 +14,10 @@ public sealed class Driver(TestHost host, double reactionSeconds)
     private readonly Vehicles vehicles = TestHost.Service<Vehicles>();
     private readonly LevelStateMachine machine = TestHost.Service<LevelStateMachine>();
     private double deadline = Time.Now + LongestRunSeconds;
+
+    /// <summary>The keys that are to go down or up, in the order of their time.</summary>
+    private readonly List<(double At, Key Key, bool IsDown)> strokes = [];
+    private readonly HashSet<Key> held = [];
 
     public Vehicle Vehicle => vehicles.spawnedVehicles[0];
 
@@ -31,17 +35,21 @@ public sealed class Driver(TestHost host, double reactionSeconds)
 
     public void Hold(Key key, Func<bool> until) => Hold([key], until);
 
+    /// <summary>Presses the keys on this cue, and lets go of them on the cue that ends the hold.</summary>
     public void Hold(Key[] keys, Func<bool> until)
     {
-        Array.ForEach(keys, host.Press);
-        Coast(until);
-        Array.ForEach(keys, host.Release);
+        Array.ForEach(keys, key => Stroke(key, isDown: true));
+        RunUntil(until);
+        Array.ForEach(keys, key => Stroke(key, isDown: false));
     }
 
-    public void Coast(Func<bool> until)
+    /// <summary>Lets go of every key at once, and forgets what was still to come.</summary>
+    public void LetGo()
     {
-        RunUntil(until);
-        Wait(reactionSeconds);
+        foreach (var key in held)
+            host.Release(key);
+        held.Clear();
+        strokes.Clear();
     }
 
     /// <summary>Creeps up to about this x and stays for a while, which asks more of a bridge than rushing over it.</summary>
@@ -67,9 +75,33 @@ public sealed class Driver(TestHost host, double reactionSeconds)
     {
         while (!IsOver && !condition())
         {
+            StrikeWhatIsDue();
             host.RunFrames();
             if (vehicles.hasSpawnedVehicles)
                 Watch();
+        }
+    }
+
+    /// <summary>A key goes down or up no sooner than its last stroke.</summary>
+    private void Stroke(Key key, bool isDown)
+    {
+        var at = Time.Now + reflexes.NextDelay();
+        var last = strokes.FindLastIndex(each => each.Key == key);
+        if (last >= 0)
+            at = Math.Max(at, strokes[last].At);
+        strokes.Insert(strokes.FindLastIndex(each => each.At <= at) + 1, (at, key, isDown));
+    }
+
+    private void StrikeWhatIsDue()
+    {
+        while (strokes.Count > 0 && strokes[0].At <= Time.Now)
+        {
+            var (_, key, isDown) = strokes[0];
+            strokes.RemoveAt(0);
+            if (isDown && held.Add(key))
+                host.Press(key);
+            else if (!isDown && held.Remove(key))
+                host.Release(key);
         }
     }
 

@@ -4,13 +4,14 @@ public sealed partial record Solution
 {
     public static Solution[] Harbour4 =>
     [
-        new("harbour/skiJump", driver => FlipOffTheCliff(driver, flips: 2)),
-        new("harbour/skiJump", driver => FlipOffTheCliff(driver, flips: 5)),
+        // Upside down on the second turn: the pickup turns on for a while after the key is let go.
+        new("harbour/skiJump", driver => FlipOffTheCliff(driver, letGoAtPitch: 540)),
+        new("harbour/skiJump", driver => FlipOffTheCliff(driver, letGoAtPitch: 1700)),
     ];
 
-    public static void FlipOffTheCliff(Driver driver, int flips)
+    public static void FlipOffTheCliff(Driver driver, float letGoAtPitch)
     {
         driver.Hold(Key.Right, until: () => driver.Position.X > 6);
-        driver.Hold(Key.Up, until: () => driver.Pitch > flips * 360 - 75);
+        driver.Hold(Key.Up, until: () => driver.Pitch > letGoAtPitch);
     }
 }

@@ -32,12 +32,13 @@ public sealed partial record Solution(string? Plan = null, Action<Driver>? Drive
     }
 
     /// <summary>Drives a run that has just started. It stays undecided if the vehicle is wrecked or stuck.</summary>
-    public ScoringResult Run(TestHost host, double reactionSeconds = 0)
+    public ScoringResult Run(TestHost host, Reflexes? reflexes = null)
     {
-        var driver = new Driver(host, reactionSeconds);
+        var driver = new Driver(host, reflexes ?? Reflexes.Steady(0));
         driver.Wait(seconds: 0.5);
         Drive?.Invoke(driver);
         driver.Hold(Key.Right, until: () => false);
+        driver.LetGo();
         return TestHost.Service<Scoring>().result;
     }
 }
