@@ -12,10 +12,9 @@ public sealed class BuildCameraMover : CameraMover
     protected override void UpdateCamera() =>
         Place(BridgeController.PlaneToWorldCoord(inertialMovement.position), staticPlaneSpaceZoom);
 
-    protected override void Scroll(Vector2 delta)
-    {
-        // Zooming out may have left the position outside the region. A drag starts from what the player sees.
-        var position = inertialMovement.position;
-        inertialMovement.Drag((limitCameraMovement ? ClampToCameraRegion(position) - position : Vector2.Zero) + delta);
-    }
+    /// <summary>
+    /// The position itself is never clamped. Where zooming out has left it outside the region, the camera shows the nearest
+    /// point inside, and moves again once scrolls have brought the position back in.
+    /// </summary>
+    protected override void Scroll(Vector2 delta) => inertialMovement.Drag(delta);
 }
