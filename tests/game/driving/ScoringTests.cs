@@ -100,6 +100,32 @@ public sealed class ScoringTests
     }
 
     [Fact]
+    public void TheFinishCountsStuntsStarsAndDestructionUpThenTheTotalAndSaysWhatTheNutsCount()
+    {
+        using var ground = new ProvingGround(Pickup, Course);
+        ground.Host.Press(Key.Right);
+        ground.Host.RunUntil(() => ground.Host.LevelState == LevelState.LevelFinish, withinSeconds: 20);
+        ground.Host.Release(Key.Right);
+        var display = Scenes.Find<LevelFinishScoreDisplay>()!;
+        var (partials, lastPartialChange) = (0, 0.0);
+        ground.Host.RunUntil(() =>
+        {
+            var sum = display.totalFlipsScore + display.totalAirTimeScore + display.totalGreenStarsScore
+                + display.totalDestructionScore;
+            if (sum != partials)
+                (partials, lastPartialChange) = (sum, Time.UnscaledNow);
+            return display.totalScore > 0;
+        });
+
+        // The nuts' points are in the total, which follows the last partial after the one pause.
+        Assert.True(partials > 0);
+        Assert.InRange(Time.UnscaledNow - lastPartialChange, 0.2, 0.35);
+        ground.Host.Run(2);
+        Assert.True(ground.Host.Shows("golden nuts in all"));
+        ground.Host.AssertScreenIsTidy();
+    }
+
+    [Fact]
     public void AQuickRetryEndsTheCountUpAndKeepsTheNewRecording()
     {
         using var ground = new ProvingGround(Pickup, Course);
