@@ -123,6 +123,12 @@ public sealed class ScoringTests
         ground.Host.Run(2);
         Assert.True(ground.Host.Shows("golden nuts in all"));
         ground.Host.AssertScreenIsTidy();
+
+        ground.Host.Click("Save Replay");
+        ground.Host.WaitForControl("Accept");
+        Assert.Null(ground.Host.FindControl("Retry"));
+        ground.Host.Tap(Key.Escape);
+        ground.Host.WaitForControl("Retry");
     }
 
     [Fact]
