@@ -126,7 +126,7 @@ public sealed class ScoringTests
 
         ground.Host.Click("Save Replay");
         ground.Host.WaitForControl("Accept");
-        Assert.Null(ground.Host.FindControl("Retry"));
+        Assert.False(ground.Host.Shows("Retry"));
         ground.Host.Tap(Key.Escape);
         ground.Host.WaitForControl("Retry");
     }
