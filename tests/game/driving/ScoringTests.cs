@@ -129,6 +129,11 @@ public sealed class ScoringTests
         Assert.False(ground.Host.Shows("Retry"));
         ground.Host.Tap(Key.Escape);
         ground.Host.WaitForControl("Retry");
+
+        // The vehicle rolls on past the flag, and the camera with it.
+        ground.Host.Run(4);
+        Assert.True(ground.Position.X > TestHost.Service<DriveCameraMover>().effectiveCameraRegion.Max.X + 10);
+        Assert.InRange(Camera.Main!.WorldToViewport(Scenes.Find<VisualCenter>()!.Transform.Position).X, 0.1f, 0.9f);
     }
 
     [Fact]
