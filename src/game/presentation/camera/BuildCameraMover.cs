@@ -1,5 +1,8 @@
-/// <summary>Lets the player pan and zoom over the construction, starting from the view that the scene gives.</summary>
-public sealed class BuildCameraMover : CameraMover
+/// <summary>
+/// Lets the player pan and zoom over the construction, starting from the view that the scene gives, or from the nearest one that
+/// shows what matters clear of the controls.
+/// </summary>
+public sealed partial class BuildCameraMover : CameraMover
 {
     protected override IEnumerable AwakeEx()
     {
@@ -9,8 +12,12 @@ public sealed class BuildCameraMover : CameraMover
 
     protected override float GetInitialStaticPlaneSpaceZoom() => viewCamera.planeSpaceZoom;
 
-    protected override void UpdateCamera() =>
+    protected override void UpdateCamera()
+    {
+        if (!isFramed)
+            FrameWhatMatters();
         Place(BridgeController.PlaneToWorldCoord(inertialMovement.position), staticPlaneSpaceZoom);
+    }
 
     /// <summary>
     /// The position itself is never clamped. Where zooming out has left it outside the region, the camera shows the nearest
