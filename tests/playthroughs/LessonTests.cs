@@ -170,7 +170,11 @@ public sealed class LessonTests : IDisposable
         Read("Stays");
         host.DragLink((26, 0), (21, 7), (16, 0));
         host.DragLink((21, 7), (12, 0));
-        Acknowledge("Simulate", "Farewell");
+        Read("Simulate");
+        Assert.Null(host.FindControl("OK"));
+        host.Click("Simulate");
+        Acknowledge("Farewell");
+        host.Click("Stop");
         host.Run(0.5);
     }
 

@@ -112,6 +112,32 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void WhereverTheReplayIsScrubbedTheScoreKeepsClearOfItsTrophy()
+    {
+        course.DriveBriefly(seconds: 6);
+        host.Click("Replay");
+        var trophyPlaces = new HashSet<float>();
+        for (var at = 0f; at <= 1; at += 0.01f)
+        {
+            host.Slide("Timeline", at);
+            var scores = Scenes.FindAll<UIRect>().Where(rect => rect.SceneObject is { Name: "Score", IsActiveInHierarchy: true }
+                && rect.Transform.Find("Icon") is not null).ToList();
+            Assert.NotEmpty(scores);
+            foreach (var score in scores)
+            {
+                var trophy = UIRect.ScreenAreaAt(score.Transform.Find("Icon")!);
+                trophyPlaces.Add(MathF.Round(trophy.Min.X));
+                var value = score.Transform.Find("Value")!.SceneObject.Require<Label>();
+                var digits = UIRect.ToScreen(value.TextArea, value.Transform);
+                Assert.True(trophy.Max.X <= digits.Min.X, $"At {at:0.00}, \"{value.text}\" begins under the trophy.");
+            }
+        }
+
+        // Between two samples the places are blended and the text is not: a trophy that moves with the text can cover it.
+        Assert.Single(trophyPlaces);
+    }
+
+    [Fact]
     public void AfterAReplayBuildingAndDrivingAreAsTheyWere()
     {
         var built = Picture();

@@ -6,13 +6,17 @@ public sealed class BuildingWindowTests
     [Fact]
     public void ALinkDrawnWithTheMouseIsThereAgainAfterTheWindowWasClosed()
     {
-        using var host = new TestHost().OpenLevel("Meadow2");
+        // The scene's own view in both: the controls, and so the view that keeps clear of them, differ with the screen's density.
+        var cameras = File.ReadAllText($"{GameContent.Folder}/templates/level/Cameras.yaml")
+            .Replace("framesWhatMatters: $framed", "framesWhatMatters: false");
+        var sceneView = ("templates/level/Cameras.yaml", cameras);
+        using var host = new TestHost(sceneView).OpenLevel("Meadow2");
         host.Run(1);
         var (anchor, tip, middle) = (host.PixelOf((0, 0)), host.PixelOf((2, 3)), host.PixelOf((1, 1.5)));
         var noLessons = ("tables/tutorial.csv", Content.Files.ReadText("tables/tutorial.csv").Split('\n')[0]);
 
         using var desktop = new VirtualDesktop();
-        string[] arguments = ["--content", desktop.WriteContent(noLessons), "--scene", "Meadow2"];
+        string[] arguments = ["--content", desktop.WriteContent(noLessons, sceneView), "--scene", "Meadow2"];
         using (var game = desktop.Play(arguments))
         {
             game.WaitForPicture("build-empty", picture => IsPaper(picture[middle]) && picture[anchor].R > 0.9f);

@@ -11,12 +11,20 @@ public sealed class BuildingTests : IDisposable
     [Fact]
     public void ADragShowsAPricedPreviewAndBuildsRoadOnlyWhereItContinuesOne()
     {
-        host.HoldLink((0, 0), (4, 0));
+        host.HoldLink((0, 0), (3, 0));
         Assert.Equal((0, 1), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
-        Assert.Equal(2, host.VisibleTexts().Count(text => text == "700"));
+        Assert.Equal(2, host.VisibleTexts().Count(text => text == "600"));
+        host.ReleaseMouse();
+        host.PressUndoKeys();
+
+        // At the longest link, and past it, the tag says why the end stays behind.
+        host.HoldLink((0, 0), (4, 0));
+        Assert.Contains("700 · Longest link", host.VisibleTexts());
         host.ReleaseMouse();
         host.DragLink((4, 0), (2, 2));
-        host.DragLink((4, 0), (9.5, 0.2));
+        host.HoldLink((4, 0), (9.5, 0.2));
+        Assert.True(host.Shows("Longest link"));
+        host.ReleaseMouse();
 
         Assert.Equal(["Wood NoTrack <2, 2> <4, 0>", "Wood Track <0, 0> <4, 0>", "Wood Track <4, 0> <8, 0>"], Describe());
         Assert.Equal((0, 1750), (Bridge.PreviewLinks.Count, Bridge.GetBridgeValue(new())));
@@ -152,9 +160,14 @@ public sealed class BuildingTests : IDisposable
             host.ReleaseMouse();
             Assert.True(AudioController.IsPlaying("BuildError"));
             Assert.Equal((1, 0), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
+
+            // Heard or not, the reason stays in sight a moment after the release.
+            host.Run(0.5);
+            Assert.True(host.Shows(reason));
         }
-        host.Run(0.5);
+        host.Run(1.5);
         Assert.Equal(obstacle == "limit", host.FindControl("OK") is not null);
+        Assert.Equal(obstacle == "limit", host.Shows(reason));
     }
 
     [Fact]

@@ -142,6 +142,43 @@ public sealed class ScoringTests
     }
 
     [Fact]
+    public void TheFinishCountsStuntsStarsAndDestructionUpThenTheTotalAndSaysWhatTheNutsCount()
+    {
+        using var ground = new ProvingGround(Pickup, Course);
+        ground.Host.Press(Key.Right);
+        ground.Host.RunUntil(() => ground.Host.LevelState == LevelState.LevelFinish, withinSeconds: 20);
+        ground.Host.Release(Key.Right);
+        var display = Scenes.Find<LevelFinishScoreDisplay>()!;
+        var (partials, lastPartialChange) = (0, 0.0);
+        ground.Host.RunUntil(() =>
+        {
+            var sum = display.totalFlipsScore + display.totalAirTimeScore + display.totalGreenStarsScore
+                + display.totalDestructionScore;
+            if (sum != partials)
+                (partials, lastPartialChange) = (sum, Time.UnscaledNow);
+            return display.totalScore > 0;
+        });
+
+        // The nuts' points are in the total, which follows the last partial after the one pause.
+        Assert.True(partials > 0);
+        Assert.InRange(Time.UnscaledNow - lastPartialChange, 0.2, 0.35);
+        ground.Host.Run(2);
+        Assert.True(ground.Host.Shows("golden nuts in all"));
+        ground.Host.AssertScreenIsTidy();
+
+        ground.Host.Click("Save Replay");
+        ground.Host.WaitForControl("Accept");
+        Assert.False(ground.Host.Shows("Retry"));
+        ground.Host.Tap(Key.Escape);
+        ground.Host.WaitForControl("Retry");
+
+        // The vehicle rolls on past the flag, and the camera with it.
+        ground.Host.Run(4);
+        Assert.True(ground.Position.X > TestHost.Service<DriveCameraMover>().effectiveCameraRegion.Max.X + 10);
+        Assert.InRange(Camera.Main!.WorldToViewport(Scenes.Find<VisualCenter>()!.Transform.Position).X, 0.1f, 0.9f);
+    }
+
+    [Fact]
     public void AQuickRetryEndsTheCountUpAndKeepsTheNewRecording()
     {
         using var ground = new ProvingGround(Pickup, Course);

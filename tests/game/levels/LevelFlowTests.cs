@@ -132,7 +132,7 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void AFallFailsTheRunOnceUnlessItIsRestartedInTime()
+    public void AFallFailsTheRunOnceUnlessItIsRestartedInTimeAndEscapeLeavesTheCard()
     {
         const string second = ", Deeper: {extends: level/FailVolume, OnPlane: {at: [0, -9]}}}";
         using var host = new TestHost(("scenes/Cliff.yaml", Shared + second)).OpenLevel("Cliff");
@@ -148,6 +148,10 @@ public sealed class LevelFlowTests
         DriveIntoTheWater();
         host.Run(4);
         Assert.Equal((LevelFinish, 1), (host.LevelState, failures));
+
+        // As the card's way back does.
+        host.Tap(Key.Escape);
+        host.RunUntilMainMenu();
 
         void DriveIntoTheWater()
         {

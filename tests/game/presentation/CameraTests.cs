@@ -40,19 +40,43 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void APanStopsAtTheRegionAndTakesHoldAtOnceAfterZoomingOutThere()
+    public void APanStopsAtTheRegionAndAfterZoomingOutThereTakesHoldOnceBackInside()
     {
-        var mover = TestHost.Service<BuildCameraMover>();
-        TestHost.Service<CameraMovement>().ScrollCamera(new(-1000, 0));
+        var (hub, mover) = (TestHost.Service<CameraMovement>(), TestHost.Service<BuildCameraMover>());
+        hub.ScrollCamera(new(-1000, 0));
         host.RunFrames();
         Assert.Equal(mover.effectiveCameraRegion.Min.X, Target.X, tolerance: 0.01f);
 
         host.MoveMouse(OpenSky);
         host.TurnWheel(-6);
-        var before = Target.X;
-        host.Drag(OpenSky, OpenSky - new Vector2(40, 0));
+        var (edge, outside) = (mover.effectiveCameraRegion.Min.X, mover.inertialMovement.position.X);
+        Assert.True(edge - outside > 0.5f);
 
-        Assert.True(Target.X > before + 0.5f);
+        hub.ScrollCamera(new((edge - outside) / 2, 0));
+        host.RunFrames();
+        Assert.Equal(edge, Target.X, tolerance: 0.01f);
+        hub.ScrollCamera(new(edge - outside, 0));
+        host.RunFrames();
+        Assert.Equal(edge + (edge - outside) / 2, Target.X, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void APanTooShortToApplyIsForgottenWhenTheModeChanges()
+    {
+        var (hub, machine, before) = (TestHost.Service<CameraMovement>(), TestHost.Service<LevelStateMachine>(), Target);
+        hub.PanCamera(new(-1, 0));
+        host.RunFrames();
+        machine.state = LevelState.Drive;
+        host.RunFrames();
+        machine.state = LevelState.Build;
+        host.RunFrames();
+        hub.PanCamera(new(-1, 0));
+        host.RunFrames();
+        Assert.Equal(before.X, Target.X, tolerance: 0.0001f);
+
+        hub.PanCamera(new(-1, 0));
+        host.RunFrames();
+        Assert.NotEqual(before.X, Target.X, tolerance: 0.0001f);
     }
 
     [Fact]

@@ -9,6 +9,12 @@ public sealed partial class BridgeBuilder
     /// <summary>A link was refused because the bridge has too many.</summary>
     public event Action? BuildLimitReached;
 
+    /// <summary>A link was refused when the pointer let go of it, for whatever reason; the preview is gone.</summary>
+    public event Action? LinkRefused;
+
+    /// <summary>Whether the preview is as long as its material allows, so that a drag further on leaves the end where it is.</summary>
+    public bool isAtLongestLink { get; private set; }
+
     /// <summary>Where the gesture started; after it, where it ended.</summary>
     public Vector2 LastClickPos { get; private set; }
 
@@ -52,12 +58,16 @@ public sealed partial class BridgeBuilder
         if (bridgeController.GetNearestJointPosition(end, out var joint) && IsJointInsideSnapRadius(joint, end)
             && !BridgeController.AreJointPositionsTheSame(joint, BuildingJointPos0))
             end = joint;
-        if (!bridgeController.IsValidLinkBuildLength(currentBridgeLinkType, Vector2.Distance(BuildingJointPos0, end)))
-            end = GetSnappedPosition(bridgeController.GetMaxLength(currentBridgeLinkType));
-        if (end.IsNear(BuildingJointPos1))
+        var maxLength = bridgeController.GetMaxLength(currentBridgeLinkType);
+        var isBeyondReach = !bridgeController.IsValidLinkBuildLength(currentBridgeLinkType, Vector2.Distance(BuildingJointPos0, end));
+        if (isBeyondReach)
+            end = GetSnappedPosition(maxLength);
+        var isAtLongest = isBeyondReach
+            || Vector2.Distance(BuildingJointPos0, end) >= maxLength - BridgeController.LINK_LENGTH_EPSILON;
+        if (end.IsNear(BuildingJointPos1) && isAtLongest == isAtLongestLink)
             return;
 
-        BuildingJointPos1 = end;
+        (BuildingJointPos1, isAtLongestLink) = (end, isAtLongest);
         UpdatePreview();
     }
 
@@ -111,6 +121,7 @@ public sealed partial class BridgeBuilder
         var isAtLimit = scoring.IsMaximumLinkCountReached();
         CancelBuild();
         AudioController.Play("BuildError");
+        LinkRefused?.Invoke();
         if (isAtLimit)
             BuildLimitReached?.Invoke();
     }
@@ -124,5 +135,7 @@ public sealed partial class BridgeBuilder
         if (restarts)
             StartBuildingElement();
         AudioController.Play(restarts ? "BuildJoint" : "BuildError");
+        if (IsTouchOnly)
+            LinkRefused?.Invoke();
     }
 }

@@ -10,7 +10,6 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
     private LevelStateMachine levelStateMachine = null!;
     private StuntScorer stuntScorer = null!;
     private DestructionScorer destructionScorer = null!;
-    private UnlockItemScorer unlockItemScorer = null!;
     private Scoring scoring = null!;
     private ReplayRecording replayRecording = null!;
     private VideoSharing videoSharing = null!;
@@ -25,8 +24,6 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
 
     public int totalDestructionScore { get; private set; }
 
-    public int totalUnlockItemsScore { get; private set; }
-
     public int totalScore { get; private set; }
 
     /// <summary>In the order of counting.</summary>
@@ -36,12 +33,11 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
         (stuntScorer.totalAirtimeScore, value => totalAirTimeScore = value),
         (stuntScorer.totalStarsScore, value => totalGreenStarsScore = value),
         (destructionScorer.GetTotalDestructionScore(scoring.Budget), value => totalDestructionScore = value),
-        (unlockItemScorer.totalScore, value => totalUnlockItemsScore = value),
     ];
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out levelStateMachine),
         GetService(out stuntScorer), GetService(out destructionScorer), GetService(out scoring), GetService(out replayRecording),
-        GetService(out videoSharing), GetService(out unlockItemScorer));
+        GetService(out videoSharing));
 
     protected override void OnServiceChanged()
     {
@@ -74,8 +70,7 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
 
     private IEnumerable CountUpScore()
     {
-        totalFlipsScore = totalAirTimeScore = totalGreenStarsScore = totalDestructionScore = 0;
-        totalUnlockItemsScore = totalScore = 0;
+        totalFlipsScore = totalAirTimeScore = totalGreenStarsScore = totalDestructionScore = totalScore = 0;
         SetChanged();
         yield return null;
 

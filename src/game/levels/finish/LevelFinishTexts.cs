@@ -18,11 +18,6 @@ public sealed class TotalDestructionScoreText : UIText<LevelFinishScoreDisplay>
     protected override string GetText(LevelFinishScoreDisplay service) => $"{service.totalDestructionScore}";
 }
 
-public sealed class TotalUnlockItemsScoreText : UIText<LevelFinishScoreDisplay>
-{
-    protected override string GetText(LevelFinishScoreDisplay service) => $"{service.totalUnlockItemsScore}";
-}
-
 public sealed class TotalScoreText : TokenReplacingLocalizedText<LevelFinishScoreDisplay>
 {
     protected override void GetValueString(LevelFinishScoreDisplay service, out string serviceString) =>
@@ -34,7 +29,7 @@ public sealed class TotalGreenStarsCountText : UIText<StuntScorer>
     protected override string GetText(StuntScorer service) => $"x{service.totalGreenStars}";
 }
 
-/// <summary>Of all levels.</summary>
+/// <summary>Of all levels, which the card says beside it.</summary>
 public sealed class TotalUnlockItemsText : UIText<Levels>
 {
     protected override string GetText(Levels service) => $"{service.collectedUnlockItems}";

@@ -22,6 +22,7 @@ public sealed partial class Tutorial
 
     private static string? EventOf(LevelState state) => state switch
     {
+        LevelState.Simulate => "ChangedToSimulateMode",
         LevelState.Drive => "ChangedToDriveMode",
         LevelState.Replay or LevelState.LevelFinishReplay => "ChangedToReplayMode",
         LevelState.LevelFinish => "LevelFinished",

@@ -1,5 +1,8 @@
-/// <summary>Lets the player pan and zoom over the construction, starting from the view that the scene gives.</summary>
-public sealed class BuildCameraMover : CameraMover
+/// <summary>
+/// Lets the player pan and zoom over the construction, starting from the view that the scene gives, or from the nearest one that
+/// shows what matters clear of the controls.
+/// </summary>
+public sealed partial class BuildCameraMover : CameraMover
 {
     protected override IEnumerable AwakeEx()
     {
@@ -9,13 +12,16 @@ public sealed class BuildCameraMover : CameraMover
 
     protected override float GetInitialStaticPlaneSpaceZoom() => viewCamera.planeSpaceZoom;
 
-    protected override void UpdateCamera() =>
-        Place(BridgeController.PlaneToWorldCoord(inertialMovement.position), staticPlaneSpaceZoom);
-
-    protected override void Scroll(Vector2 delta)
+    protected override void UpdateCamera()
     {
-        // Zooming out may have left the position outside the region. A drag starts from what the player sees.
-        var position = inertialMovement.position;
-        inertialMovement.Drag((limitCameraMovement ? ClampToCameraRegion(position) - position : Vector2.Zero) + delta);
+        if (!isFramed)
+            FrameWhatMatters();
+        Place(BridgeController.PlaneToWorldCoord(inertialMovement.position), staticPlaneSpaceZoom);
     }
+
+    /// <summary>
+    /// The position itself is never clamped. Where zooming out has left it outside the region, the camera shows the nearest
+    /// point inside, and moves again once scrolls have brought the position back in.
+    /// </summary>
+    protected override void Scroll(Vector2 delta) => inertialMovement.Drag(delta);
 }

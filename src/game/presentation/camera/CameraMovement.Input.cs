@@ -103,9 +103,11 @@ public sealed partial class CameraMovement
         if (scroll.LengthSquared() <= MinScrollSquared)
             return;
 
-        pendingPanPixels = Vector2.Zero;
+        ClearPendingPan();
         ScrollCamera(scroll);
     }
+
+    private void ClearPendingPan() => pendingPanPixels = Vector2.Zero;
 
     private void OnPinchMoved(Vector2 first, Vector2 second, float delta)
     {

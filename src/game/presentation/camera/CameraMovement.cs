@@ -107,6 +107,8 @@ public sealed partial class CameraMovement : InitializationBehaviour
 
     private void SwitchTo(ICameraMover mover)
     {
+        // A pan too short to apply belongs to the mode in which it was made.
+        ClearPendingPan();
         activeCameraMover?.StopInertialMovement();
         activeCameraMover = mover;
     }

@@ -91,6 +91,13 @@ public abstract class CameraMover : InitializationBehaviour, ICameraMover
 
     protected virtual Vector2 GetAdditionalCameraOffset() => Vector2.Zero;
 
+    /// <summary>Where the camera's target is kept. A mover that follows a vehicle lets it run on past the far end.</summary>
+    protected virtual Rect GetKeptRegion() => effectiveCameraRegion;
+
+    /// <summary>The region, stretched to the right as far as a point of the plane.</summary>
+    protected Rect RegionReaching(float planeX) => Rect.Between(effectiveCameraRegion.Min,
+        new(MathF.Max(effectiveCameraRegion.Max.X, planeX), effectiveCameraRegion.Max.Y));
+
     protected override IEnumerable AwakeEx()
     {
         yield return GetService(out viewCamera);
@@ -124,7 +131,8 @@ public abstract class CameraMover : InitializationBehaviour, ICameraMover
         inertialMovement.velocity =
             new(Scalar.IsNear(allowed.X, coasted.X) ? velocity.X : 0, Scalar.IsNear(allowed.Y, coasted.Y) ? velocity.Y : 0);
 
-        var target = BridgeController.PlaneToWorldCoord(ClampToCameraRegion(viewCamera.GetTargetOnPlaneInPlaneSpace()));
+        var kept = GetKeptRegion();
+        var target = BridgeController.PlaneToWorldCoord(Vector2.Clamp(viewCamera.GetTargetOnPlaneInPlaneSpace(), kept.Min, kept.Max));
         viewCamera.position = viewCamera.PositionFor(target, ClampZoom(viewCamera.planeSpaceZoom));
     }
 }

@@ -72,6 +72,9 @@ public sealed class DriveCameraMover : CameraMover
 
     protected override Vector2 GetAdditionalCameraOffset() => focus.Exists() ? PlaneFocusPosition() : Vector2.Zero;
 
+    /// <summary>The region ends a little past the finish, and a vehicle that drives on there stays in view.</summary>
+    protected override Rect GetKeptRegion() => focus.Exists() ? RegionReaching(PlaneFocusPosition().X) : effectiveCameraRegion;
+
     protected override void UpdateCamera()
     {
         if (levelStateMachine.state == LevelState.Drive && vehicle.Exists())

@@ -7,6 +7,11 @@ public sealed class ReplayCameraMover : CameraMover
 
     protected override float GetInitialStaticPlaneSpaceZoom() => defaultZoom;
 
+    /// <summary>As in the run itself, a vehicle that drives on past the finish stays in view.</summary>
+    protected override Rect GetKeptRegion() => focusObject is { IsActiveInHierarchy: true }
+        ? RegionReaching(BridgeController.WorldToPlaneCoord(focusObject.Transform.Position).X)
+        : effectiveCameraRegion;
+
     protected override void UpdateCamera()
     {
         if (focusObject is not { IsActiveInHierarchy: true })

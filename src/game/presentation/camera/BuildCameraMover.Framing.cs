@@ -1,0 +1,132 @@
+// The first view of the build: the scene's, moved and zoomed out as little as it takes for the anchors and the things to collect
+// to lie clear of the build screen's controls, whatever the shape of the window.
+public sealed partial class BuildCameraMover
+{
+    /// <summary>How many steps the view may move from the scene's, each way, and how far a step goes in plane units.</summary>
+    private const int MaxShiftSteps = 8;
+
+    private const float ShiftStep = 1;
+
+    /// <summary>In plane units.</summary>
+    private const float ZoomStep = 1;
+
+    /// <summary>Around the middle of an anchor, and of a star or nut, in plane units: what must be seen of it.</summary>
+    private const float AnchorReach = 0.5f, CollectibleReach = 1;
+
+    /// <summary>In pixels, kept between what matters and a control or the window's edge.</summary>
+    private const float Clearance = 8;
+
+    /// <summary>A larger area is a backdrop of the screen, not a control.</summary>
+    private const float MaxControlShareOfScreen = 0.2f;
+
+    private static readonly Vector2[] Shifts = [.. Enumerable.Range(-MaxShiftSteps, 2 * MaxShiftSteps + 1)
+        .SelectMany(x => Enumerable.Range(-MaxShiftSteps, 2 * MaxShiftSteps + 1).Select(y => new Vector2(x, y) * ShiftStep))
+        .OrderBy(shift => shift.LengthSquared())];
+
+    /// <summary>Whether the scene's view is moved where it would hide what matters; if not, it stands as the scene gives it.</summary>
+    public bool framesWhatMatters = true;
+
+    /// <summary>The children of the level's canvas whose controls stand over the build.</summary>
+    public List<string> controlsOfTheBuild = ["BuildMode", "Pause Button"];
+
+    private bool isFramed;
+
+    /// <summary>Once, when the build is first shown, before the player can touch it.</summary>
+    private void FrameWhatMatters()
+    {
+        isFramed = true;
+        if (!framesWhatMatters)
+            return;
+
+        var things = WhatMatters();
+        var controls = ControlAreas();
+        if (things.Count == 0 || controls.Count == 0)
+            return;
+
+        var (from, best, bestCost) = (inertialMovement.position, (inertialMovement.position, staticPlaneSpaceZoom), int.MaxValue);
+        for (var zoom = staticPlaneSpaceZoom; zoom <= maximalPlaneSpaceZoom && bestCost > 0; zoom += ZoomStep)
+        {
+            foreach (var shift in Shifts)
+            {
+                var (target, cost) = Try(from + shift, zoom, things, controls);
+                if (cost < bestCost)
+                    (best, bestCost) = ((target, zoom), cost);
+                if (cost == 0)
+                    break;
+            }
+        }
+        (inertialMovement.position, staticPlaneSpaceZoom) = best;
+        UpdateCameraRegion();
+    }
+
+    /// <summary>
+    /// Looks from a point of the plane, or from the nearest that the region allows at that zoom. The view costs much for each
+    /// thing that it leaves under a control and each anchor that it leaves out, and little for each thing to collect that lies
+    /// wholly outside: that one the player finds by panning, as the level may mean.
+    /// </summary>
+    private (Vector2 Target, int Cost) Try(Vector2 target, float zoom, List<Thing> things, List<Rect> controls)
+    {
+        const int hiddenCost = 1000;
+        LookAt(target, zoom);
+        UpdateCameraRegion();
+        if (limitCameraMovement)
+            LookAt(target = ClampToCameraRegion(target), zoom);
+
+        var window = Grown(new Rect(Vector2.Zero, Screen.Size), -Clearance);
+        return (target, things.Sum(thing =>
+        {
+            var pixels = thing.Corners.Select(corner => viewCamera.camera.WorldToScreen(corner).XY).ToList();
+            if (pixels.Exists(pixel => window.Contains(pixel) && controls.Exists(control => control.Contains(pixel))))
+                return hiddenCost;
+            return pixels.TrueForAll(window.Contains) ? 0
+                : thing.IsAnchor ? hiddenCost
+                : pixels.Exists(window.Contains) ? hiddenCost
+                : 1;
+        }));
+    }
+
+    private void LookAt(Vector2 target, float zoom) => viewCamera.Transform.SetPose(
+        viewCamera.PositionFor(BridgeController.PlaneToWorldCoord(target), zoom), viewCamera.originalRotation);
+
+    private List<Thing> WhatMatters()
+    {
+        var anchors = Scenes.FindAll<BridgeJoint>().Where(joint => joint.Grounded)
+            .Select(joint => Thing.Around(joint.Transform.Position, AnchorReach, isAnchor: true));
+        var collectibles = Scenes.FindAll<Checkpoint>().Where(checkpoint => checkpoint.isOptional || checkpoint.isUnlockItem)
+            .Select(checkpoint => Thing.Around(checkpoint.Transform.Position, CollectibleReach, isAnchor: false));
+        return [.. anchors.Concat(collectibles)];
+    }
+
+    /// <summary>
+    /// What is shown, and the hint, which a window may hide for a while and which is not shown yet in the first frame. What
+    /// follows the pointer does not count.
+    /// </summary>
+    private List<Rect> ControlAreas()
+    {
+        var screenArea = Screen.Size.X * Screen.Size.Y;
+        var screens = controlsOfTheBuild.Select(Scenes.FindByName).OfType<SceneObject>().ToList();
+
+        // The canvas is laid out at the end of a frame, and in the first one it may not yet have its scale.
+        foreach (var canvas in screens.Select(screen => screen.FindUpward<Canvas>()).OfType<Canvas>().Distinct())
+            canvas.LayOut();
+        return [.. screens.SelectMany(screen => screen.FindAllDownward<Graphic>(includeInactive: true))
+            .Where(graphic => graphic is Panel or Label && graphic.FindUpward<LinkPriceTag>() is null
+                && (graphic.SceneObject.IsActiveInHierarchy || graphic.FindUpward<LayerVisibility>() is { layer: "Windows" }))
+            .Select(graphic => UIRect.ScreenAreaAt(graphic.Transform))
+            .Where(area => area.Width * area.Height < MaxControlShareOfScreen * screenArea)
+            .Select(area => Grown(area, Clearance))];
+    }
+
+    private static Rect Grown(Rect area, float by) => new(area.Min - new Vector2(by), area.Size + new Vector2(2 * by));
+
+    /// <summary>What must be seen of one anchor or thing to collect: its middle and the corners of a square around it.</summary>
+    private readonly record struct Thing(Vector3[] Corners, bool IsAnchor)
+    {
+        public static Thing Around(Vector3 worldPosition, float reach, bool isAnchor)
+        {
+            var middle = BridgeController.WorldToPlaneCoord(worldPosition);
+            Vector2[] corners = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1), Vector2.Zero];
+            return new([.. corners.Select(corner => BridgeController.PlaneToWorldCoord(middle + corner * reach))], isAnchor);
+        }
+    }
+}
