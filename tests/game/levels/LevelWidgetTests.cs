@@ -28,7 +28,7 @@ public sealed class LevelWidgetTests
     [InlineData("Meadow1", "Reach the finish")]
     [InlineData("Meadow4", "Collect a star\n")]
     [InlineData("Canyon3", "Score 6000 points\n")]
-    [InlineData("Canyon4", "Do 3 flips")]
+    [InlineData("Canyon4", "Do 2 flips")]
     [InlineData("Harbour4", "Collect a star\nScore 13000 points\nDo 2 flips")]
     public void TheObjectivesTextEndsEachStarsAndScoreLineWithABreak(string id, string text)
     {
