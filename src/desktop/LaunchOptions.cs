@@ -10,7 +10,10 @@ internal sealed record LaunchOptions(string? Scene, (int Width, int Height)? Siz
     /// <summary>Answers --help, --version and mistakes itself, and otherwise runs the game. Returns the exit code.</summary>
     public static int Parse(string[] arguments, Func<LaunchOptions, int> run)
     {
-        var debug = new Option<bool>("--debug") { Description = "Offer the testers' tools" };
+        var debug = new Option<bool>("--debug")
+        {
+            Description = "Offer the testers' tools, and log who waits for whom at start-up",
+        };
         var scene = new Option<string>("--scene") { Description = "Start in this scene", HelpName = "name" };
         var size = new Option<(int, int)?>("--size") { Description = "The window's size", HelpName = "1280x720" };
         size.CustomParser = ParseSize;

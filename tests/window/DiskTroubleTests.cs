@@ -1,6 +1,6 @@
 namespace Trusswright.Tests;
 
-[Trait("Tier", "Slow")]
+[Trait("Tier", "Window")]
 public sealed class DiskTroubleTests : IDisposable
 {
     private const string Level = "Meadow2";

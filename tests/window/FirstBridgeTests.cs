@@ -1,6 +1,6 @@
 namespace Trusswright.Tests;
 
-[Trait("Tier", "Slow")]
+[Trait("Tier", "Window")]
 public sealed class FirstBridgeTests
 {
     private static readonly (int X, int Y)[][] Truss =

@@ -1,6 +1,6 @@
 namespace Trusswright.Tests;
 
-[Trait("Tier", "Slow")]
+[Trait("Tier", "Window")]
 public sealed class LaunchTests : IDisposable
 {
     private readonly VirtualDesktop desktop = new();

@@ -1,6 +1,6 @@
 namespace Trusswright.Tests;
 
-[Trait("Tier", "Slow")]
+[Trait("Tier", "Window")]
 public sealed class WindowTests : IDisposable
 {
     private static readonly string[] Demo =

@@ -132,6 +132,8 @@ public sealed class Initializer : Behaviour
 
         behaviour.RoutineAwakeEx = null;
         Complete(behaviour, routine.State == YieldState.Done);
+        if (Application.IsDebug && behaviour is Component component)
+            Log.Info($"{StringHelper.Path(component)} {(behaviour.State == YieldState.Done ? "is ready" : "could not start")}", component);
     }
 
     private static void Complete(IInitializingBehaviour behaviour, bool hasSucceeded)

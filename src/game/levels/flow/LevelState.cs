@@ -27,7 +27,7 @@ public sealed record LevelStateMachineTransitionAction(LevelState from, LevelSta
 
 /// <summary>
 /// When a registration runs within its transition: lower first, and equal orders in the order in which they were registered.
-/// tests/playthroughs/Transitions.txt lists what a shipped level registers.
+/// tests/game/levels/Transitions.txt lists what a shipped level registers.
 /// </summary>
 public static class TransitionOrder
 {
