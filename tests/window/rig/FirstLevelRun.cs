@@ -11,12 +11,12 @@ public sealed class FirstLevelRun
 
 
     private readonly Rect play, campaign, start, total, saveReplay, replays, replay, watch;
-    private readonly Color gold;
+    private readonly Color gold, accent;
 
     public FirstLevelRun()
     {
         using var host = new TestHost().StartGame();
-        gold = Theme.FindColor("gold")!.Value;
+        (gold, accent) = (Theme.FindColor("gold")!.Value, Theme.FindColor("accent")!.Value);
         TestHost.Service<Options>().isTutorialEnabled.value = false;
         play = ClickOn("Play");
         campaign = ClickOn("Meadow/Open/Choose");
@@ -64,7 +64,7 @@ public sealed class FirstLevelRun
     public void PassTheLevel(GameWindow game, string name)
     {
         game.WaitForScene(TrusswrightApplication.MainMenuScene);
-        game.Look($"{name}-menu");
+        game.WaitForPicture($"{name}-menu", picture => picture.Count(accent, play) > play.Width * play.Height / 4);
         Click(game, play, campaign, start);
         game.WaitForScene(Level);
         game.Press("Right");
