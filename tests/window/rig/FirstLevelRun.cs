@@ -1,7 +1,7 @@
 namespace Trusswright.Tests;
 
 /// <summary>
-/// A newcomer's way from the main menu through the first level, to its replay and back to it from the menu, in a window.
+/// A newcomer's way in a window: from the main menu through the first level, and to its replay again from the menu.
 /// Where everything is on screen is learned in a rehearsal without one.
 /// </summary>
 public sealed class FirstLevelRun
@@ -9,6 +9,8 @@ public sealed class FirstLevelRun
     public const string Level = "Meadow1";
     public const string ReplayName = "First";
 
+    /// <summary>The screens slide in: a click waits until they are still.</summary>
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
 
     private readonly Rect play, campaign, start, total, saveReplay, replays, replay, watch;
     private readonly Color gold, accent;
@@ -90,7 +92,6 @@ public sealed class FirstLevelRun
         game.WaitForScene(Level);
     }
 
-    /// <summary>The screens slide in: a click waits until they are still.</summary>
     private static void Click(GameWindow game, params Rect[] places)
     {
         foreach (var place in places)
@@ -99,6 +100,4 @@ public sealed class FirstLevelRun
             game.Click(place.Center);
         }
     }
-
-    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
 }

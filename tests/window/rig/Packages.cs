@@ -29,8 +29,8 @@ public sealed class Packages : IDisposable
     public string WinePrefix => winePrefix.Value;
 
     /// <summary>
-    /// What Wine's game is started with. Under Wine, the runtime's guard that no code is
-    /// writable and executable at once makes a finalizer fail; Windows needs no such setting, so only Wine's game gets it.
+    /// What the game is started with under Wine. There, the runtime's guard that no code is writable and executable at once
+    /// makes a finalizer fail; Windows needs no such setting, so only this environment switches it off.
     /// </summary>
     public (string, string?)[] WineEnvironment =>
         [("WINEPREFIX", WinePrefix), ("WINEDEBUG", "-all"), ("DOTNET_EnableWriteXorExecute", "0")];
