@@ -1,4 +1,4 @@
-# Sourced by ./play and ./test: the Debian packages that they need, and how they get those that are missing.
+# Sourced by ./play, ./test and ./package: the Debian packages that they need, and how they get those that are missing.
 
 # Each entry is "package: what for". Of names joined by "|", any one will do; a "*" stands for a version.
 game_packages=(
@@ -17,6 +17,13 @@ game_packages=(
     'fonts-dejavu-core: letters that the first font lacks'
 )
 
+# The releases bring the lettering and the library for replays along, from the game's packages above.
+package_packages=(
+    'gcc-mingw-w64-x86-64: building the compression of replays for Windows'
+    'imagemagick: the icon'
+    'zip: the Windows package'
+)
+
 test_packages=(
     'xvfb: a virtual screen for the window tests'
     'openbox: a window manager on that screen'
@@ -24,6 +31,7 @@ test_packages=(
     'imagemagick: screenshots'
     'protobuf-compiler: a second opinion on the save format'
     'ffmpeg: making and checking videos'
+    'wine64: starting the Windows package'
 )
 
 is_installed() {

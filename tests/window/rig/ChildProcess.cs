@@ -55,9 +55,9 @@ public sealed class ChildProcess : IDisposable
         }
     }
 
-    public int WaitForExit()
+    public int WaitForExit(TimeSpan? patience = null)
     {
-        Assert.True(process.WaitForExit(Patience), $"{process.StartInfo.FileName} did not end:\n{LastLines}");
+        Assert.True(process.WaitForExit(patience ?? Patience), $"{process.StartInfo.FileName} did not end:\n{LastLines}");
         process.WaitForExit();
         return process.ExitCode;
     }

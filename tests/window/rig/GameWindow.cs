@@ -91,5 +91,13 @@ public sealed class GameWindow : IDisposable
         Assert.Empty(Errors);
     }
 
+    /// <summary>Closes the window as a player would, and asserts that all went well.</summary>
+    public void Close()
+    {
+        Tap("alt+F4");
+        Process.WaitForSuccess();
+        Assert.Empty(Errors);
+    }
+
     public void Dispose() => Process.Dispose();
 }

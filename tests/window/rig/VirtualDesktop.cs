@@ -21,6 +21,12 @@ public sealed class VirtualDesktop : IDisposable
 
     public static string Executable { get; } = Path.Combine(AppContext.BaseDirectory, "Trusswright");
 
+    /// <summary>The command that starts the game: by default the executable that the tests were built with.</summary>
+    public string[] Game { get; set; } = [Executable];
+
+    /// <summary>A folder of this computer's that is gone with it.</summary>
+    public string Folder(string name) => home.CreateSubdirectory(name).FullName;
+
     public string DataFolder => home.CreateSubdirectory("data/Trusswright").FullName;
 
     public string SettingsFile => Path.Combine(home.CreateSubdirectory("config/Trusswright").FullName, "settings.yaml");
@@ -39,7 +45,7 @@ public sealed class VirtualDesktop : IDisposable
 
     /// <summary>Tests that run as a background job ignore SIGINT, and would hand that down to the game.</summary>
     public ChildProcess Start(string[] arguments, params (string, string?)[] environment) =>
-        new("env", ["--default-signal=INT", Executable, .. arguments], [.. Environment, .. environment]);
+        new("env", ["--default-signal=INT", .. Game, .. arguments], [.. Environment, .. environment]);
 
     /// <summary>Makes a folder for --content with the given files.</summary>
     public string WriteContent(params (string Path, string Text)[] files)

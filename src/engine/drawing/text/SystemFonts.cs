@@ -1,8 +1,11 @@
 namespace Trusswright.Engine;
 
-/// <summary>Finds font files among those that are installed.</summary>
+/// <summary>Finds font files among those that the game brings and those that are installed.</summary>
 internal static class SystemFonts
 {
+    /// <summary>Where a release of the game keeps the faces that it ships, so that it looks the same everywhere.</summary>
+    private static readonly string OwnFolder = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+
     /// <summary>The game's own face, then common sans faces, then those with the scripts that these lack.</summary>
     private static readonly string[] Wanted =
     [
@@ -16,6 +19,7 @@ internal static class SystemFonts
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string[] folders =
         [
+            OwnFolder,
             "/usr/share/fonts", "/usr/local/share/fonts", "/System/Library/Fonts", Path.Combine(home, ".local/share/fonts"),
             Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
         ];
