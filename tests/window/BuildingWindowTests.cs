@@ -6,10 +6,7 @@ public sealed class BuildingWindowTests
     [Fact]
     public void ALinkDrawnWithTheMouseIsThereAgainAfterTheWindowWasClosed()
     {
-        // The scene's own view in both: the controls, and so the view that keeps clear of them, differ with the screen's density.
-        var cameras = File.ReadAllText($"{GameContent.Folder}/templates/level/Cameras.yaml")
-            .Replace("framesWhatMatters: $framed", "framesWhatMatters: false");
-        var sceneView = ("templates/level/Cameras.yaml", cameras);
+        var sceneView = VirtualDesktop.ScenesOwnBuildView;
         using var host = new TestHost(sceneView).OpenLevel("Meadow2");
         host.Run(1);
         var (anchor, tip, middle) = (host.PixelOf((0, 0)), host.PixelOf((2, 3)), host.PixelOf((1, 1.5)));

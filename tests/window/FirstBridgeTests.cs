@@ -16,7 +16,7 @@ public sealed class FirstBridgeTests
         using var desktop = new VirtualDesktop();
 
         // A rehearsal without a window tells where everything is.
-        using var host = new TestHost().StartGame();
+        using var host = new TestHost(VirtualDesktop.ScenesOwnBuildView).StartGame();
         var (accent, hovered, gold) = (ColorOf("accent"), ColorOf("accentLight"), ColorOf("gold"));
         host.EnterLevel("Meadow2").World.NotifyQuit();
         host.CopyFilesTo(desktop.DataFolder);
@@ -31,7 +31,7 @@ public sealed class FirstBridgeTests
         var total = UIRect.ScreenAreaAt(TestHost.Service<TotalScoreText>().Transform);
 
         var header = File.ReadLines(Path.Combine(GameContent.Folder, "tables/tutorial.csv")).First();
-        var withoutTutorials = desktop.WriteContent(("tables/tutorial.csv", header));
+        var withoutTutorials = desktop.WriteContent(("tables/tutorial.csv", header), VirtualDesktop.ScenesOwnBuildView);
         using (var game = desktop.Play(["--scene", "Meadow2", "--content", withoutTutorials]))
         {
             game.WaitForScene("Meadow2");

@@ -1,6 +1,7 @@
 namespace Trusswright.Tests;
 
 /// <summary>The releases, unpacked into a new folder and started as a player would, on a computer without .NET.</summary>
+[Trait("Tier", "Window")]
 public sealed class PackageTests(Packages packages) : IClassFixture<Packages>, IDisposable
 {
     private readonly FirstLevelRun run = new();

@@ -17,6 +17,9 @@ public sealed class BuildViewTests
             host.OpenLevel(scene);
             host.Run(0.5);
             var window = new Rect(Vector2.Zero, new(width, height));
+
+            // An anchor that touches the window's edge is as good as hidden.
+            var inner = new Rect(new Vector2(0.03f * height), new Vector2(width, height) - new Vector2(0.06f * height));
             var controls = host.ReachableControls().Select(control => (control.SceneObject.Path, Area: UIRect.ScreenAreaAt(control.Transform)))
                 .Concat(Scenes.FindByName("BuildMode")!.FindAllDownward<Label>().Where(label => label.SceneObject.IsActiveInHierarchy)
                     .Select(label => (label.SceneObject.Path, Area: UIRect.ToScreen(label.TextArea, label.Transform))))
@@ -33,7 +36,7 @@ public sealed class BuildViewTests
                     .Select(corner => Camera.Main!.WorldToScreen(BridgeController.PlaneToWorldCoord(middle + corner * reach)).XY)
                     .Where(window.Contains).ToList();
                 var cover = controls.Find(control => pixels.Exists(control.Area.Contains)).Path;
-                if ((kind == "anchor" && pixels.Count < 5) || cover is not null)
+                if ((kind == "anchor" && (pixels.Count < 5 || !pixels.TrueForAll(inner.Contains))) || cover is not null)
                     hidden.Add($"{width}x{height}: the {kind} at {middle}{(cover is null ? " is out of sight" : $" is under {cover}")}");
             }
         }

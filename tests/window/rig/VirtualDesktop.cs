@@ -27,6 +27,14 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>A folder of this computer's that is gone with it.</summary>
     public string Folder(string name) => home.CreateSubdirectory(name).FullName;
 
+    /// <summary>
+    /// A content file that keeps the build camera on the scene's view. The view that keeps clear of the controls depends on
+    /// their size, and so on the screen's density, which differs between a rehearsal without a window and the game.
+    /// </summary>
+    public static (string Path, string Text) ScenesOwnBuildView { get; } = ("templates/level/Cameras.yaml",
+        File.ReadAllText(Path.Combine(GameContent.Folder, "templates/level/Cameras.yaml"))
+            .Replace("framesWhatMatters: $framed", "framesWhatMatters: false"));
+
     public string DataFolder => home.CreateSubdirectory("data/Trusswright").FullName;
 
     public string SettingsFile => Path.Combine(home.CreateSubdirectory("config/Trusswright").FullName, "settings.yaml");

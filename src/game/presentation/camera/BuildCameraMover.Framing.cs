@@ -13,8 +13,8 @@ public sealed partial class BuildCameraMover
     /// <summary>Around the middle of an anchor, and of a star or nut, in plane units: what must be seen of it.</summary>
     private const float AnchorReach = 0.5f, CollectibleReach = 1;
 
-    /// <summary>In pixels, kept between what matters and a control or the window's edge.</summary>
-    private const float Clearance = 8;
+    /// <summary>As shares of the window's height: what is kept between what matters and a control, and the window's edge.</summary>
+    private const float ControlClearance = 0.02f, EdgeClearance = 0.06f;
 
     /// <summary>A larger area is a backdrop of the screen, not a control.</summary>
     private const float MaxControlShareOfScreen = 0.2f;
@@ -72,7 +72,7 @@ public sealed partial class BuildCameraMover
         if (limitCameraMovement)
             LookAt(target = ClampToCameraRegion(target), zoom);
 
-        var window = Grown(new Rect(Vector2.Zero, Screen.Size), -Clearance);
+        var window = Grown(new Rect(Vector2.Zero, Screen.Size), -EdgeClearance * Screen.Height);
         return (target, things.Sum(thing =>
         {
             var pixels = thing.Corners.Select(corner => viewCamera.camera.WorldToScreen(corner).XY).ToList();
@@ -114,7 +114,7 @@ public sealed partial class BuildCameraMover
                 && (graphic.SceneObject.IsActiveInHierarchy || graphic.FindUpward<LayerVisibility>() is { layer: "Windows" }))
             .Select(graphic => UIRect.ScreenAreaAt(graphic.Transform))
             .Where(area => area.Width * area.Height < MaxControlShareOfScreen * screenArea)
-            .Select(area => Grown(area, Clearance))];
+            .Select(area => Grown(area, ControlClearance * Screen.Height))];
     }
 
     private static Rect Grown(Rect area, float by) => new(area.Min - new Vector2(by), area.Size + new Vector2(2 * by));
