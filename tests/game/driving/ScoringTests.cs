@@ -142,7 +142,7 @@ public sealed class ScoringTests
     }
 
     [Fact]
-    public void TheFinishCountsStuntsStarsAndDestructionUpThenTheTotalAndSaysWhatTheNutsCount()
+    public void TheFinishCountsUpRowsThatAddUpToTheTotalAndSaysWhatTheBadgesNutsCount()
     {
         using var ground = new ProvingGround(Pickup, Course);
         ground.Host.Press(Key.Right);
@@ -153,14 +153,15 @@ public sealed class ScoringTests
         ground.Host.RunUntil(() =>
         {
             var sum = display.totalFlipsScore + display.totalAirTimeScore + display.totalGreenStarsScore
-                + display.totalDestructionScore;
+                + display.totalDestructionScore + display.totalUnlockItemsScore;
             if (sum != partials)
                 (partials, lastPartialChange) = (sum, Time.UnscaledNow);
             return display.totalScore > 0;
         });
 
-        // The nuts' points are in the total, which follows the last partial after the one pause.
+        // The total follows the last row after the one pause, and is what the rows add up to.
         Assert.True(partials > 0);
+        Assert.Equal(partials, Scenes.Find<Scoring>()!.totalScore);
         Assert.InRange(Time.UnscaledNow - lastPartialChange, 0.2, 0.35);
         ground.Host.Run(2);
         Assert.True(ground.Host.Shows("golden nuts in all"));

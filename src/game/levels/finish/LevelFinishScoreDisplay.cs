@@ -10,6 +10,7 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
     private LevelStateMachine levelStateMachine = null!;
     private StuntScorer stuntScorer = null!;
     private DestructionScorer destructionScorer = null!;
+    private UnlockItemScorer unlockItemScorer = null!;
     private Scoring scoring = null!;
     private ReplayRecording replayRecording = null!;
     private VideoSharing videoSharing = null!;
@@ -24,6 +25,8 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
 
     public int totalDestructionScore { get; private set; }
 
+    public int totalUnlockItemsScore { get; private set; }
+
     public int totalScore { get; private set; }
 
     /// <summary>In the order of counting.</summary>
@@ -33,11 +36,12 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
         (stuntScorer.totalAirtimeScore, value => totalAirTimeScore = value),
         (stuntScorer.totalStarsScore, value => totalGreenStarsScore = value),
         (destructionScorer.GetTotalDestructionScore(scoring.Budget), value => totalDestructionScore = value),
+        (unlockItemScorer.totalScore, value => totalUnlockItemsScore = value),
     ];
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out levelStateMachine),
         GetService(out stuntScorer), GetService(out destructionScorer), GetService(out scoring), GetService(out replayRecording),
-        GetService(out videoSharing));
+        GetService(out videoSharing), GetService(out unlockItemScorer));
 
     protected override void OnServiceChanged()
     {
@@ -70,7 +74,8 @@ public sealed class LevelFinishScoreDisplay : InitializationBehaviour
 
     private IEnumerable CountUpScore()
     {
-        totalFlipsScore = totalAirTimeScore = totalGreenStarsScore = totalDestructionScore = totalScore = 0;
+        totalFlipsScore = totalAirTimeScore = totalGreenStarsScore = totalDestructionScore = 0;
+        totalUnlockItemsScore = totalScore = 0;
         SetChanged();
         yield return null;
 

@@ -18,6 +18,11 @@ public sealed class TotalDestructionScoreText : UIText<LevelFinishScoreDisplay>
     protected override string GetText(LevelFinishScoreDisplay service) => $"{service.totalDestructionScore}";
 }
 
+public sealed class TotalUnlockItemsScoreText : UIText<LevelFinishScoreDisplay>
+{
+    protected override string GetText(LevelFinishScoreDisplay service) => $"{service.totalUnlockItemsScore}";
+}
+
 public sealed class TotalScoreText : TokenReplacingLocalizedText<LevelFinishScoreDisplay>
 {
     protected override void GetValueString(LevelFinishScoreDisplay service, out string serviceString) =>
