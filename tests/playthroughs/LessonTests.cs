@@ -173,6 +173,10 @@ public sealed class LessonTests : IDisposable
         Read("Simulate");
         Assert.Null(host.FindControl("OK"));
         host.Click("Simulate");
+
+        // The player sees the bridge stand before the farewell covers it.
+        host.Run(3);
+        Assert.False(host.Shows(StringHelper.Unescape(TestHost.Service<Localizer>().Text("LC_Tutorial_Farewell"))));
         Acknowledge("Farewell");
         host.Click("Stop");
         host.Run(0.5);
