@@ -29,7 +29,7 @@ public sealed class VirtualDesktop : IDisposable
 
     /// <summary>
     /// A content file that keeps the build camera on the scene's view. The view that keeps clear of the controls depends on
-    /// their size, and so on the screen's density, which differs between a rehearsal without a window and the game.
+    /// their size, which follows the screen's density, and a rehearsal without a window need not match the game in that.
     /// </summary>
     public static (string Path, string Text) ScenesOwnBuildView { get; } = ("templates/level/Cameras.yaml",
         File.ReadAllText(Path.Combine(GameContent.Folder, "templates/level/Cameras.yaml"))

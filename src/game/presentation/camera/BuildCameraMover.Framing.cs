@@ -29,21 +29,44 @@ public sealed partial class BuildCameraMover
     /// <summary>The children of the level's canvas whose controls stand over the build.</summary>
     public List<string> controlsOfTheBuild = ["BuildMode", "Pause Button"];
 
-    private bool isFramed;
+    private (Vector2 Target, float Zoom)? scenesView, framedView;
+    private readonly List<Graphic> controlGraphics = [];
+    private (Vector2 Screen, float Scale, int Shown) framedFor;
+    private Canvas? canvas;
 
-    /// <summary>Once, when the build is first shown, before the player can touch it.</summary>
+    /// <summary>
+    /// When the build is first shown, before the player can touch it, and again while the player has not moved the view and the
+    /// controls change: the screen shows them in its first updates, the canvas takes its scale from the screen's density, and
+    /// the window may be resized.
+    /// </summary>
     private void FrameWhatMatters()
     {
-        isFramed = true;
-        if (!framesWhatMatters)
+        var view = (inertialMovement.position, staticPlaneSpaceZoom);
+        if (!framesWhatMatters || (framedView is { } framed && framed != view))
             return;
 
+        if (scenesView is null)
+        {
+            scenesView = view;
+            var screens = controlsOfTheBuild.Select(Scenes.FindByName).OfType<SceneObject>().ToList();
+            canvas = screens.Select(screen => screen.FindUpward<Canvas>()).OfType<Canvas>().FirstOrDefault();
+            controlGraphics.AddRange(screens.SelectMany(screen => screen.FindAllDownward<Graphic>(includeInactive: true))
+                .Where(graphic => graphic is Panel or Label && graphic.FindUpward<LinkPriceTag>() is null));
+        }
+        var layout = (Screen.Size, canvas?.Scale ?? 1, ShownControlCount());
+        if (framedView is not null && layout == framedFor)
+            return;
+
+        framedFor = layout;
+        framedView = view;
         var things = WhatMatters();
         var controls = ControlAreas();
         if (things.Count == 0 || controls.Count == 0)
             return;
 
-        var (from, best, bestCost) = (inertialMovement.position, (inertialMovement.position, staticPlaneSpaceZoom), int.MaxValue);
+        var from = scenesView.Value.Target;
+        var (best, bestCost) = (scenesView.Value, int.MaxValue);
+        staticPlaneSpaceZoom = scenesView.Value.Zoom;
         for (var zoom = staticPlaneSpaceZoom; zoom <= maximalPlaneSpaceZoom && bestCost > 0; zoom += ZoomStep)
         {
             foreach (var shift in Shifts)
@@ -56,6 +79,7 @@ public sealed partial class BuildCameraMover
             }
         }
         (inertialMovement.position, staticPlaneSpaceZoom) = best;
+        framedView = best;
         UpdateCameraRegion();
     }
 
@@ -97,24 +121,26 @@ public sealed partial class BuildCameraMover
         return [.. anchors.Concat(collectibles)];
     }
 
-    /// <summary>
-    /// What is shown, and the hint, which a window may hide for a while and which is not shown yet in the first frame. What
-    /// follows the pointer does not count.
-    /// </summary>
+    /// <summary>What is shown, and the hint, which a window may hide for a while.</summary>
     private List<Rect> ControlAreas()
     {
+        // The canvas is laid out at the end of a frame, after this.
+        canvas?.LayOut();
         var screenArea = Screen.Size.X * Screen.Size.Y;
-        var screens = controlsOfTheBuild.Select(Scenes.FindByName).OfType<SceneObject>().ToList();
-
-        // The canvas is laid out at the end of a frame, and in the first one it may not yet have its scale.
-        foreach (var canvas in screens.Select(screen => screen.FindUpward<Canvas>()).OfType<Canvas>().Distinct())
-            canvas.LayOut();
-        return [.. screens.SelectMany(screen => screen.FindAllDownward<Graphic>(includeInactive: true))
-            .Where(graphic => graphic is Panel or Label && graphic.FindUpward<LinkPriceTag>() is null
-                && (graphic.SceneObject.IsActiveInHierarchy || graphic.FindUpward<LayerVisibility>() is { layer: "Windows" }))
+        return [.. controlGraphics
+            .Where(graphic => graphic.SceneObject.IsActiveInHierarchy
+                || graphic.FindUpward<LayerVisibility>() is { layer: "Windows" })
             .Select(graphic => UIRect.ScreenAreaAt(graphic.Transform))
             .Where(area => area.Width * area.Height < MaxControlShareOfScreen * screenArea)
             .Select(area => Grown(area, ControlClearance * Screen.Height))];
+    }
+
+    private int ShownControlCount()
+    {
+        var count = 0;
+        foreach (var graphic in controlGraphics)
+            count += graphic.SceneObject.IsActiveInHierarchy ? 1 : 0;
+        return count;
     }
 
     private static Rect Grown(Rect area, float by) => new(area.Min - new Vector2(by), area.Size + new Vector2(2 * by));

@@ -14,8 +14,7 @@ public sealed partial class BuildCameraMover : CameraMover
 
     protected override void UpdateCamera()
     {
-        if (!isFramed)
-            FrameWhatMatters();
+        FrameWhatMatters();
         Place(BridgeController.PlaneToWorldCoord(inertialMovement.position), staticPlaneSpaceZoom);
     }
 
