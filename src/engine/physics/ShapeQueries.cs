@@ -87,20 +87,38 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         return results;
     }
 
-    /// <summary>The solid colliders of bodies that are inside a trigger.</summary>
+    /// <summary>
+    /// The solid colliders of bodies that are inside a trigger. Only bodies can visit, and there are few of them beside the
+    /// scenery that fills the tree, so they are tried one by one.
+    /// </summary>
     public void FindVisitors(Collider trigger, List<Collider> visitors)
     {
         foreach (var volume in trigger.Shapes)
         {
-            foreach (var candidate in Near(new(volume.WorldBoundingBox.Min, volume.WorldBoundingBox.Max)))
+            var (rotation, position) = (volume.RigidBody.Orientation, volume.RigidBody.Position);
+            volume.CalculateBoundingBox(rotation, position, out var reach);
+            foreach (var body in physics.Bodies)
             {
-                if (((IColliderShape)candidate).Collider is { Body: not null, IsTrigger: false } visitor
-                    && physics.CanMeet(trigger, visitor)
-                    && Overlaps(volume, volume.RigidBody.Orientation, volume.RigidBody.Position, (RigidBodyShape)candidate))
+                foreach (var visitor in body.Colliders)
                 {
-                    visitors.Add(visitor);
+                    if (!visitor.IsTrigger && physics.CanMeet(trigger, visitor) && Touches(visitor, volume, reach))
+                        visitors.Add(visitor);
                 }
             }
+        }
+
+        static bool Touches(Collider visitor, RigidBodyShape volume, in JBoundingBox reach)
+        {
+            foreach (var shape in visitor.Shapes)
+            {
+                var (rotation, position) = (shape.RigidBody.Orientation, shape.RigidBody.Position);
+                shape.CalculateBoundingBox(rotation, position, out var box);
+                var isApart = Vector3.LessThanAny(reach.Max, box.Min) || Vector3.LessThanAny(box.Max, reach.Min);
+                if (!isApart && NarrowPhase.Overlap(
+                        volume, shape, volume.RigidBody.Orientation, rotation, volume.RigidBody.Position, position))
+                    return true;
+            }
+            return false;
         }
     }
 
