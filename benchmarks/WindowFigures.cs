@@ -12,6 +12,10 @@ internal sealed partial class WindowFigures
 
     private static readonly TimeSpan AntiAliasingChoice = TimeSpan.FromSeconds(20);
 
+    /// <summary>The game as ./play builds it, compiled ahead of time; else the one beside the benchmarks.</summary>
+    private static readonly string? Game = Path.Combine(AppContext.BaseDirectory, "../../../play/Trusswright") is var path
+        && File.Exists(path) ? Path.GetFullPath(path) : null;
+
     /// <summary>
     /// Drives into every level, over its reference solution, and keeps the one with the most draw calls and the slowest.
     /// </summary>
@@ -32,7 +36,7 @@ internal sealed partial class WindowFigures
     /// <summary>A start after others, which left the compiler's profile and the driver's shader cache behind.</summary>
     public static double WarmSecondsToMenu()
     {
-        using var desktop = new VirtualDesktop();
+        using var desktop = new VirtualDesktop(executable: Game);
         StartToMenu(desktop);
         return Figure.Median(Enumerable.Range(0, Starts).Select(_ => StartToMenu(desktop)));
     }
@@ -40,11 +44,11 @@ internal sealed partial class WindowFigures
     /// <summary>A player's first start: a fresh home, and no caches of the compiler or the driver.</summary>
     public static double ColdSecondsToMenu() => Figure.Median(Enumerable.Range(0, Starts).Select(_ =>
     {
-        using var desktop = new VirtualDesktop();
+        using var desktop = new VirtualDesktop(executable: Game);
         var home = Directory.CreateTempSubdirectory("trusswright-home-");
         try
         {
-            foreach (var profile in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.profile"))
+            foreach (var profile in Directory.EnumerateFiles(Path.GetDirectoryName(desktop.Executable)!, "*.profile"))
                 File.Delete(profile);
             var cache = home.CreateSubdirectory(".cache").FullName;
             return StartToMenu(desktop, ("HOME", home.FullName), ("XDG_CACHE_HOME", cache),
@@ -72,7 +76,7 @@ internal sealed partial class WindowFigures
 
     private static Drive DriveIn(string scene)
     {
-        using var desktop = new VirtualDesktop();
+        using var desktop = new VirtualDesktop(executable: Game);
         var driveButton = SaveSolution(scene, desktop.DataFolder);
         using var game = desktop.Play(["--scene", scene]);
         game.WaitForLog(" fps");
