@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -32,14 +33,14 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         physics.Solver.DynamicTree.Query(candidates, ray.Origin, ray.Direction);
         foreach (var candidate in candidates)
         {
-            var shape = (IColliderShape)candidate;
-            if (scope.Contains(shape.Collider)
-                && shape.Faces(ray.Direction)
-                && ((RigidBodyShape)shape).RayCast(ray.Origin, ray.Direction, out var normal, out var distance)
+            var collider = IColliderShape.Of(candidate);
+            if (scope.Contains(collider)
+                && (candidate is not MeshTriangle triangle || triangle.Faces(ray.Direction))
+                && Unsafe.As<RigidBodyShape>(candidate).RayCast(ray.Origin, ray.Direction, out var normal, out var distance)
                 && distance <= maxDistance
                 && normal != JVector.Zero)
             {
-                KeepNearest(hits, start, new(shape.Collider, ray.PointAt(distance), normal, distance));
+                KeepNearest(hits, start, new(collider, ray.PointAt(distance), normal, distance));
             }
         }
         return SortedFrom(hits, start);
@@ -55,7 +56,7 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         var end = ray.PointAt(MathF.Min(maxDistance, FarDistance));
         foreach (var candidate in Near(Bounds.Around(ray.Origin, size).Including(Bounds.Around(end, size))))
         {
-            var collider = ((IColliderShape)candidate).Collider;
+            var collider = IColliderShape.Of(candidate);
             if (scope.Contains(collider)
                 && ((RigidBodyShape)candidate).Sweep(
                     capsule, rotation, ray.Origin, ray.Direction, out _, out var point, out var inward, out var distance)
@@ -75,7 +76,7 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         var sphere = SupportPrimitives.CreateSphere(radius);
         foreach (var candidate in Near(Bounds.Around(center, new(2 * radius))))
         {
-            var collider = ((IColliderShape)candidate).Collider;
+            var collider = IColliderShape.Of(candidate);
             if (scope.Contains(collider)
                 && results.IndexOf(collider, start) < 0
                 && Overlaps(sphere, JQuaternion.Identity, center, (RigidBodyShape)candidate))
