@@ -34,7 +34,6 @@ internal static class HeadlessFigures
     public static double BytesPerFrame() => Figure.Median(Repeat(new Crossing(), crossing =>
     {
         crossing.Approach();
-        TestHost.Service<ReplayRecording>().StopRecording();
         return crossing.Cross(() =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -9,25 +10,62 @@ internal sealed partial class WindowFigures
     private const int Starts = 5;
     private const int SecondsOfDriving = 5;
 
-    /// <summary>Drives into every level, over its reference solution, and keeps the one with the most draw calls.</summary>
+    private static readonly TimeSpan AntiAliasingChoice = TimeSpan.FromSeconds(20);
+
+    /// <summary>The game as ./play builds it, compiled ahead of time; else the one beside the benchmarks.</summary>
+    private static readonly string? Game = Path.Combine(AppContext.BaseDirectory, "../../../play/Trusswright") is var path
+        && File.Exists(path) ? Path.GetFullPath(path) : null;
+
+    /// <summary>
+    /// Drives into every level, over its reference solution, and keeps the one with the most draw calls and the slowest.
+    /// </summary>
     public WindowFigures()
     {
-        Busiest = Scenes().Select(Drive).MaxBy(level => level.DrawCalls);
-        Console.WriteLine($"The busiest level is {Busiest.Scene}.");
+        List<Drive> levels = [.. Scenes().Select(DriveIn)];
+        foreach (var level in levels)
+            Console.WriteLine($"{level.Scene,-12} {level.FramesPerSecond,6:F1} fps {level.DrawCalls,4} draw calls  {level.AntiAliasing}");
+        Busiest = levels.MaxBy(level => level.DrawCalls)!;
+        Slowest = levels.MinBy(level => level.FramesPerSecond)!;
+        Console.WriteLine($"The busiest level is {Busiest.Scene}, the slowest {Slowest.Scene}.");
     }
 
-    public (string Scene, double DrawCalls, double FramesPerSecond) Busiest { get; }
+    public Drive Busiest { get; }
 
-    public static double SecondsToMenu()
+    public Drive Slowest { get; }
+
+    /// <summary>A start after others, which left the compiler's profile and the driver's shader cache behind.</summary>
+    public static double WarmSecondsToMenu()
     {
-        using var desktop = new VirtualDesktop();
-        return Figure.Median(Enumerable.Range(0, Starts).Select(_ =>
+        using var desktop = new VirtualDesktop(executable: Game);
+        StartToMenu(desktop);
+        return Figure.Median(Enumerable.Range(0, Starts).Select(_ => StartToMenu(desktop)));
+    }
+
+    /// <summary>A player's first start: a fresh home, and no caches of the compiler or the driver.</summary>
+    public static double ColdSecondsToMenu() => Figure.Median(Enumerable.Range(0, Starts).Select(_ =>
+    {
+        using var desktop = new VirtualDesktop(executable: Game);
+        var home = Directory.CreateTempSubdirectory("trusswright-home-");
+        try
         {
-            using var game = desktop.Play();
-            game.WaitForScene(TrusswrightApplication.MainMenuScene);
-            game.Quit();
-            return Numbers(game, MenuLine(), group: 1).First();
-        }));
+            foreach (var profile in Directory.EnumerateFiles(Path.GetDirectoryName(desktop.Executable)!, "*.profile"))
+                File.Delete(profile);
+            var cache = home.CreateSubdirectory(".cache").FullName;
+            return StartToMenu(desktop, ("HOME", home.FullName), ("XDG_CACHE_HOME", cache),
+                ("MESA_SHADER_CACHE_DIR", Path.Combine(cache, "mesa_shader_cache")));
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }));
+
+    private static double StartToMenu(VirtualDesktop desktop, params (string, string?)[] environment)
+    {
+        using var game = desktop.Play(environment: environment);
+        game.WaitForScene(TrusswrightApplication.MainMenuScene);
+        game.Quit();
+        return Numbers(game, MenuLine(), group: 1).First();
     }
 
     private static List<string> Scenes()
@@ -36,12 +74,13 @@ internal sealed partial class WindowFigures
         return [.. TestHost.Service<Levels>().levels.Select(level => level.configuration.scene)];
     }
 
-    private static (string Scene, double DrawCalls, double FramesPerSecond) Drive(string scene)
+    private static Drive DriveIn(string scene)
     {
-        using var desktop = new VirtualDesktop();
+        using var desktop = new VirtualDesktop(executable: Game);
         var driveButton = SaveSolution(scene, desktop.DataFolder);
         using var game = desktop.Play(["--scene", scene]);
         game.WaitForLog(" fps");
+        var antiAliasing = AntiAliasingOf(game);
         if (driveButton is { } place)
             game.Click(place);
         game.Press("Right");
@@ -49,8 +88,19 @@ internal sealed partial class WindowFigures
         game.Process.WaitUntil(
             () => Numbers(game, FrameLine(), group: 1).Count() > before + SecondsOfDriving, "the drive is over");
         game.Quit();
-        return (scene, Numbers(game, FrameLine(), group: 2).Max(),
-            Figure.Median(Numbers(game, FrameLine(), group: 1).Skip(before)));
+        return new(scene, Numbers(game, FrameLine(), group: 2).Max(),
+            Figure.Median(Numbers(game, FrameLine(), group: 1).Skip(before)), antiAliasing);
+    }
+
+    /// <summary>The mode that the game chooses in its first frames. One that names none keeps adapting all along.</summary>
+    private static string AntiAliasingOf(GameWindow game)
+    {
+        for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < AntiAliasingChoice; Thread.Sleep(100))
+        {
+            if (game.Process.Lines.Select(text => AntiAliasingLine().Match(text)).FirstOrDefault(match => match.Success) is { } line)
+                return line.Groups[1].Value;
+        }
+        return "adaptive";
     }
 
     /// <summary>Leaves the files of a player who has built the level's solution, and tells where the Drive button is.</summary>
@@ -72,9 +122,14 @@ internal sealed partial class WindowFigures
         .Select(text => line.Match(text)).Where(match => match.Success)
         .Select(match => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture));
 
+    [GeneratedRegex(@"Stats: anti-aliasing (.+)")]
+    private static partial Regex AntiAliasingLine();
+
     [GeneratedRegex(@"Stats: showing MainMenu after ([\d.]+) s")]
     private static partial Regex MenuLine();
 
     [GeneratedRegex(@"Stats: ([\d.]+) fps, (\d+) draw calls")]
     private static partial Regex FrameLine();
+
+    public sealed record Drive(string Scene, double DrawCalls, double FramesPerSecond, string AntiAliasing);
 }

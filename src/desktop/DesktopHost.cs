@@ -124,7 +124,7 @@ internal sealed class DesktopHost(LaunchOptions options)
             graphics.DrawFrame();
             window.Present();
             graphics.AntiAliasing.CountFrame(Stopwatch.GetElapsedTime(drawingStart));
-            stats?.CountFrame(graphics.DrawCalls);
+            stats?.CountFrame(graphics.DrawCalls, graphics.AntiAliasing.Choice);
             AwaitNextFrame(window, frameStart);
         }
     }

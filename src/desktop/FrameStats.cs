@@ -2,17 +2,24 @@ using System.Diagnostics;
 
 namespace Trusswright.Desktop;
 
-/// <summary>Prints each scene load, and a line of figures every second.</summary>
+/// <summary>Prints each scene load, the anti-aliasing once it is chosen, and a line of figures every second.</summary>
 internal sealed class FrameStats
 {
     private readonly Stopwatch period = Stopwatch.StartNew();
     private string scene = "";
     private long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     private int frames;
+    private bool isAntiAliasingTold;
 
-    public void CountFrame(int drawCalls)
+    /// <param name="antiAliasing">The mode of anti-aliasing, once it is chosen.</param>
+    public void CountFrame(int drawCalls, string? antiAliasing)
     {
         frames++;
+        if (!isAntiAliasingTold && antiAliasing is not null)
+        {
+            Console.WriteLine($"Stats: anti-aliasing {antiAliasing}");
+            isAntiAliasingTold = true;
+        }
         if (scene != Scenes.CurrentName)
         {
             scene = Scenes.CurrentName;

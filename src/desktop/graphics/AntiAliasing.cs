@@ -4,32 +4,47 @@ namespace Trusswright.Desktop;
 
 /// <summary>
 /// The surface that meshes are drawn on before they reach the window. Several samples a pixel look best, but double the work
-/// where the CPU draws, so a machine that cannot keep up with them gets a filter over the edges instead.
+/// where the CPU draws, so a machine that cannot keep up with them gets a filter over the edges instead. Which of the two is
+/// decided once, from the first frames, so that the picture never changes its look in the middle of a run.
 /// </summary>
 internal sealed class AntiAliasing(Gpu gpu, Framebuffer window)
 {
     private const double SlowFrameSeconds = 0.034;
 
-    /// <summary>By how many the slow frames must outnumber the quick ones.</summary>
-    private const int SlowFramesTolerated = 30;
+    /// <summary>The first frames with meshes compile shaders and code, and tell nothing of the machine.</summary>
+    private const int FramesIgnored = 10;
+
+    private const int FramesJudged = 60;
 
     private readonly int maxSamples = gpu.GL.GetInteger(GLEnum.MaxSamples);
+    private readonly double[] judged = new double[FramesJudged];
     private (Vector2 Size, int Samples, Framebuffer Framebuffer)? multisampled;
     private RenderTexture? unfiltered;
-    private int slowFrames;
+    private int framesSeen;
+    private bool isTooSlow;
 
-    private bool IsTooSlow => slowFrames > SlowFramesTolerated;
+    /// <summary>What was chosen, once it has been; until then, null.</summary>
+    public string? Choice { get; private set; }
 
     /// <summary>Takes note of how long a frame took to draw and show.</summary>
     public void CountFrame(TimeSpan cost)
     {
-        if (multisampled is not null && !IsTooSlow)
-            slowFrames = Math.Max(slowFrames + (cost.TotalSeconds > SlowFrameSeconds ? 1 : -1), 0);
+        if (Choice is not null || multisampled is null)
+            return;
+
+        if (++framesSeen > FramesIgnored)
+            judged[framesSeen - FramesIgnored - 1] = cost.TotalSeconds;
+        if (framesSeen < FramesIgnored + FramesJudged)
+            return;
+
+        Array.Sort(judged);
+        isTooSlow = judged[FramesJudged / 2] > SlowFrameSeconds;
+        Choice = isTooSlow ? "edge filter" : $"{multisampled.Value.Samples}x multisampling";
     }
 
     public Framebuffer Begin()
     {
-        var samples = IsTooSlow ? 1 : Math.Min(Quality.Current.Samples, maxSamples);
+        var samples = isTooSlow ? 1 : Math.Min(Quality.Current.Samples, maxSamples);
         if (multisampled is { } old && (old.Size, old.Samples) != (Screen.Size, samples))
         {
             old.Framebuffer.Dispose();

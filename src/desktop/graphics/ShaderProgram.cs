@@ -2,7 +2,10 @@ using Silk.NET.OpenGL;
 
 namespace Trusswright.Desktop;
 
-/// <summary>A linked pair of stages. Both are compiled from one text, with VERTEX or FRAGMENT defined.</summary>
+/// <summary>
+/// A linked pair of stages. Both are compiled from one text, with VERTEX or FRAGMENT defined. A program keeps its uniforms'
+/// values, so only those that differ from what it has are sent.
+/// </summary>
 internal sealed unsafe class ShaderProgram
 {
     private readonly GL gl;
@@ -62,12 +65,16 @@ internal sealed unsafe class ShaderProgram
         {
             var initial = Vector4.Zero;
             gl.GetUniform(handle, location, (float*)&initial);
-            uniforms[name] = new(location, type, initial);
+            uniforms[name] = new(location, type, initial) { Sent = initial };
         }
     }
 
     private void Send(Uniform uniform, Vector4 value)
     {
+        if (uniform.Sent == value)
+            return;
+
+        uniform.Sent = value;
         switch (uniform.Type)
         {
             case UniformType.Float: gl.Uniform1(uniform.Location, value.X); break;
@@ -77,5 +84,9 @@ internal sealed unsafe class ShaderProgram
         }
     }
 
-    private readonly record struct Uniform(int Location, UniformType Type, Vector4 Default);
+    private sealed record Uniform(int Location, UniformType Type, Vector4 Default)
+    {
+        /// <summary>What the program holds now.</summary>
+        public Vector4 Sent { get; set; }
+    }
 }

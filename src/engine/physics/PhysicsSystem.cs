@@ -41,7 +41,7 @@ internal sealed class PhysicsSystem : WorldSystem, IBroadPhaseFilter, IDisposabl
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        var (a, b) = (((IColliderShape)proxyA).Collider, ((IColliderShape)proxyB).Collider);
+        var (a, b) = (IColliderShape.Of(proxyA), IColliderShape.Of(proxyB));
         return !a.IsTrigger && !b.IsTrigger && CanMeet(a, b);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -32,14 +33,14 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         physics.Solver.DynamicTree.Query(candidates, ray.Origin, ray.Direction);
         foreach (var candidate in candidates)
         {
-            var shape = (IColliderShape)candidate;
-            if (scope.Contains(shape.Collider)
-                && shape.Faces(ray.Direction)
-                && ((RigidBodyShape)shape).RayCast(ray.Origin, ray.Direction, out var normal, out var distance)
+            var collider = IColliderShape.Of(candidate);
+            if (scope.Contains(collider)
+                && (candidate is not MeshTriangle triangle || triangle.Faces(ray.Direction))
+                && Unsafe.As<RigidBodyShape>(candidate).RayCast(ray.Origin, ray.Direction, out var normal, out var distance)
                 && distance <= maxDistance
                 && normal != JVector.Zero)
             {
-                KeepNearest(hits, start, new(shape.Collider, ray.PointAt(distance), normal, distance));
+                KeepNearest(hits, start, new(collider, ray.PointAt(distance), normal, distance));
             }
         }
         return SortedFrom(hits, start);
@@ -55,7 +56,7 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         var end = ray.PointAt(MathF.Min(maxDistance, FarDistance));
         foreach (var candidate in Near(Bounds.Around(ray.Origin, size).Including(Bounds.Around(end, size))))
         {
-            var collider = ((IColliderShape)candidate).Collider;
+            var collider = IColliderShape.Of(candidate);
             if (scope.Contains(collider)
                 && ((RigidBodyShape)candidate).Sweep(
                     capsule, rotation, ray.Origin, ray.Direction, out _, out var point, out var inward, out var distance)
@@ -75,7 +76,7 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         var sphere = SupportPrimitives.CreateSphere(radius);
         foreach (var candidate in Near(Bounds.Around(center, new(2 * radius))))
         {
-            var collider = ((IColliderShape)candidate).Collider;
+            var collider = IColliderShape.Of(candidate);
             if (scope.Contains(collider)
                 && results.IndexOf(collider, start) < 0
                 && Overlaps(sphere, JQuaternion.Identity, center, (RigidBodyShape)candidate))
@@ -87,20 +88,38 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         return results;
     }
 
-    /// <summary>The solid colliders of bodies that are inside a trigger.</summary>
+    /// <summary>
+    /// The solid colliders of bodies that are inside a trigger. Only bodies can visit, and there are few of them beside the
+    /// scenery that fills the tree, so they are tried one by one.
+    /// </summary>
     public void FindVisitors(Collider trigger, List<Collider> visitors)
     {
         foreach (var volume in trigger.Shapes)
         {
-            foreach (var candidate in Near(new(volume.WorldBoundingBox.Min, volume.WorldBoundingBox.Max)))
+            var (rotation, position) = (volume.RigidBody.Orientation, volume.RigidBody.Position);
+            volume.CalculateBoundingBox(rotation, position, out var reach);
+            foreach (var body in physics.Bodies)
             {
-                if (((IColliderShape)candidate).Collider is { Body: not null, IsTrigger: false } visitor
-                    && physics.CanMeet(trigger, visitor)
-                    && Overlaps(volume, volume.RigidBody.Orientation, volume.RigidBody.Position, (RigidBodyShape)candidate))
+                foreach (var visitor in body.Colliders)
                 {
-                    visitors.Add(visitor);
+                    if (!visitor.IsTrigger && physics.CanMeet(trigger, visitor) && Touches(visitor, volume, reach))
+                        visitors.Add(visitor);
                 }
             }
+        }
+
+        static bool Touches(Collider visitor, RigidBodyShape volume, in JBoundingBox reach)
+        {
+            foreach (var shape in visitor.Shapes)
+            {
+                var (rotation, position) = (shape.RigidBody.Orientation, shape.RigidBody.Position);
+                shape.CalculateBoundingBox(rotation, position, out var box);
+                var isApart = Vector3.LessThanAny(reach.Max, box.Min) || Vector3.LessThanAny(box.Max, reach.Min);
+                if (!isApart && NarrowPhase.Overlap(
+                        volume, shape, volume.RigidBody.Orientation, rotation, volume.RigidBody.Position, position))
+                    return true;
+            }
+            return false;
         }
     }
 

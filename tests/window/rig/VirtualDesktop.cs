@@ -10,8 +10,10 @@ public sealed class VirtualDesktop : IDisposable
     private readonly ChildProcess windowManager;
     private readonly string display;
 
-    public VirtualDesktop(int width = 1920, int height = 1200)
+    /// <param name="executable">The game to start, if not the one that was built beside the tests.</param>
+    public VirtualDesktop(int width = 1920, int height = 1200, string? executable = null)
     {
+        Executable = executable ?? Path.Combine(AppContext.BaseDirectory, "Trusswright");
         server = new("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]);
         server.WaitUntil(() => server.Lines.Any(IsNumber), "the virtual screen is up");
         display = $":{server.Lines.First(IsNumber)}";
@@ -19,7 +21,7 @@ public sealed class VirtualDesktop : IDisposable
         windowManager.WaitUntil(() => windowManager.Lines.Contains("ready"), "the window manager is up");
     }
 
-    public static string Executable { get; } = Path.Combine(AppContext.BaseDirectory, "Trusswright");
+    public string Executable { get; }
 
     /// <summary>The command that starts the game: by default the executable that the tests were built with.</summary>
     public string[] Game { get; set; } = [Executable];

@@ -82,10 +82,7 @@ public abstract class Collider : Behaviour
         if (isResized || newPlacement != placement)
             Reshape(newPlacement);
         if (body is null)
-        {
-            Carrier!.Orientation = Quaternion.Normalize(Transform.Rotation);
-            Carrier.Position = Transform.Position;
-        }
+            PlaceScenery();
         seenVersion = Transform.Version;
     }
 
@@ -185,6 +182,23 @@ public abstract class Collider : Behaviour
             PlaceAround(Vector3.Zero);
         else
             body.MarkShapeStale();
+    }
+
+    /// <summary>
+    /// Scenery is left out of the solver's update of moving shapes, which would otherwise refit and pair it every step; it is
+    /// put in its place only when it is moved.
+    /// </summary>
+    private void PlaceScenery()
+    {
+        Carrier!.Orientation = Quaternion.Normalize(Transform.Rotation);
+        Carrier.Position = Transform.Position;
+        var tree = World.Get<PhysicsSystem>().Solver.DynamicTree;
+        foreach (var shape in Shapes)
+        {
+            tree.Update(shape);
+            if (tree.IsActive(shape))
+                tree.DeactivateProxy(shape);
+        }
     }
 
     private void SetShapes(RigidBodyShape[] shapes)

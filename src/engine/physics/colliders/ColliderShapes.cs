@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -10,6 +12,13 @@ internal interface IColliderShape
 
     /// <summary>Whether a ray of this direction can hit it.</summary>
     bool Faces(Vector3 direction) => true;
+
+    /// <summary>
+    /// The collider of one of the solver's shapes, which are all ours. Asked for every pair of every step, so it tries the two
+    /// sealed classes instead of casting to the interface.
+    /// </summary>
+    static Collider Of(IDynamicTreeProxy proxy) =>
+        proxy is ConvexShape convex ? convex.Collider : Unsafe.As<MeshTriangle>(proxy).Collider;
 }
 
 internal sealed class ConvexShape(Collider collider, RigidBodyShape shape) : TransformedShape(shape, JVector.Zero), IColliderShape

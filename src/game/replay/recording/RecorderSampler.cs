@@ -9,6 +9,11 @@ public sealed class RecorderSampler : Behaviour
     public RecordingOptions recordingOptions;
 
     private readonly List<SceneObjectTrackRecorder> sceneObjectTrackRecorders = [];
+
+    /// <summary>The tracks of recordings whose replays were never taken, in the order in which the next one takes them.</summary>
+    private readonly Stack<SceneObjectTrack> spareTracks = [];
+
+    private bool isReplayTaken;
     private float lastFullSampleTime = float.NegativeInfinity;
     private long lastGrabbedFrame = -1;
 
@@ -24,6 +29,7 @@ public sealed class RecorderSampler : Behaviour
 
     public FennickReplay GetReplay()
     {
+        isReplayTaken = true;
         var replay = new FennickReplay(sceneObjectTrackRecorders.ConvertAll(each => each.sceneObjectTrack), recordingOptions);
 
         // An object that joined after the last full sample must not be alone in the replay's last picture.
@@ -36,6 +42,16 @@ public sealed class RecorderSampler : Behaviour
     public void Begin(IEnumerable<IReplayRecordable> recordables)
     {
         (state, time) = (State.Recording, 0);
+        if (!isReplayTaken)
+        {
+            for (var i = sceneObjectTrackRecorders.Count - 1; i >= 0; i--)
+            {
+                var track = sceneObjectTrackRecorders[i].sceneObjectTrack;
+                track.Empty();
+                spareTracks.Push(track);
+            }
+        }
+        isReplayTaken = false;
         sceneObjectTrackRecorders.Clear();
         foreach (var recordable in recordables)
             RecursivelyAddSceneObjectTracks(recordable, sampleImmediately: false);
@@ -87,18 +103,26 @@ public sealed class RecorderSampler : Behaviour
     private SceneObjectTrack AddTracks(IFennickReplayRecordable recordable)
     {
         var root = recordable.sceneObjectToRecord;
-        var rootTrack = new SceneObjectTrack(recordable.templateId, recordable.instanceType);
+        var rootTrack = NewTrack(recordable.templateId, recordable.instanceType, rootTrack: null);
         foreach (var node in root.FindAllDownward<Transform>(includeInactive: true))
         {
             if (node == root.Transform)
                 Add(root, rootTrack);
             else if (node.Get<IFennickReplayRecordable>() is null)
-                Add(node.SceneObject, new(rootTrack));
+                Add(node.SceneObject, NewTrack("", rootTrack.instanceType, rootTrack));
         }
         return rootTrack;
 
         void Add(SceneObject target, SceneObjectTrack track) =>
             sceneObjectTrackRecorders.Add(new(target, track, recordingOptions, recordable.globalTransforms));
+    }
+
+    private SceneObjectTrack NewTrack(string templateId, InstanceType instanceType, SceneObjectTrack? rootTrack)
+    {
+        if (spareTracks.TryPop(out var spare))
+            return spare.Reuse(templateId, instanceType, rootTrack);
+
+        return rootTrack is null ? new(templateId, instanceType) : new(rootTrack);
     }
 
     private void StepTime() => time += MathF.Min(Time.UnscaledDelta, Time.MaxDelta);

@@ -15,10 +15,14 @@ public sealed class ParticleSystemReplayComponent(
         if (component.Particles.IsEmpty)
             return;
 
-        var particles = new List<SerializedParticle>(component.Particles.Length);
-        foreach (ref readonly var particle in component.Particles)
-            particles.Add(Encode(particle));
-        serializedComponent.particlesKeyframes.Add(new() { time = time, value = particles });
+        var particles = World.Get<SpareParticleKeys>().Take(component.Particles.Length);
+        for (var i = 0; i < particles.Count; i++)
+            Encode(component.Particles[i], particles[i]);
+
+        // Not new(), which would make an empty list of its own.
+        var key = default(ParticlesKeyframe);
+        (key.time, key.value) = (time, particles);
+        serializedComponent.particlesKeyframes.Add(key);
     }
 
     public override void Play(float time)
@@ -36,19 +40,19 @@ public sealed class ParticleSystemReplayComponent(
         component.SetParticles(CollectionsMarshal.AsSpan(living));
     }
 
-    private static SerializedParticle Encode(in Particle particle) => new()
+    private static void Encode(in Particle particle, SerializedParticle stored)
     {
-        position = particle.Position,
-        velocity = particle.Velocity,
-        axisOfRotation = particle.Axis,
-        rotation = particle.Rotation,
-        angularVelocity = particle.AngularVelocity,
-        size = particle.StartSize,
-        startLifetime = particle.StartLifetime,
-        lifetime = particle.RemainingLifetime,
-        color = particle.Color,
-        randomSeed = particle.Seed,
-    };
+        stored.position = particle.Position;
+        stored.velocity = particle.Velocity;
+        stored.axisOfRotation = particle.Axis;
+        stored.rotation = particle.Rotation;
+        stored.angularVelocity = particle.AngularVelocity;
+        stored.size = particle.StartSize;
+        stored.startLifetime = particle.StartLifetime;
+        stored.lifetime = particle.RemainingLifetime;
+        stored.color = particle.Color;
+        stored.randomSeed = particle.Seed;
+    }
 
     private static Particle Decode(SerializedParticle stored, float age) => new()
     {
