@@ -13,7 +13,7 @@ public sealed class VirtualDesktop : IDisposable
     /// <param name="executable">The game to start, if not the one that was built beside the tests.</param>
     public VirtualDesktop(int width = 1920, int height = 1200, string? executable = null)
     {
-        Executable = executable ?? Path.Combine(AppContext.BaseDirectory, "Trusswright");
+        Game = [executable ?? Path.Combine(AppContext.BaseDirectory, "Trusswright")];
         server = new("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]);
         server.WaitUntil(() => server.Lines.Any(IsNumber), "the virtual screen is up");
         display = $":{server.Lines.First(IsNumber)}";
@@ -21,10 +21,11 @@ public sealed class VirtualDesktop : IDisposable
         windowManager.WaitUntil(() => windowManager.Lines.Contains("ready"), "the window manager is up");
     }
 
-    public string Executable { get; }
-
     /// <summary>The command that starts the game: by default the executable that the tests were built with.</summary>
-    public string[] Game { get; set; } = [Executable];
+    public string[] Game { get; set; }
+
+    /// <summary>The program that the command starts.</summary>
+    public string Executable => Game[0];
 
     /// <summary>A folder of this computer's that is gone with it.</summary>
     public string Folder(string name) => home.CreateSubdirectory(name).FullName;
