@@ -35,6 +35,7 @@ public sealed class ScoringTests
     [InlineData("You need more points.", 1.4, 10_000, 1001, 0, 0)]
     [InlineData("You need more stars.", 1.4, 10_000, 0, 2, 0)]
     [InlineData("You need to land more flips.", 1.4, 10_000, 0, 0, 1)]
+    [InlineData("You need more points.\nYou need to land more flips.", 1.4, 10_000, 1001, 0, 1)]
     public void WhatIsMissedFailsTheRunAndIsNamed(string reason, double hoop, int budget, int score, int stars, int flips)
     {
         var objects = Place(Gap(4), ("level/Checkpoint", -3, hoop), ("level/Star", 6, 1), Finish);

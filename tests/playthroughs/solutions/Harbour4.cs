@@ -4,8 +4,8 @@ public sealed partial record Solution
 {
     public static Solution[] Harbour4 =>
     [
-        // Upside down on the second turn: the pickup turns on for a while after the key is let go.
-        new("harbour/skiJump", driver => FlipOffTheCliff(driver, letGoAtPitch: 540)),
+        // Nose up at the end of the second turn: this pickup turns on for about 45 degrees after the key is let go.
+        new("harbour/skiJump", driver => FlipOffTheCliff(driver, letGoAtPitch: 620)),
         new("harbour/skiJump", driver => FlipOffTheCliff(driver, letGoAtPitch: 1700)),
     ];
 

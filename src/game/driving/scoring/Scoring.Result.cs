@@ -1,4 +1,4 @@
-/// <summary>Why a run failed. The first one that applies is told to the player.</summary>
+/// <summary>Why a run failed. Every requirement that was missed is told to the player, in this order.</summary>
 public enum FailureReason { Fell, MissedCheckpoint, OverBudget, TooFewPoints, TooFewStars, TooFewFlips }
 
 // How the run ends.
@@ -17,8 +17,11 @@ public sealed partial class Scoring
 
     public bool isResultDecided => result != ScoringResult.Undecided;
 
-    /// <summary>Means something only after a failure.</summary>
-    public FailureReason failureReason { get; private set; }
+    /// <summary>Means something only after a failure: the first of <see cref="failureReasons"/>.</summary>
+    public FailureReason failureReason => failureReasons[0];
+
+    /// <summary>Means something only after a failure: why, at least one reason, as a player would want to know them all.</summary>
+    public IReadOnlyList<FailureReason> failureReasons { get; private set; } = [FailureReason.Fell];
 
     public bool isNewHighscore { get; private set; }
 
@@ -30,7 +33,7 @@ public sealed partial class Scoring
     public bool AreAllMandatoryCheckpointsPassed() =>
         checkpoints.GetCheckpoints().All(checkpoint => !checkpoint.isMandatory || Checkpoints.IsPassed(checkpoint, vehicles));
 
-    public bool AreAllRequirementsFulfilled(int totalScore) => FindUnmetRequirement(totalScore) is null;
+    public bool AreAllRequirementsFulfilled(int totalScore) => FindUnmetRequirements(totalScore).Count == 0;
 
     public void SetSuccess(int totalScore, int collectedUnlockItems)
     {
@@ -43,9 +46,11 @@ public sealed partial class Scoring
         SetChanged();
     }
 
-    public void SetFailure(FailureReason reason = FailureReason.Fell)
+    public void SetFailure(FailureReason reason = FailureReason.Fell) => SetFailure([reason]);
+
+    private void SetFailure(IReadOnlyList<FailureReason> reasons)
     {
-        (result, failureReason) = (ScoringResult.Failure, reason);
+        (result, failureReasons) = (ScoringResult.Failure, reasons);
         levelStateMachine.state = LevelState.LevelFinish;
         LevelFailed?.Invoke();
         SetChanged();
@@ -83,20 +88,23 @@ public sealed partial class Scoring
 
         if (!AreAllMandatoryCheckpointsPassed())
             SetFailure(FailureReason.MissedCheckpoint);
-        else if (FindUnmetRequirement(driveModeScore) is { } reason)
-            SetFailure(reason);
+        else if (FindUnmetRequirements(driveModeScore) is [_, ..] reasons)
+            SetFailure(reasons);
         else
             SetSuccess(driveModeScore, unlockItemCounter.unlockItemCount);
     }
 
-    private FailureReason? FindUnmetRequirement(int score)
+    private List<FailureReason> FindUnmetRequirements(int score)
     {
         var row = levels.selectedLevel.configuration;
-        return bridgeController.GetBridgeValue(bridgeLinkCounter) > row.budget ? FailureReason.OverBudget
-            : score < row.requiredScore ? FailureReason.TooFewPoints
-            : stuntScorer.totalGreenStars < row.requiredGreenStars ? FailureReason.TooFewStars
-            : stuntScorer.totalFlips < row.requiredFlips ? FailureReason.TooFewFlips
-            : null;
+        (bool IsUnmet, FailureReason Reason)[] requirements =
+        [
+            (bridgeController.GetBridgeValue(bridgeLinkCounter) > row.budget, FailureReason.OverBudget),
+            (score < row.requiredScore, FailureReason.TooFewPoints),
+            (stuntScorer.totalGreenStars < row.requiredGreenStars, FailureReason.TooFewStars),
+            (stuntScorer.totalFlips < row.requiredFlips, FailureReason.TooFewFlips),
+        ];
+        return [.. requirements.Where(each => each.IsUnmet).Select(each => each.Reason)];
     }
 
     private void UpdateSerializedLevel(int score, int collectedUnlockItems)

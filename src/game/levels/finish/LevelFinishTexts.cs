@@ -40,11 +40,19 @@ public sealed class TotalUnlockItemsText : UIText<Levels>
     protected override string GetText(Levels service) => $"{service.collectedUnlockItems}";
 }
 
+/// <summary>Each requirement that the run missed, one sentence each.</summary>
 public sealed class FailureReasonText : LocalizedText
 {
     private Scoring scoring = null!;
 
-    public override string GetKey() => scoring.failureReason switch
+    public override string GetKey() => KeyOf(scoring.failureReason);
+
+    protected override string PostProcess(string localizedText) => base.PostProcess(string.Join("\n",
+        [localizedText, .. scoring.failureReasons.Skip(1).Select(reason => StringHelper.Unescape(localizer._LocalizeText(KeyOf(reason))))]));
+
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out scoring));
+
+    private static string KeyOf(FailureReason reason) => reason switch
     {
         FailureReason.MissedCheckpoint => "LC_Finish_MissedCheckpoint",
         FailureReason.OverBudget => "LC_Finish_OverBudget",
@@ -53,6 +61,4 @@ public sealed class FailureReasonText : LocalizedText
         FailureReason.TooFewFlips => "LC_Finish_TooFewFlips",
         _ => "LC_Finish_Fell",
     };
-
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out scoring));
 }
