@@ -28,8 +28,8 @@ public sealed class LevelWidgetTests
     [InlineData("Meadow1", "Reach the finish")]
     [InlineData("Meadow4", "Collect a star\n")]
     [InlineData("Canyon3", "Score 6000 points\n")]
-    [InlineData("Canyon4", "Do 2 flips")]
-    [InlineData("Harbour4", "Collect a star\nScore 13000 points\nDo 2 flips")]
+    [InlineData("Canyon4", "Land 2 flips")]
+    [InlineData("Harbour4", "Collect a star\nScore 12000 points\nLand a flip")]
     public void TheObjectivesTextEndsEachStarsAndScoreLineWithABreak(string id, string text)
     {
         using var host = Show("Objectives: {UIRect: , Label: , LevelObjectivesText: }");
