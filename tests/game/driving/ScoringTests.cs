@@ -115,7 +115,7 @@ public sealed class ScoringTests
     {
         using var ground = new ProvingGround(Pickup, Course, score: 25_000, stars: 3, flips: 4);
         var host = ground.Host;
-        string[] objectives = ["Do 4 flips", "Collect 3 stars", "Score 25000 points", "Reach the finish"];
+        string[] objectives = ["Land 4 flips", "Collect 3 stars", "Score 25000 points", "Reach the finish"];
 
         AssertObjectivesAreShown();
         ground.DriveToTheEnd();
@@ -127,7 +127,7 @@ public sealed class ScoringTests
         host.Click("Agree");
         host.Click("Pause");
         host.Run(0.5);
-        Assert.True(host.Shows("Collect 3 stars\nScore 25000 points\nDo 4 flips"));
+        Assert.True(host.Shows("Collect 3 stars\nScore 25000 points\nLand 4 flips"));
         host.AssertScreenIsTidy();
         host.Click("Exit");
         host.RunUntilMainMenu();
