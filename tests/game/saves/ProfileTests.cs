@@ -82,6 +82,26 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void AProfileThatIsGoneWhileItsCopyStaysIsTheCopyAndTheCopyIsKept()
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        host.StartServices().Restart();
+        var copy = File.ReadAllBytes(TempFolder.PathOf("Profile.dat.backup"));
+        File.Delete(ProfilePath);
+
+        host.StartServices();
+        ExpectNotice("ProfileRestored");
+        Assert.True(Service<Levels>().levels[1].isUnlocked);
+        host.Restart();
+        host.StartServices();
+        Assert.True(Service<Levels>().levels[1].isUnlocked);
+        Assert.Equal(copy, File.ReadAllBytes(TempFolder.PathOf("Profile.dat.backup")));
+    }
+
+    [Fact]
     public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSave()
     {
         host.StartServices();

@@ -47,7 +47,14 @@ public abstract class SingleFileStorage : SaveFileStorage
         try
         {
             if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
-                return LoadResult.Missing;
+            {
+                // A first start has no copy either; a profile that has gone while its copy stayed is that copy.
+                if (ReadBackup(serializer) is not { } kept)
+                    return LoadResult.Missing;
+                record = kept;
+                SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored);
+                return LoadResult.Restored;
+            }
 
             // A folder in the file's place can be read as little as a locked file.
             var bytes = Read();
