@@ -11,4 +11,14 @@ public sealed partial class TestHost
         RunUntil(() => GuiShows(text), what: $"\"{text}\" is shown");
         Click(World.Get<Gui>().FindOnScreen(text)!.Value.Center);
     }
+
+    /// <summary>Waits for the widget whose text begins so, as a notice with a detail does, clicks it and returns its text.</summary>
+    public string ClickGuiStartingWith(string start)
+    {
+        string? shown = null;
+        bool Matches(string text) => text.StartsWith(start, StringComparison.Ordinal) && (shown = text) is not null;
+        RunUntil(() => World.Get<Gui>().FindOnScreen(Matches) is { Width: > 0, Height: > 0 }, what: $"\"{start}...\" is shown");
+        Click(World.Get<Gui>().FindOnScreen(Matches)!.Value.Center);
+        return shown!;
+    }
 }

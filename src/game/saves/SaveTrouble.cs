@@ -8,7 +8,9 @@ public static class SaveTrouble
         NotLoaded,
         NoCompression,
         PreferencesNotLoaded,
+        SavegameRecovered,
         SavegameMissing,
+        SavegameDamaged,
         CloudFailed,
         AutosaveNotLoaded,
         LevelNotLoaded,
@@ -27,6 +29,14 @@ public static class SaveTrouble
     {
         if (kind != Kind.None)
             Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
+    }
+
+    /// <summary>A detail of one line for each item, with the count of those that do not fit on the screen.</summary>
+    public static string Lines(IEnumerable<string> items)
+    {
+        const int Shown = 4;
+        var all = items.ToList();
+        return string.Join('\n', all.Take(Shown)) + (all.Count > Shown ? $"\n(+{all.Count - Shown})" : "");
     }
 
     /// <summary>Whether anything was reported since the last <see cref="TakeAll"/>.</summary>

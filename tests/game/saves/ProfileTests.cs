@@ -102,6 +102,30 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void GoingOnFromAnOlderCopyListsTheLaterSavegamesAgainAndSaysHowOldTheCopyIs()
+    {
+        host.StartServices().Restart();
+        host.StartServices();
+        var copy = TempFolder.PathOf("Profile.dat.backup");
+        File.SetLastWriteTime(copy, new DateTime(2026, 12, 24, 18, 30, 0, DateTimeKind.Local));
+        var levels = Service<Levels>();
+        levels.PassNextLevel();
+        var bridge = levels.levels[0].CreateBridgeSavegame("Later");
+        Assert.True(Service<BridgeSavegameStorage>().Add(bridge, [1]));
+        host.Restart();
+        File.WriteAllBytes(ProfilePath, new byte[File.ReadAllBytes(ProfilePath).Length]);
+
+        host.StartServices();
+        var detail = ExpectNotice("ProfileRestored").Split('\n');
+        Assert.Equal("2026-12-24 18:30", detail[0]);
+        Assert.StartsWith(TempFolder.PathOf("Profile.dat."), detail[1]);
+        Assert.EndsWith(BridgeSavegameStorage.GetSavegamePath(bridge)!, ExpectNotice("SavegameRecovered"));
+        var found = Assert.Single(Service<Levels>().levels[0].bridgeSavegames);
+        Assert.Equal(bridge.id, found.id);
+        Assert.False(Service<Levels>().levels[1].isUnlocked);
+    }
+
+    [Fact]
     public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSave()
     {
         host.StartServices();
@@ -183,11 +207,13 @@ public sealed class ProfileTests : IDisposable
         }
     }
 
-    private void ExpectNotice(string kind)
+    /// <summary>Clicks the notice away, and returns its detail.</summary>
+    private string ExpectNotice(string kind)
     {
         var text = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
-        host.ClickGui(text);
+        var shown = host.ClickGuiStartingWith(text);
         host.RunFrames();
-        Assert.False(GuiShows(text));
+        Assert.False(GuiShows(shown));
+        return shown[text.Length..].TrimStart('\n');
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using static Trusswright.Tests.TestHost;
 
 namespace Trusswright.Tests;
@@ -56,7 +57,49 @@ public sealed class SavegameTests : IDisposable
         Assert.Empty(FirstLevel.replaySavegames);
         Assert.Equal(replay.id, Assert.Single(FirstRecord.serializedReplaySavegames).id);
         Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(replay.id));
-        host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_SavegameMissing"));
+        Assert.EndsWith($"\n\"Flip\": {path}", host.ClickGuiStartingWith(Notice("SavegameMissing")));
+    }
+
+    [Theory]
+    [InlineData("a bridge cut off before the profile")]
+    [InlineData("a replay cut off before the profile")]
+    [InlineData("a bridge whose id was damaged")]
+    public void ASavegameFileThatTheProfileDoesNotNameIsListedAgainAndTold(string how)
+    {
+        var isReplay = how.Contains("replay");
+        Savegame saved =
+            isReplay ? FirstLevel.CreateReplaySavegame("Mine", 700, default) : FirstLevel.CreateBridgeSavegame("Mine");
+        var path = saved.FilePath!;
+        if (how.Contains("damaged"))
+        {
+            Assert.True(Bridges.Add((BridgeSavegame)saved, [1]));
+            Service<AutomaticProfileSaver>().Enabled = false;
+            var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+            var at = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(saved.id));
+            profile[at] ^= (byte)(saved.id[0] <= '9' ? 0x40 : 0x10);
+            File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
+        }
+        else
+        {
+            // The game ends after the savegame's file is in place and before the profile names it.
+            Assert.True(isReplay
+                ? Replays.WriteSavegame((ReplaySavegame)saved, [1])
+                : Bridges.WriteSavegame((BridgeSavegame)saved, [1]));
+            Service<AutomaticProfileSaver>().Enabled = false;
+        }
+        Restart();
+
+        Savegame found = isReplay ? Assert.Single(FirstLevel.replaySavegames) : Assert.Single(FirstLevel.bridgeSavegames);
+        var plainName = Service<Localizer>().Text(isReplay ? "LC_SaveReplay_FilePrefix" : "LC_SaveConstruction_FilePrefix");
+        Assert.Equal((saved.id, plainName, File.GetLastWriteTimeUtc(path)), (found.id, found.name, found.lastWriteTime));
+        Assert.Equal([1], isReplay ? Replays.LoadSavegame((ReplaySavegame)found) : Bridges.LoadSavegame((BridgeSavegame)found));
+        Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(path));
+        Assert.EndsWith($"\n\"{plainName}\": {path}", host.ClickGuiStartingWith(Notice("SavegameRecovered")));
+        if (how.Contains("damaged"))
+        {
+            Assert.EndsWith("\n\"Mine\"", host.ClickGuiStartingWith(Notice("SavegameDamaged")));
+            Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("damaged id"));
+        }
     }
 
     [Fact]
@@ -124,6 +167,8 @@ public sealed class SavegameTests : IDisposable
         Assert.True(Bridges.WriteSavegame(savegame, bytes));
         return savegame;
     }
+
+    private static string Notice(string kind) => Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
 
     private void Restart()
     {

@@ -60,28 +60,75 @@ public sealed partial class Level
     }
 
     /// <summary>
-    /// Their records stay in the profile: a file may only be late in arriving from the cloud. The player is told of each.
-    /// An autosave with a folder in its place stays, so that loading it tells the player.
+    /// Their records stay in the profile: a file may only be late in arriving from the cloud. Each is logged and added to
+    /// <paramref name="troubles"/>, to be told to the player. An autosave with a folder in its place stays, so that loading it
+    /// tells the player.
     /// </summary>
-    internal void HideSavegamesWithoutFile(BridgeSavegameStorage bridgeStorage, ReplaySavegameStorage replayStorage)
+    internal void HideSavegamesWithoutFile(
+        BridgeSavegameStorage bridgeStorage, ReplaySavegameStorage replayStorage, List<(SaveTrouble.Kind, string)> troubles)
     {
         if (autosaveBridgeSavegame is { } autosave && !bridgeStorage.IsBlocked(autosave)
-            && IsMissing(autosave, bridgeStorage.Exists(autosave), "Bridge autosave"))
+            && IsMissing(autosave, bridgeStorage.Exists(autosave), "Bridge autosave", troubles))
             autosaveBridgeSavegame = null;
-        namedBridges.RemoveAll(savegame => IsMissing(savegame, bridgeStorage.Exists(savegame), "Bridge savegame"));
-        replays.RemoveAll(savegame => IsMissing(savegame, replayStorage.Exists(savegame), "Replay savegame"));
+        namedBridges.RemoveAll(savegame => IsMissing(savegame, bridgeStorage.Exists(savegame), "Bridge savegame", troubles));
+        replays.RemoveAll(savegame => IsMissing(savegame, replayStorage.Exists(savegame), "Replay savegame", troubles));
     }
 
-    private static bool IsMissing(Savegame savegame, bool exists, string kind)
+    /// <summary>
+    /// Lists again the savegame files of this level that no record names, under the plain names given: a run that ended
+    /// between writing a file and the profile leaves one so, and so does a profile that went back to an older copy. The files
+    /// hold no name of their own. Each comes back as a named savegame, never as the autosave, which the next build would
+    /// overwrite.
+    /// </summary>
+    internal List<Savegame> ListFilesWithoutRecord(IEnumerable<string> fileNames, string bridgeName, string replayName)
+    {
+        var found = new List<Savegame>();
+        if (ProfileStorage.GetLevelPath(this) is not { } stem)
+            return found;
+
+        var named = serializedLevel.serializedBridgeSavegames.Select(record => record.id)
+            .Concat(serializedLevel.serializedReplaySavegames.Select(record => record.id))
+            .Append(serializedLevel.autosaveSerializedBridgeSavegame?.id).ToHashSet();
+        var prefix = Path.GetFileName(stem) + "_";
+        foreach (var fileName in fileNames.Where(name => name.StartsWith(prefix, StringComparison.Ordinal)).Order())
+        {
+            var (kind, id) = Savegame.ParseFileName(fileName[prefix.Length..]);
+            if (id is null || named.Contains(id))
+                continue;
+
+            var written = File.GetLastWriteTimeUtc($"{stem}_{kind}_{id}").Ticks;
+            if (kind == BridgeSavegame.Kind)
+            {
+                var record = new SerializedBridgeSavegame { id = id, name = bridgeName, lastWriteTimeTicks = written };
+                serializedLevel.serializedBridgeSavegames.Add(record);
+                found.Add(Add(namedBridges, new BridgeSavegame(record, this)));
+            }
+            else
+            {
+                var record = new SerializedReplaySavegame { id = id, name = replayName, lastWriteTimeTicks = written };
+                serializedLevel.serializedReplaySavegames.Add(record);
+                found.Add(Add(replays, new ReplaySavegame(record, this)));
+            }
+        }
+        return found;
+    }
+
+    private static bool IsMissing(Savegame savegame, bool exists, string kind, List<(SaveTrouble.Kind, string)> troubles)
     {
         if (exists)
             return false;
 
-        // One that can have no file, in the test level or with an id that we cannot have made, is no loss to tell of.
-        if (savegame.FilePath is not null)
+        // The test level's savegames can have no file, and are no loss to tell of.
+        if (savegame.FilePath is { } path)
         {
             Log.Warning($"{kind} does not exist: {savegame.id}");
-            SaveTrouble.Report(SaveTrouble.Kind.SavegameMissing);
+            troubles.Add((SaveTrouble.Kind.SavegameMissing, $"\"{savegame.name}\": {path}"));
+        }
+        else if (savegame.level.levelPackage is not null)
+        {
+            // An id that we cannot have made is a damaged record: it must not steer a path, and its file may be listed again.
+            Log.Warning($"{kind} \"{savegame.name}\" has a damaged id that names no file: {savegame.id}");
+            troubles.Add((SaveTrouble.Kind.SavegameDamaged, $"\"{savegame.name}\""));
         }
         return true;
     }

@@ -13,6 +13,7 @@ public sealed partial class Levels
         testLevel = allLevels.FindLast(level => level.configuration.IsTestLevel);
         levels = allLevels.FindAll(level => !level.configuration.IsTestLevel);
 
+        var troubles = new List<(SaveTrouble.Kind Kind, string Detail)>();
         foreach (var level in levels)
         {
             level.levelPackage = levelPackages.FirstOrDefault(package => package.configuration.id == level.configuration.package);
@@ -21,8 +22,11 @@ public sealed partial class Levels
                 Log.Error($"Levels: {level.configuration.id} names the unknown campaign {level.configuration.package}.", this);
                 return;
             }
-            level.HideSavegamesWithoutFile(bridgeSavegameStorage, replaySavegameStorage);
+            level.HideSavegamesWithoutFile(bridgeSavegameStorage, replaySavegameStorage, troubles);
         }
+        ListFilesWithoutRecord(troubles);
+        foreach (var kind in troubles.GroupBy(trouble => trouble.Kind))
+            SaveTrouble.Report(kind.Key, SaveTrouble.Lines(kind.Select(trouble => trouble.Detail)));
         if (levels.Count == 0)
         {
             Log.Error("Levels: the table has no level to play.", this);
@@ -35,6 +39,34 @@ public sealed partial class Levels
         SetChanged();
         isLoaded = true;
         Loaded?.Invoke();
+    }
+
+    /// <summary>Savegame files that the profile does not list are listed again, so that none is hidden from the player.</summary>
+    private void ListFilesWithoutRecord(List<(SaveTrouble.Kind, string)> troubles)
+    {
+        string[] fileNames;
+        try
+        {
+            fileNames = [.. Directory.GetFiles(Application.DataFolder).Select(Path.GetFileName).OfType<string>()];
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // A data folder that is not there yet holds nothing to list.
+            Log.Info($"Levels: the data folder cannot be listed: {exception.Message}");
+            return;
+        }
+
+        var (bridgeName, replayName) =
+            (localizer.Text("LC_SaveConstruction_FilePrefix"), localizer.Text("LC_SaveReplay_FilePrefix"));
+        foreach (var level in levels)
+        {
+            foreach (var savegame in level.ListFilesWithoutRecord(fileNames, bridgeName, replayName))
+            {
+                var path = savegame.FilePath;
+                Log.Warning($"Levels: {path} was not in the profile, and is listed again as \"{savegame.name}\".", this);
+                troubles.Add((SaveTrouble.Kind.SavegameRecovered, $"\"{savegame.name}\": {path}"));
+            }
+        }
     }
 
     private LevelPackage BuildPackage(LevelPackageConfiguration row)

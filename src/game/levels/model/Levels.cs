@@ -12,6 +12,7 @@ public sealed partial class Levels : InitializationBehaviour
     private Profile profile = null!;
     private BridgeSavegameStorage bridgeSavegameStorage = null!;
     private ReplaySavegameStorage replaySavegameStorage = null!;
+    private Localizer localizer = null!;
 
     public event Action? Loaded;
 
@@ -107,7 +108,7 @@ public sealed partial class Levels : InitializationBehaviour
     protected override IEnumerable AwakeEx()
     {
         yield return WaitAll(base.AwakeEx(), GetService(out configuration), GetService(out profile),
-            GetService(out replaySavegameStorage), GetService(out bridgeSavegameStorage));
+            GetService(out replaySavegameStorage), GetService(out bridgeSavegameStorage), GetService(out localizer));
         profile.Loaded += Rebuild;
         if (profile.isLoaded)
             Rebuild();

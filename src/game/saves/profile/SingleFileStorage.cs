@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// The storage of one file that is loaded once the cloud has been synchronized, and from then on only written. It never writes
 /// over bytes that were neither understood nor set aside.
@@ -49,10 +51,10 @@ public abstract class SingleFileStorage : SaveFileStorage
             if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
             {
                 // A first start has no copy either; a profile that has gone while its copy stayed is that copy.
-                if (ReadBackup(serializer) is not { } kept)
+                if (ReadBackup(serializer, out var copyTime) is not { } kept)
                     return LoadResult.Missing;
                 record = kept;
-                SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored);
+                SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored, copyTime);
                 return LoadResult.Restored;
             }
 
@@ -67,24 +69,25 @@ public abstract class SingleFileStorage : SaveFileStorage
 
             if (isDecoded)
                 Log.Warning($"{FilePath} holds {unreadBytes} bytes after its end, so part of it may be lost.", this);
-            Log.Warning($"{FilePath} was set aside as {TempFolder.Keep(Path.GetFileName(FilePath), bytes)}.", this);
+            var setAside = TempFolder.Keep(Path.GetFileName(FilePath), bytes);
+            Log.Warning($"{FilePath} was set aside as {setAside}.", this);
 
             // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
-            if (ReadBackup(serializer) is { } backup)
+            if (ReadBackup(serializer, out var backupTime) is { } backup)
             {
                 record = backup;
-                SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored);
+                SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored, $"{backupTime}\n{setAside}");
                 return LoadResult.Restored;
             }
-            SaveTrouble.Report(isDecoded ? SaveTrouble.Kind.ProfileDamaged : SaveTrouble.Kind.ProfileSetAside);
+            SaveTrouble.Report(isDecoded ? SaveTrouble.Kind.ProfileDamaged : SaveTrouble.Kind.ProfileSetAside, setAside);
             return isDecoded ? LoadResult.Damaged : LoadResult.Undecodable;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Could not load {FilePath}. It stays as it is, and this run will not be saved: {exception.Message}", this);
             (record, isWriteProtected) = (null, true);
-            SaveTrouble.Report(SaveTrouble.Kind.ProfileUnreadable);
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileUnreadable, FilePath);
             return LoadResult.Unreadable;
         }
     }
@@ -103,17 +106,20 @@ public abstract class SingleFileStorage : SaveFileStorage
         }
     }
 
-    private TRecord? ReadBackup<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer)
+    /// <summary>The copy, and when it was made in the player's time, which tells them what may be missing since.</summary>
+    private TRecord? ReadBackup<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out string madeAt)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
         var path = BackupPath;
+        madeAt = "";
         if (!File.Exists(path))
             return null;
 
         if (!serializer.Deserialize(File.ReadAllBytes(path), out var backup))
             return null;
 
-        Log.Warning($"Going on from the copy that was last read whole, {path}.", this);
+        madeAt = File.GetLastWriteTime(path).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        Log.Warning($"Going on from the copy that was last read whole, {path}, of {madeAt}.", this);
         return backup;
     }
 

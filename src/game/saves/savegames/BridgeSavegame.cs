@@ -1,8 +1,11 @@
 public sealed class BridgeSavegame : Savegame
 {
+    /// <summary>What the file name says between the level and the id.</summary>
+    public const string Kind = "Bridge";
+
     private readonly SerializedBridgeSavegame record;
 
-    public BridgeSavegame(SerializedBridgeSavegame record, Level level) : base(record, level, "Bridge") => this.record = record;
+    public BridgeSavegame(SerializedBridgeSavegame record, Level level) : base(record, level, Kind) => this.record = record;
 
     public bool HasSerializedBridgeSavegame(SerializedBridgeSavegame other) => other == record;
 

@@ -1,8 +1,11 @@
 public sealed class ReplaySavegame : Savegame
 {
+    /// <inheritdoc cref="BridgeSavegame.Kind"/>
+    public const string Kind = "Replay";
+
     private readonly SerializedReplaySavegame record;
 
-    public ReplaySavegame(SerializedReplaySavegame record, Level level) : base(record, level, "Replay") => this.record = record;
+    public ReplaySavegame(SerializedReplaySavegame record, Level level) : base(record, level, Kind) => this.record = record;
 
     public ScoringResult scoringResult
     {

@@ -38,6 +38,15 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
 
     internal static string NewId() => Guid.NewGuid().ToString("N");
 
+    /// <summary>
+    /// The kind and id in what follows a level's stem in a savegame's file name; a null id for a name that we cannot have made.
+    /// </summary>
+    internal static (string Kind, string? Id) ParseFileName(string rest) =>
+        rest.Split('_') is [var kind and (BridgeSavegame.Kind or ReplaySavegame.Kind), var id]
+        && id.Length == IdLength && id.All(char.IsAsciiHexDigitLower)
+            ? (kind, id)
+            : ("", null);
+
     /// <summary>Takes this savegame and its record out of the level.</summary>
     internal abstract void Forget();
 
