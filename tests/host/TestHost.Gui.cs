@@ -12,7 +12,7 @@ public sealed partial class TestHost
         Click(World.Get<Gui>().FindOnScreen(text)!.Value.Center);
     }
 
-    /// <summary>Waits for the widget whose text begins so, as a notice with a detail does, clicks it and returns its text.</summary>
+    /// <summary>Waits for the widget whose text begins so, as a notice with a detail does, clicks it and returns it.</summary>
     public string ClickGuiStartingWith(string start)
     {
         string? shown = null;
