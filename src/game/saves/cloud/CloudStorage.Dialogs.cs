@@ -38,6 +38,32 @@ public sealed partial class CloudStorage
             : CloudSynchronizer.Mode.ForceLocalIntoCloud);
     }
 
+    /// <summary>
+    /// With no files on one side there is nothing to choose between: the automatic synchronization then fills the empty side
+    /// with every file of the other. A cloud that cannot be listed counts as holding files, so the player is asked.
+    /// </summary>
+    public IEnumerable LetUserDecideUnlessASideIsEmpty()
+    {
+        var (cloudFiles, isListed) = (new List<string>(), true);
+        yield return CloudSyncOperations.Catching(CloudScanner.Scan(context, cloudFiles), _ => isListed = false);
+        var localFiles = cloudSynchronizer!.GetLocalFiles($"{DualStorage.GetPersistentDataPath()}/");
+        if (!isListed || (cloudFiles.Count > 0 && localFiles.Count > 0))
+        {
+            yield return LetUserDecide();
+        }
+        else if (cloudFiles.Count == 0)
+        {
+            Log.Info("CloudStorage: The cloud holds no file, so it receives this device's without asking.");
+            StartSyncronization(SyncMode.Auto);
+        }
+        else
+        {
+            // What arrives must be loaded.
+            Log.Info("CloudStorage: This device holds no file, so it receives the cloud's without asking.");
+            yield return Reinitialize(CloudSynchronizer.Mode.Auto);
+        }
+    }
+
     public IEnumerable LetUserConfirmExternalChange()
     {
         Log.Info("CloudStorage: Displaying dialog to notify user about cloud changes. ");
@@ -82,6 +108,23 @@ public sealed partial class CloudStorage
             Log.Info($"CloudStorage: CloudStorage is in state {state}, ignoring cloud change.");
         else if (IsExternal(changes))
             StartRoutine(HasLocalChangesWithoutCloudKnowing ? LetUserDecide() : LetUserConfirmExternalChange());
+        else if (changes.Exists(change => change.change == CloudChange.Change.Removed))
+            StartRoutine(RefillIfEmptied());
+    }
+
+    /// <summary>
+    /// A cloud that has been emptied, by hand or by a sync client, would otherwise hold only what is saved from now on, and
+    /// another device would find its profile without the files that it names.
+    /// </summary>
+    private IEnumerable RefillIfEmptied()
+    {
+        var (cloudFiles, isListed) = (new List<string>(), true);
+        yield return CloudSyncOperations.Catching(CloudScanner.Scan(context, cloudFiles), _ => isListed = false);
+        if (isListed && cloudFiles.Count == 0 && IsSynchronized)
+        {
+            Log.Info("CloudStorage: The cloud has been emptied, so it receives every file of this device again.");
+            StartSyncronization(SyncMode.Auto);
+        }
     }
 
     private void OnFileSystemAvailabilityChanged(bool isAvailable)
@@ -94,7 +137,7 @@ public sealed partial class CloudStorage
         if (isAvailable && !IsSynchronized)
             Log.Warning($"CloudStorage: In state {state}, ignoring availability change.");
         else if (isAvailable && UserMustDecide)
-            StartRoutine(LetUserDecide());
+            StartRoutine(LetUserDecideUnlessASideIsEmpty());
     }
 
     private sealed record Hooks(

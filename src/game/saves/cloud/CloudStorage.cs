@@ -9,6 +9,7 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
 {
     public const string hasLocalChangesWithoutCloudKnowingKey = "HasLocalChangesWithoutCloudKnowing";
 
+    private CloudContext context;
     private ICloud cloud = null!;
     private CloudSynchronizer? cloudSynchronizer;
     private bool hasToldOfFailure;
@@ -84,7 +85,7 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
         Func<IEnumerable> showExternalChangeDialog)
     {
         Log.Info("CloudStorage: Initializing");
-        var context = Require<CloudStorageConfiguration>().Context;
+        context = Require<CloudStorageConfiguration>().Context;
         cloud = context.cloud;
         cloud.FileSystemChanged += OnFileSystemChanged;
         cloud.FileSystemAvailabilityChanged += OnFileSystemAvailabilityChanged;
@@ -106,7 +107,7 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
         hooks = new(beforeReinitialization, afterReinitialization, showCloudBecameAvailableDialog, showExternalChangeDialog);
 
         if (UserMustDecide)
-            yield return LetUserDecide();
+            yield return LetUserDecideUnlessASideIsEmpty();
         else
             StartSyncronization(SyncMode.Auto);
         yield return WaitForServiceSync(this);

@@ -134,19 +134,48 @@ public sealed class FolderCloudTests : CloudTestBase
         Assert.Equal(300, ScoreIn(File.ReadAllBytes(Path.Combine(Host.DataFolder, ProfileFile))));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEmptyCloudFolderReceivesEveryFileWithoutAQuestion(bool isEmptiedWhileRunning)
+    {
+        Start("laptop", isCloudUsed: isEmptiedWhileRunning).RunUntilMainMenu();
+        Assert.True(Service<BridgeSavegameStorage>().Add(FirstLevel.CreateBridgeSavegame("Arch"), [1]));
+        Assert.True(Service<ReplaySavegameStorage>().Add(FirstLevel.CreateReplaySavegame("Flip", 5, default), [2]));
+        Host.Run(3);
+        if (isEmptiedWhileRunning)
+        {
+            Array.ForEach(Directory.GetFiles(Folder), File.Delete);
+        }
+        else
+        {
+            // Progress made before there was a cloud is a change that no cloud has confirmed.
+            Assert.True(Coordinator.HasLocalChangesWithoutCloudKnowing);
+            Start("laptop").RunUntilMainMenu();
+        }
+        Host.Run(5);
+
+        Assert.Equal(3, SaveFilesIn(Folder).Count);
+        Assert.Equal(SaveFilesIn(Host.DataFolder), SaveFilesIn(Folder));
+        Assert.False(Coordinator.HasLocalChangesWithoutCloudKnowing);
+    }
+
+    private static List<string> SaveFilesIn(string folder) =>
+        [.. Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>().Where(name => name[0] != '.').Order()];
+
     private void SaveElsewhere(int score, DateTime time)
     {
         File.WriteAllBytes(CloudProfile, ProfileWith(score));
         File.SetLastWriteTimeUtc(CloudProfile, time);
     }
 
-    /// <summary>Quits, and starts the game with the data folder of the given device.</summary>
-    private TestHost Start(string nextDevice)
+    /// <summary>Quits, and starts the game with the data folder of the given device, and the cloud or none.</summary>
+    private TestHost Start(string nextDevice, bool isCloudUsed = true)
     {
         Host.Restart();
         Directory.Move(Host.DataFolder, Path.Combine(root.FullName, device));
         Directory.Move(root.CreateSubdirectory(device = nextDevice).FullName, Host.DataFolder);
-        DeploymentSettings.Current[TrusswrightCloudStorageConfiguration.FolderSetting] = Folder;
+        DeploymentSettings.Current[TrusswrightCloudStorageConfiguration.FolderSetting] = isCloudUsed ? Folder : "";
         Scenes.Load(0);
         return Host;
     }
