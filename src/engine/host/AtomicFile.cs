@@ -27,6 +27,7 @@ public static partial class AtomicFile
                 Before(FileStep.Flush, temporary);
                 stream.Flush(flushToDisk: true);
             }
+            KeepMode(path, temporary);
             Before(FileStep.Rename, path);
             File.Move(temporary, path, overwrite: true);
         }
@@ -68,6 +69,16 @@ public static partial class AtomicFile
     public static bool IsFileFailure(this Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     private static string TemporaryName(string fileName) => $".{fileName}.tmp";
+
+    /// <summary>
+    /// A file that its owner made read-only, or private, stays so when it is replaced. Windows has no such mode to carry over:
+    /// it keeps read-only as an attribute, and refuses to replace such a file at all.
+    /// </summary>
+    private static void KeepMode(string path, string temporary)
+    {
+        if (!OperatingSystem.IsWindows() && new FileInfo(path) is { Exists: true } old)
+            File.SetUnixFileMode(temporary, old.UnixFileMode);
+    }
 
     /// <summary>
     /// Writes a folder's list of names to the disk. Windows cannot open a folder for that, and needs it not: its file system

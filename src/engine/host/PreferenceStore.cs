@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Trusswright.Engine;
@@ -22,7 +23,10 @@ public sealed class PreferenceStore : IDisposable
     public static PreferenceStore Current => World.Get<PreferenceStore>();
 
     /// <summary>Whether the file could not be read, or was set aside, so that the values began afresh.</summary>
-    public bool WasNotLoaded { get; private set; }
+    public bool WasNotLoaded => NotLoadedPath is not null;
+
+    /// <summary>Where the damaged file was set aside, or the path of the file that could not be read.</summary>
+    public string? NotLoadedPath { get; private set; }
 
     public bool Has(string key) => values.ContainsKey(key);
 
@@ -91,16 +95,16 @@ public sealed class PreferenceStore : IDisposable
             // A folder in the file's place cannot be read, nor written over.
             if ((File.Exists(path) || Directory.Exists(path)) && File.ReadAllBytes(path) is var bytes && !TryParse(bytes))
             {
-                Log.Warning($"Preferences: the file is damaged and was set aside as {TempFolder.Keep(FileName, bytes)}.");
+                NotLoadedPath = TempFolder.Keep(FileName, bytes);
+                Log.Warning($"Preferences: the file is damaged and was set aside as {NotLoadedPath}.");
                 File.Delete(path);
-                WasNotLoaded = true;
             }
             return true;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Preferences: could not load, so changes will not be saved: {exception.Message}");
-            WasNotLoaded = true;
+            NotLoadedPath = path;
             return false;
         }
     }
@@ -109,7 +113,9 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            // An editor may have begun the file with a byte-order mark, which the reader does not take.
+            var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+            using var document = JsonDocument.Parse(bytes.AsMemory(start));
             foreach (var property in document.RootElement.EnumerateObject())
                 values[property.Name] = property.Value.ToString();
             return true;

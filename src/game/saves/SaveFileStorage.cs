@@ -38,7 +38,7 @@ public abstract class SaveFileStorage : InitializationBehaviour
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Could not {verb} {path}: {exception.Message}", this);
-            SaveTrouble.Report(SaveTrouble.Kind.NotSaved);
+            SaveTrouble.Report(SaveTrouble.Kind.NotSaved, path);
             return false;
         }
     }

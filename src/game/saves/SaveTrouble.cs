@@ -7,6 +7,7 @@ public static class SaveTrouble
         None,
         NotLoaded,
         NoCompression,
+        BackupNotKept,
         PreferencesNotLoaded,
         SavegameRecovered,
         SavegameMissing,

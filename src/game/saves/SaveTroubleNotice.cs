@@ -50,8 +50,8 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
     protected override IEnumerable AwakeEx()
     {
         // The engine reads the options before any of the game is there to tell of it.
-        if (PreferenceStore.Current.WasNotLoaded)
-            SaveTrouble.Report(SaveTrouble.Kind.PreferencesNotLoaded);
+        if (PreferenceStore.Current.NotLoadedPath is { } path)
+            SaveTrouble.Report(SaveTrouble.Kind.PreferencesNotLoaded, path);
         return WaitAll(base.AwakeEx(), GetService(out localizer));
     }
 

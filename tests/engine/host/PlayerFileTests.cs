@@ -1,3 +1,6 @@
+using System.Runtime.Versioning;
+using System.Text;
+
 namespace Trusswright.Tests;
 
 public sealed class PlayerFileTests : IDisposable
@@ -28,6 +31,27 @@ public sealed class PlayerFileTests : IDisposable
         Assert.True(failure?.IsFileFailure());
         Assert.Equal("old", File.ReadAllText(path));
         Assert.Equal([path], Directory.GetFiles(host.DataFolder));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void AReplacedFileKeepsTheModeThatItsOwnerGaveIt()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows keeps no mode of a file.");
+        var (path, mode) = (InData("Save.dat"), UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        File.WriteAllText(path, "old");
+        File.SetUnixFileMode(path, mode);
+
+        AtomicFile.Write(path, stream => stream.Write("new"u8));
+        Assert.Equal(("new", mode), (File.ReadAllText(path), File.GetUnixFileMode(path)));
+    }
+
+    [Fact]
+    public void PreferencesThatBeginWithAByteOrderMarkAreRead()
+    {
+        File.WriteAllBytes(InData(PreferenceStore.FileName), [.. Encoding.UTF8.Preamble, .. "{\"volume\": \"0.5\"}"u8]);
+        var preferences = new PreferenceStore();
+        Assert.Equal((0.5f, false), (preferences.GetFloat("volume"), preferences.WasNotLoaded));
     }
 
     [Theory]

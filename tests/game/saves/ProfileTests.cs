@@ -49,9 +49,9 @@ public sealed class ProfileTests : IDisposable
         host.StartServices();
 
         host.ExpectError("Deserializ");
-        ExpectNotice("ProfileSetAside");
-        Assert.Equal(Convert.FromHexString(hex),
-            File.ReadAllBytes(Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile*"))));
+        var setAside = ExpectNotice("ProfileSetAside");
+        Assert.Equal(setAside, Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile*")));
+        Assert.Equal(Convert.FromHexString(hex), File.ReadAllBytes(setAside));
         Assert.True(Service<ProfileSerializer>().Deserialize(File.ReadAllBytes(ProfilePath), out _));
     }
 
@@ -123,6 +123,21 @@ public sealed class ProfileTests : IDisposable
         var found = Assert.Single(Service<Levels>().levels[0].bridgeSavegames);
         Assert.Equal(bridge.id, found.id);
         Assert.False(Service<Levels>().levels[1].isUnlocked);
+    }
+
+    [Fact]
+    public void ACopyThatCannotBeKeptIsToldAndTheProgressIsStillSaved()
+    {
+        host.StartServices().Restart();
+        var temp = Path.Combine(host.DataFolder, TempFolder.Name);
+        Directory.Delete(temp, recursive: true);
+        File.WriteAllBytes(temp, []);
+
+        host.StartServices();
+        Assert.Equal(temp, ExpectNotice("BackupNotKept"));
+        Assert.Single(host.Logged, entry => entry.Text.StartsWith("Could not keep a copy", StringComparison.Ordinal));
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
     }
 
     [Fact]

@@ -123,7 +123,8 @@ public sealed class SavegameScreenTests : IDisposable
         course.SaveAs("Save Bridge", "Lost");
 
         host.ExpectError("Could not write");
-        host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_NotSaved"));
+        Assert.EndsWith($"\n{ProfileStorage.GetSerializedProfilePath()}",
+            host.ClickGuiStartingWith(Service<Localizer>().Text("LC_SaveTrouble_NotSaved")));
         Assert.Empty(Level.bridgeSavegames);
         Assert.Empty(Directory.GetFiles(host.DataFolder, "*_Bridge_*"));
 

@@ -7,6 +7,7 @@ using System.Globalization;
 public abstract class SingleFileStorage : SaveFileStorage
 {
     private bool isWriteProtected;
+    private bool hasToldOfBackup;
 
     /// <summary>
     /// Damaged: part of the file was read, and the rest was set aside. Restored: the file was damaged or could not be decoded,
@@ -92,6 +93,7 @@ public abstract class SingleFileStorage : SaveFileStorage
         }
     }
 
+    /// <summary>A copy that cannot be kept is told once, until one can be kept again, as the log file's trouble is.</summary>
     private void KeepBackup(byte[] bytes)
     {
         try
@@ -99,10 +101,16 @@ public abstract class SingleFileStorage : SaveFileStorage
             var path = BackupPath;
             if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
                 AtomicFile.Write(path, stream => stream.Write(bytes));
+            hasToldOfBackup = false;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
+            if (hasToldOfBackup)
+                return;
+
             Log.Warning($"Could not keep a copy of {FilePath}: {exception.Message}", this);
+            SaveTrouble.Report(SaveTrouble.Kind.BackupNotKept, Path.Combine(Application.DataFolder, TempFolder.Name));
+            hasToldOfBackup = true;
         }
     }
 

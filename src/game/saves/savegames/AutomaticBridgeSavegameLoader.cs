@@ -39,15 +39,17 @@ public sealed class AutomaticBridgeSavegameLoader : InitializationBehaviour
             if (TryBuild(bytes))
                 return;
 
-            Log.Warning($"The autosave was set aside as {TempFolder.Keep(Path.GetFileName(autosave.FilePath!), bytes)}.");
-            SaveTrouble.Report(SaveTrouble.Kind.AutosaveNotLoaded);
+            var setAside = TempFolder.Keep(Path.GetFileName(autosave.FilePath!), bytes);
+            Log.Warning($"The autosave was set aside as {setAside}.");
+            SaveTrouble.Report(SaveTrouble.Kind.AutosaveNotLoaded, setAside);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             // The next autosave then gets a file of its own, and whatever this one holds is not written over.
             Log.Error($"Could not load the autosave: {exception.Message}", this);
+            var path = autosave.FilePath;
             autosave.Forget();
-            SaveTrouble.Report(SaveTrouble.Kind.AutosaveNotLoaded);
+            SaveTrouble.Report(SaveTrouble.Kind.AutosaveNotLoaded, path);
         }
     }
 

@@ -27,7 +27,7 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Could not read the {kind} savegame {savegame.id}: {exception.Message}", this);
-            SaveTrouble.Report(SaveTrouble.Kind.NotLoaded);
+            SaveTrouble.Report(SaveTrouble.Kind.NotLoaded, savegame.FilePath);
             return null;
         }
     }
