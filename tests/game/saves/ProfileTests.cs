@@ -119,7 +119,7 @@ public sealed class ProfileTests : IDisposable
         var detail = ExpectNotice("ProfileRestored").Split('\n');
         Assert.Equal("2026-12-24 18:30", detail[0]);
         Assert.StartsWith(TempFolder.PathOf("Profile.dat."), detail[1]);
-        Assert.EndsWith(BridgeSavegameStorage.GetSavegamePath(bridge)!, ExpectNotice("SavegameRecovered"));
+        Assert.Equal($"{host.DataFolder}\nLevel 1-1, \"Bridge\"", ExpectNotice("SavegameRecovered"));
         var found = Assert.Single(Service<Levels>().levels[0].bridgeSavegames);
         Assert.Equal(bridge.id, found.id);
         Assert.False(Service<Levels>().levels[1].isUnlocked);

@@ -57,7 +57,7 @@ public sealed class SavegameTests : IDisposable
         Assert.Empty(FirstLevel.replaySavegames);
         Assert.Equal(replay.id, Assert.Single(FirstRecord.serializedReplaySavegames).id);
         Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(replay.id));
-        Assert.EndsWith($"\n\"Flip\": {path}", host.ClickGuiStartingWith(Notice("SavegameMissing")));
+        Assert.Equal([host.DataFolder, "Level 1-1, \"Flip\""], TakeNotice("SavegameMissing"));
     }
 
     [Theory]
@@ -94,10 +94,10 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal((saved.id, plainName, File.GetLastWriteTimeUtc(path)), (found.id, found.name, found.lastWriteTime));
         Assert.Equal([1], isReplay ? Replays.LoadSavegame((ReplaySavegame)found) : Bridges.LoadSavegame((BridgeSavegame)found));
         Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(path));
-        Assert.EndsWith($"\n\"{plainName}\": {path}", host.ClickGuiStartingWith(Notice("SavegameRecovered")));
+        Assert.Equal([host.DataFolder, $"Level 1-1, \"{plainName}\""], TakeNotice("SavegameRecovered"));
         if (how.Contains("damaged"))
         {
-            Assert.EndsWith("\n\"Mine\"", host.ClickGuiStartingWith(Notice("SavegameDamaged")));
+            Assert.Equal([host.DataFolder, "Level 1-1, \"Mine\""], TakeNotice("SavegameDamaged"));
             Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("damaged id"));
         }
     }
@@ -168,7 +168,12 @@ public sealed class SavegameTests : IDisposable
         return savegame;
     }
 
-    private static string Notice(string kind) => Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
+    /// <summary>Clicks the notice away, and returns the lines of its detail.</summary>
+    private string[] TakeNotice(string kind)
+    {
+        var text = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
+        return host.ClickGuiStartingWith(text)[(text.Length + 1)..].Split('\n');
+    }
 
     private void Restart()
     {

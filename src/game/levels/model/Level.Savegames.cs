@@ -65,7 +65,7 @@ public sealed partial class Level
     /// tells the player.
     /// </summary>
     internal void HideSavegamesWithoutFile(
-        BridgeSavegameStorage bridgeStorage, ReplaySavegameStorage replayStorage, List<(SaveTrouble.Kind, string)> troubles)
+        BridgeSavegameStorage bridgeStorage, ReplaySavegameStorage replayStorage, List<(SaveTrouble.Kind, Savegame)> troubles)
     {
         if (autosaveBridgeSavegame is { } autosave && !bridgeStorage.IsBlocked(autosave)
             && IsMissing(autosave, bridgeStorage.Exists(autosave), "Bridge autosave", troubles))
@@ -113,22 +113,22 @@ public sealed partial class Level
         return found;
     }
 
-    private static bool IsMissing(Savegame savegame, bool exists, string kind, List<(SaveTrouble.Kind, string)> troubles)
+    private static bool IsMissing(Savegame savegame, bool exists, string kind, List<(SaveTrouble.Kind, Savegame)> troubles)
     {
         if (exists)
             return false;
 
         // The test level's savegames can have no file, and are no loss to tell of.
-        if (savegame.FilePath is { } path)
+        if (savegame.FilePath is not null)
         {
             Log.Warning($"{kind} does not exist: {savegame.id}");
-            troubles.Add((SaveTrouble.Kind.SavegameMissing, $"\"{savegame.name}\": {path}"));
+            troubles.Add((SaveTrouble.Kind.SavegameMissing, savegame));
         }
         else if (savegame.level.levelPackage is not null)
         {
             // An id that we cannot have made is a damaged record: it must not steer a path, and its file may be listed again.
             Log.Warning($"{kind} \"{savegame.name}\" has a damaged id that names no file: {savegame.id}");
-            troubles.Add((SaveTrouble.Kind.SavegameDamaged, $"\"{savegame.name}\""));
+            troubles.Add((SaveTrouble.Kind.SavegameDamaged, savegame));
         }
         return true;
     }

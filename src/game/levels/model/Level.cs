@@ -62,6 +62,9 @@ public sealed partial class Level : DependencyObject
 
     public bool HasSerializedLevel(SerializedLevel record) => record == serializedLevel;
 
+    /// <summary>Such as "Level 2-3".</summary>
+    public string GetName(Localizer localizer) => $"{localizer.Text("LC_Levels_Name")} {levelPackage?.index}-{index}";
+
     private static IEnumerable<IObjective> ListObjectives(LevelConfiguration row)
     {
         if (row.requiredFlips > 0)

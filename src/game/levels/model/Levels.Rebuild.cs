@@ -13,7 +13,7 @@ public sealed partial class Levels
         testLevel = allLevels.FindLast(level => level.configuration.IsTestLevel);
         levels = allLevels.FindAll(level => !level.configuration.IsTestLevel);
 
-        var troubles = new List<(SaveTrouble.Kind Kind, string Detail)>();
+        var troubles = new List<(SaveTrouble.Kind Kind, Savegame Savegame)>();
         foreach (var level in levels)
         {
             level.levelPackage = levelPackages.FirstOrDefault(package => package.configuration.id == level.configuration.package);
@@ -25,8 +25,6 @@ public sealed partial class Levels
             level.HideSavegamesWithoutFile(bridgeSavegameStorage, replaySavegameStorage, troubles);
         }
         ListFilesWithoutRecord(troubles);
-        foreach (var kind in troubles.GroupBy(trouble => trouble.Kind))
-            SaveTrouble.Report(kind.Key, SaveTrouble.Lines(kind.Select(trouble => trouble.Detail)));
         if (levels.Count == 0)
         {
             Log.Error("Levels: the table has no level to play.", this);
@@ -35,6 +33,7 @@ public sealed partial class Levels
 
         LinkPackages();
         LinkLevels();
+        Tell(troubles);
         RestoreSelection();
         SetChanged();
         isLoaded = true;
@@ -42,7 +41,7 @@ public sealed partial class Levels
     }
 
     /// <summary>Savegame files that the profile does not list are listed again, so that none is hidden from the player.</summary>
-    private void ListFilesWithoutRecord(List<(SaveTrouble.Kind, string)> troubles)
+    private void ListFilesWithoutRecord(List<(SaveTrouble.Kind, Savegame)> troubles)
     {
         string[] fileNames;
         try
@@ -62,10 +61,20 @@ public sealed partial class Levels
         {
             foreach (var savegame in level.ListFilesWithoutRecord(fileNames, bridgeName, replayName))
             {
-                var path = savegame.FilePath;
-                Log.Warning($"Levels: {path} was not in the profile, and is listed again as \"{savegame.name}\".", this);
-                troubles.Add((SaveTrouble.Kind.SavegameRecovered, $"\"{savegame.name}\": {path}"));
+                Log.Warning(
+                    $"Levels: {savegame.FilePath} was not in the profile, and is listed again as \"{savegame.name}\".", this);
+                troubles.Add((SaveTrouble.Kind.SavegameRecovered, savegame));
             }
+        }
+    }
+
+    /// <summary>Where the data folder is, then the level and name of each savegame; the log names their files.</summary>
+    private void Tell(List<(SaveTrouble.Kind Kind, Savegame Savegame)> troubles)
+    {
+        foreach (var kind in troubles.GroupBy(trouble => trouble.Kind, trouble => trouble.Savegame))
+        {
+            var lines = kind.Select(savegame => $"{savegame.level.GetName(localizer)}, \"{savegame.name}\"");
+            SaveTrouble.Report(kind.Key, $"{Application.DataFolder}\n{SaveTrouble.Lines(lines)}");
         }
     }
 

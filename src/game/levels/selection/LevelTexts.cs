@@ -9,10 +9,10 @@ public sealed class LevelNameText : UIText<IBinding<Level>>
 
     protected override string GetText(IBinding<Level> binding)
     {
-        if (binding.Data is not { levelPackage: { } package } level)
+        if (binding.Data is not { levelPackage: not null } level)
             return NotAvailable;
 
-        var name = $"{localizer.Text("LC_Levels_Name")} {package.index}-{level.index}";
+        var name = level.GetName(localizer);
         return upperCase ? name.ToUpper(Application.Culture) : name;
     }
 }
