@@ -12,6 +12,7 @@ public static class SaveTrouble
         SavegameRecovered,
         SavegameMissing,
         SavegameDamaged,
+        SavegameFileDamaged,
         CloudFailed,
         AutosaveNotLoaded,
         LevelNotLoaded,

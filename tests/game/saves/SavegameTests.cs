@@ -103,6 +103,19 @@ public sealed class SavegameTests : IDisposable
     }
 
     [Fact]
+    public void AFileNamedLikeASavegameWithADamagedIdIsToldAndLeftAsItIs()
+    {
+        var name = $"{Path.GetFileName(ProfileStorage.GetLevelPath(FirstLevel))}_Bridge_{new string('0', 31)}g";
+        File.WriteAllBytes(Path.Combine(host.DataFolder, name), [1]);
+        Restart();
+
+        Assert.Empty(FirstLevel.bridgeSavegames);
+        Assert.Equal([host.DataFolder, name], TakeNotice("SavegameFileDamaged"));
+        Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(name));
+        Assert.Equal([1], File.ReadAllBytes(Path.Combine(host.DataFolder, name)));
+    }
+
+    [Fact]
     public void AFailedWriteStampsNoTimeAndLeavesNoRecordWithoutAFile()
     {
         var existing = SaveBridge([1]);

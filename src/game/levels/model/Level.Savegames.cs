@@ -78,9 +78,11 @@ public sealed partial class Level
     /// Lists again the savegame files of this level that no record names, under the plain names given: a run that ended
     /// between writing a file and the profile leaves one so, and so does a profile that went back to an older copy. The files
     /// hold no name of their own. Each comes back as a named savegame, never as the autosave, which the next build would
-    /// overwrite.
+    /// overwrite. The names of files that are named like savegames but hold no id that we could have made go to
+    /// <paramref name="damaged"/>.
     /// </summary>
-    internal List<Savegame> ListFilesWithoutRecord(IEnumerable<string> fileNames, string bridgeName, string replayName)
+    internal List<Savegame> ListFilesWithoutRecord(
+        IEnumerable<string> fileNames, string bridgeName, string replayName, List<string> damaged)
     {
         var found = new List<Savegame>();
         if (ProfileStorage.GetLevelPath(this) is not { } stem)
@@ -93,6 +95,8 @@ public sealed partial class Level
         foreach (var fileName in fileNames.Where(name => name.StartsWith(prefix, StringComparison.Ordinal)).Order())
         {
             var (kind, id) = Savegame.ParseFileName(fileName[prefix.Length..]);
+            if (kind is not null && id is null)
+                damaged.Add(fileName);
             if (id is null || named.Contains(id))
                 continue;
 

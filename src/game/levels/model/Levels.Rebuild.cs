@@ -57,15 +57,22 @@ public sealed partial class Levels
 
         var (bridgeName, replayName) =
             (localizer.Text("LC_SaveConstruction_FilePrefix"), localizer.Text("LC_SaveReplay_FilePrefix"));
+        var damaged = new List<string>();
         foreach (var level in levels)
         {
-            foreach (var savegame in level.ListFilesWithoutRecord(fileNames, bridgeName, replayName))
+            foreach (var savegame in level.ListFilesWithoutRecord(fileNames, bridgeName, replayName, damaged))
             {
                 Log.Warning(
                     $"Levels: {savegame.FilePath} was not in the profile, and is listed again as \"{savegame.name}\".", this);
                 troubles.Add((SaveTrouble.Kind.SavegameRecovered, savegame));
             }
         }
+
+        // Their names must not steer a path, so they cannot be listed; they are left as they are.
+        foreach (var fileName in damaged)
+            Log.Warning($"Levels: {Application.DataFolder}/{fileName} holds no savegame id that we could have made.", this);
+        if (damaged.Count > 0)
+            SaveTrouble.Report(SaveTrouble.Kind.SavegameFileDamaged, $"{Application.DataFolder}\n{SaveTrouble.Lines(damaged)}");
     }
 
     /// <summary>Where the data folder is, then the level and name of each savegame; the log names their files.</summary>

@@ -31,21 +31,20 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
     /// <summary>
     /// Null in the test level, and for an id that we cannot have made: ids come from a file, and must not steer paths.
     /// </summary>
-    internal string? FilePath =>
-        id.Length == IdLength && id.All(char.IsAsciiHexDigit) && ProfileStorage.GetLevelPath(level) is { } stem
-            ? $"{stem}_{kind}_{id}"
-            : null;
+    internal string? FilePath => IsId(id) && ProfileStorage.GetLevelPath(level) is { } stem ? $"{stem}_{kind}_{id}" : null;
 
     internal static string NewId() => Guid.NewGuid().ToString("N");
 
     /// <summary>
-    /// The kind and id in what follows a level's stem in a savegame's file name; a null id for a name that we cannot have made.
+    /// The kind and id in what follows a level's stem in a savegame's file name. The kind is null if the name is no savegame's,
+    /// the id if it is one that we cannot have made.
     /// </summary>
-    internal static (string Kind, string? Id) ParseFileName(string rest) =>
-        rest.Split('_') is [var kind and (BridgeSavegame.Kind or ReplaySavegame.Kind), var id]
-        && id.Length == IdLength && id.All(char.IsAsciiHexDigitLower)
-            ? (kind, id)
-            : ("", null);
+    internal static (string? Kind, string? Id) ParseFileName(string rest) =>
+        rest.Split('_', 2) is [var kind and (BridgeSavegame.Kind or ReplaySavegame.Kind), var id]
+            ? (kind, IsId(id) ? id : null)
+            : (null, null);
+
+    private static bool IsId(string id) => id.Length == IdLength && id.All(char.IsAsciiHexDigit);
 
     /// <summary>Takes this savegame and its record out of the level.</summary>
     internal abstract void Forget();
