@@ -10,6 +10,7 @@ public sealed class BrokenContentTests
     [InlineData("children:\n  Level: {extends: level/Level}\n  Level: {extends: level/Level}", 3)]
     [InlineData("children:\n  Level: {extends: level/Nowhere}", 2)]
     [InlineData("children:\n  Level: {extends: level/Level]", 2)]
+    [InlineData("", 1)]
     public void ALevelFileThatCannotBeLoadedIsShownWithItsPlaceAndTheMenuGoesOn(string yaml, int line)
     {
         using var host = new TestHost(("scenes/Meadow2.yaml", yaml)).StartGame();
