@@ -6,12 +6,16 @@ namespace Trusswright.Tests;
 public sealed class BrokenContentTests
 {
     [Theory]
-    [InlineData("children: {Level: {extends: level/Level, Nonsense: 1}}", 1)]
-    [InlineData("children:\n  Level: {extends: level/Level}\n  Level: {extends: level/Level}", 3)]
-    [InlineData("children:\n  Level: {extends: level/Nowhere}", 2)]
-    [InlineData("children:\n  Level: {extends: level/Level]", 2)]
-    [InlineData("", 1)]
-    public void ALevelFileThatCannotBeLoadedIsShownWithItsPlaceAndTheMenuGoesOn(string yaml, int line)
+    [InlineData("children: {Level: {extends: level/Level, Nonsense: 1}}", "1", "no component 'Nonsense'")]
+    [InlineData("children:\n  Level: {extends: level/Level}\n  Level: {extends: level/Level}", "3", "given twice")]
+    [InlineData("children:\n  Level: {extends: level/Nowhere}", "2", "no template 'level/Nowhere'")]
+    [InlineData("children:\n  Level: {extends: level/Level]", "2", "")]
+    [InlineData("children:\n  Level: {extends: level/Level, with: {view: [6, 2]}\n  Fence: {extends: props/Fence}", "2:10",
+        "the \"{\" opened here is not closed.")]
+    [InlineData("children:\n  Level: {extends: level/Level\n", "2:10", "the \"{\" opened here is not closed.")]
+    [InlineData("children:\n  Level: {extends: level/Level}\n  Fence: {extends: props/Fence}\n\tPost: {}", "4:1", "a tab indents")]
+    [InlineData("", "1", "holds no level")]
+    public void ALevelFileThatCannotBeLoadedIsShownWithItsPlaceAndTheMenuGoesOn(string yaml, string place, string cause)
     {
         using var host = new TestHost(("scenes/Meadow2.yaml", yaml)).StartGame();
         Service<Levels>().PassNextLevel();
@@ -22,7 +26,8 @@ public sealed class BrokenContentTests
 
         var notice = Service<Localizer>().Text("LC_SaveTrouble_LevelNotLoaded");
         host.RunUntil(() => World.Get<Gui>().FindOnScreen(text => text.StartsWith(notice, StringComparison.Ordinal)
-            && text.Contains($"Meadow2.yaml:{line}:", StringComparison.Ordinal)) is not null);
+            && text.Contains($"Meadow2.yaml:{place}:", StringComparison.Ordinal)
+            && text.Contains(cause, StringComparison.Ordinal)) is not null);
         host.ExpectError("Meadow2.yaml");
         host.RunUntilMainMenu();
         host.Click("Back");
