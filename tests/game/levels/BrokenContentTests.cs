@@ -13,7 +13,7 @@ public sealed class BrokenContentTests
     [InlineData("children:\n  Level: {extends: level/Level, with: {view: [6, 2]}\n  Fence: {extends: props/Fence}", "2:10",
         "the \"{\" opened here is not closed.")]
     [InlineData("children:\n  Level: {extends: level/Level\n", "2:10", "the \"{\" opened here is not closed.")]
-    [InlineData("children:\n  Level: {extends: level/Level}\n  Fence: {extends: props/Fence}\n\tPost: {}", "4:1", "a tab indents")]
+    [InlineData("children:\n  Level: {extends: level/Level}\n  Fence: {extends: props/Fence}\n\tPost:", "4:1", "a tab indents")]
     [InlineData("", "1", "holds no level")]
     public void ALevelFileThatCannotBeLoadedIsShownWithItsPlaceAndTheMenuGoesOn(string yaml, string place, string cause)
     {
@@ -35,27 +35,30 @@ public sealed class BrokenContentTests
         host.Click("Options");
     }
 
-    [Fact]
-    public void ATableThatCannotBeReadIsShownAndNoLevelNorProgressIsBuiltOnIt()
+    [Theory]
+    [InlineData("Meadow3,Meadow,", "\"Meadow3,Meadow,", "4: a quotation mark is out of place.")]
+    public void ATableThatCannotBeReadIsShownAndNothingThatNeedsItCanBeUsed(string find, string replace, string fault)
     {
+        // An empty text to find stands for the whole table.
         var levels = File.ReadAllText(Path.Combine(GameContent.Folder, "tables/levels.csv"));
-        using var host = new TestHost(("tables/levels.csv", levels.Replace("Meadow3,Meadow,", "\"Meadow3,Meadow,")));
+        using var host = new TestHost(("tables/levels.csv", find.Length == 0 ? replace : levels.Replace(find, replace)));
         host.StartGame();
         host.ExpectError("tables/levels.csv");
         var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
-        var notice = Service<Localizer>().Text("LC_SaveTrouble_TableUnreadable")
-            + "\ntables/levels.csv:4: a quotation mark is out of place.";
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_TableUnreadable") + $"\ntables/levels.csv:{fault}";
         Assert.True(GuiShows(notice));
+        string[] buttons = ["Play", "Replays", "Score", "Options", "Quit"];
+        Assert.Equal([false, false, false, true, true], buttons.Select(name => host.WaitForControl(name).IsUsable));
 
         Service<Levels>().PassNextLevel();
         host.Click("Play");
-        host.Click("Meadow/Open/Choose");
-        host.Click("Meadow1");
-        host.Click("Meadow1");
-        host.Run(2);
-        Assert.Equal(("MainMenu", false), (Scenes.CurrentName, Service<LayerManager>().IsSet("Windows", "LoadingWindow")));
+        host.ClickGui(notice);
         host.Run(20);
         Assert.True(GuiShows(notice));
+        Assert.Equal(("MainMenu", true), (Scenes.CurrentName, Service<LayerManager>().IsSet("Screens", "MainMenu")));
+        host.Click("Options");
+        host.Run(1);
+        Assert.True(Service<LayerManager>().IsSet("Screens", "Options"));
         host.Restart();
         Assert.Equal(profile, File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath()));
     }
