@@ -1,6 +1,6 @@
 /// <summary>
 /// Shows each <see cref="SaveTrouble"/> at the top of whatever screen is up, the most serious first, until it is clicked or has
-/// stood long enough.
+/// stood long enough; tables that cannot be read stay told.
 /// </summary>
 public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
@@ -57,7 +57,7 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         return WaitAll(base.AwakeEx(), GetService(out localizer));
     }
 
-    /// <summary>A game that cannot be played stays told for as long as it runs, as the menu offers nothing that would play.</summary>
+    /// <summary>A game that cannot be played stays told while it runs: the menu offers nothing that would play.</summary>
     private static bool Lasts(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.TableUnreadable;
 
     private static double HideTimeOf(SaveTrouble.Kind kind) =>

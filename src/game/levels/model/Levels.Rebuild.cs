@@ -18,8 +18,8 @@ public sealed partial class Levels
             level.levelPackage = levelPackages.FirstOrDefault(package => package.configuration.id == level.configuration.package);
             if (level.levelPackage is null)
             {
-                Log.Error($"Levels: {level.configuration.id} of {configuration.levelConfigurationsFile} names the unknown campaign "
-                    + $"{level.configuration.package}.", this);
+                Log.Error($"Levels: {level.configuration.id} of {configuration.levelConfigurationsFile} names the unknown "
+                    + $"campaign {level.configuration.package}.", this);
                 return;
             }
             level.HideSavegamesWithoutFile(bridgeSavegameStorage, replaySavegameStorage);
