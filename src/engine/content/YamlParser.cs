@@ -8,6 +8,7 @@ internal sealed class YamlParser(string file, string text)
 {
     private readonly Parser parser = new(new StringReader(text));
     private readonly Dictionary<AnchorName, ContentNode> anchors = [];
+    private readonly Stack<(Mark Start, char Bracket)> openBrackets = [];
 
     public ContentNode Parse()
     {
@@ -24,9 +25,46 @@ internal sealed class YamlParser(string file, string text)
         }
         catch (Exception exception) when (exception is YamlException or InvalidOperationException)
         {
-            var line = (exception as YamlException)?.Start.Line ?? parser.Current?.Start.Line ?? 1;
-            throw new ContentException($"{file}:{line}: {exception.Message}");
+            throw new ContentException(Describe(exception));
         }
+    }
+
+    /// <summary>
+    /// The place and cause of a fault in the text. The reader can lose its place at a tab that indents a line, naming the start
+    /// of the file or of what it was reading; and a bracket that is not closed makes it fail at the end of the file, or inside
+    /// with no more than a state of its own, so the bracket is named where it was opened.
+    /// </summary>
+    private string Describe(Exception exception)
+    {
+        var lastRead = parser.Current?.Start.Line ?? 1;
+        var yaml = exception as YamlException;
+        var end = yaml is null || yaml.End.Line < lastRead ? long.MaxValue : yaml.End.Line;
+        if (FindIndentingTab(lastRead, end) is var (line, column))
+            return $"{file}:{line}:{column}: a tab indents this line; indent with spaces.";
+        var isAtEnd = yaml is not null && text.AsSpan((int)Math.Min(yaml.Start.Index, text.Length)).IsWhiteSpace();
+        if (yaml is not null && !(isAtEnd && openBrackets.Count > 0))
+            return $"{file}:{yaml.Start.Line}:{yaml.Start.Column}: {yaml.Message}";
+        // Reading looks one event ahead: after the end of a bracket, reading went wrong beyond it.
+        if (parser.Current is MappingEnd or SequenceEnd && openBrackets.Count > 0)
+            openBrackets.Pop();
+        if (openBrackets.TryPeek(out var open))
+            return $"{file}:{open.Start.Line}:{open.Start.Column}: the \"{open.Bracket}\" opened here is not closed.";
+        return $"{file}:{lastRead}: the text cannot be read from here on.";
+    }
+
+    /// <summary>The first tab in the leading white space of a line in the range, by line and column from 1.</summary>
+    private (long Line, int Column)? FindIndentingTab(long fromLine, long toLine)
+    {
+        var lines = text.Split('\n');
+        for (var line = fromLine; line <= Math.Min(toLine, lines.Length); line++)
+        {
+            var content = lines[line - 1];
+            var indent = content.Length - content.TrimStart(' ', '\t').Length;
+            var tab = content.IndexOf('\t', 0, indent);
+            if (tab >= 0)
+                return (line, tab + 1);
+        }
+        return null;
     }
 
     private ContentNode ParseNode()
@@ -37,6 +75,14 @@ internal sealed class YamlParser(string file, string text)
 
         var start = parser.Consume<NodeEvent>();
         var line = (int)start.Start.Line;
+        var bracket = start switch
+        {
+            SequenceStart { Style: SequenceStyle.Flow } => '[',
+            MappingStart { Style: MappingStyle.Flow } => '{',
+            _ => default(char?),
+        };
+        if (bracket is { } opened)
+            openBrackets.Push((start.Start, opened));
         ContentNode node = start switch
         {
             YamlDotNet.Core.Events.Scalar scalar =>
@@ -44,6 +90,8 @@ internal sealed class YamlParser(string file, string text)
             SequenceStart => new ContentList(file, line, ParseItems()),
             _ => new ContentMap(file, line, ParseEntries()),
         };
+        if (bracket is not null)
+            openBrackets.Pop();
         if (!start.Anchor.IsEmpty)
             anchors[start.Anchor] = node;
         return node;

@@ -23,6 +23,9 @@ public static class Scenes
 
     public static bool Exists(string name) => World.Current.ContentFiles.Exists(ContentPaths.Scene(name));
 
+    /// <summary>The content file that describes a scene, as a fault in it names it.</summary>
+    public static string FileOf(string name) => ContentPaths.Scene(name);
+
     /// <summary>
     /// Replaces the scene before anything more is drawn: at the end of the running frame, or now if none runs. A routine can
     /// wait for the result.

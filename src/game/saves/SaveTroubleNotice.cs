@@ -1,6 +1,6 @@
 /// <summary>
 /// Shows each <see cref="SaveTrouble"/> at the top of whatever screen is up, the most serious first, until it is clicked or has
-/// stood long enough.
+/// stood long enough; tables that cannot be read stay told.
 /// </summary>
 public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
@@ -41,7 +41,9 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         {
             var text = notices[i].Text;
             var area = new Rect((Screen.Width - width) / 2, top, width, style.Measure(text, width).Y);
-            if (gui.Button(area, text, style))
+            if (Lasts(notices[i].Kind))
+                gui.Box(area, text, style);
+            else if (gui.Button(area, text, style))
                 notices.RemoveAt(i--);
             top = area.Max.Y - fontSize;
         }
@@ -55,9 +57,11 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         return WaitAll(base.AwakeEx(), GetService(out localizer));
     }
 
-    /// <summary>A game that cannot be played stays told until the player has read why.</summary>
+    /// <summary>A game that cannot be played stays told while it runs: the menu offers nothing that would play.</summary>
+    private static bool Lasts(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.TableUnreadable;
+
     private static double HideTimeOf(SaveTrouble.Kind kind) =>
-        kind == SaveTrouble.Kind.TableUnreadable ? double.PositiveInfinity : Time.UnscaledNow + ShowSeconds;
+        Lasts(kind) ? double.PositiveInfinity : Time.UnscaledNow + ShowSeconds;
 
     private void TakeReports()
     {

@@ -71,7 +71,7 @@ public class ContentTests
 
         var message = Assert.Throws<ContentException>(() => Content.Template("Faulty")).Message;
 
-        Assert.StartsWith("templates/Faulty.yaml:2: ", message);
+        Assert.Matches(@"^templates/Faulty\.yaml:2(:\d+)?: ", message);
         Assert.Contains(cause, message);
     }
 

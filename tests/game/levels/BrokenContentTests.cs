@@ -6,11 +6,16 @@ namespace Trusswright.Tests;
 public sealed class BrokenContentTests
 {
     [Theory]
-    [InlineData("children: {Level: {extends: level/Level, Nonsense: 1}}", 1)]
-    [InlineData("children:\n  Level: {extends: level/Level}\n  Level: {extends: level/Level}", 3)]
-    [InlineData("children:\n  Level: {extends: level/Nowhere}", 2)]
-    [InlineData("children:\n  Level: {extends: level/Level]", 2)]
-    public void ALevelFileThatCannotBeLoadedIsShownWithItsPlaceAndTheMenuGoesOn(string yaml, int line)
+    [InlineData("children: {Level: {extends: level/Level, Nonsense: 1}}", "1", "no component 'Nonsense'")]
+    [InlineData("children:\n  Level: {extends: level/Level}\n  Level: {extends: level/Level}", "3", "given twice")]
+    [InlineData("children:\n  Level: {extends: level/Nowhere}", "2", "no template 'level/Nowhere'")]
+    [InlineData("children:\n  Level: {extends: level/Level]", "2", "")]
+    [InlineData("children:\n  Level: {extends: level/Level, with: {view: [6, 2]}\n  Fence: {extends: props/Fence}", "2:10",
+        "the \"{\" opened here is not closed.")]
+    [InlineData("children:\n  Level: {extends: level/Level\n", "2:10", "the \"{\" opened here is not closed.")]
+    [InlineData("children:\n  Level: {extends: level/Level}\n  Fence: {extends: props/Fence}\n\tPost:", "4:1", "a tab indents")]
+    [InlineData("", "1", "holds no level")]
+    public void ALevelFileThatCannotBeLoadedIsShownWithItsPlaceAndTheMenuGoesOn(string yaml, string place, string cause)
     {
         using var host = new TestHost(("scenes/Meadow2.yaml", yaml)).StartGame();
         Service<Levels>().PassNextLevel();
@@ -21,7 +26,8 @@ public sealed class BrokenContentTests
 
         var notice = Service<Localizer>().Text("LC_SaveTrouble_LevelNotLoaded");
         host.RunUntil(() => World.Get<Gui>().FindOnScreen(text => text.StartsWith(notice, StringComparison.Ordinal)
-            && text.Contains($"Meadow2.yaml:{line}:", StringComparison.Ordinal)) is not null);
+            && text.Contains($"Meadow2.yaml:{place}:", StringComparison.Ordinal)
+            && text.Contains(cause, StringComparison.Ordinal)) is not null);
         host.ExpectError("Meadow2.yaml");
         host.RunUntilMainMenu();
         host.Click("Back");
@@ -29,27 +35,35 @@ public sealed class BrokenContentTests
         host.Click("Options");
     }
 
-    [Fact]
-    public void ATableThatCannotBeReadIsShownAndNoLevelNorProgressIsBuiltOnIt()
+    [Theory]
+    [InlineData("Meadow3,Meadow,", "\"Meadow3,Meadow,", "4: a quotation mark is out of place.")]
+    [InlineData(",AirControl\n", "\n", "1: the column \"AirControl\" is missing.")]
+    [InlineData("32000,0,0,0,2,yes,no,yes", "32000,0,0,0", "4: the row ends before the column \"UnlockItem\".")]
+    [InlineData(",no,no,9000,", ",no,no,nine thousand,", "3: the Budget \"nine thousand\" is not a whole number.")]
+    [InlineData("Canyon1,Canyon,", "Canyon1,Canon,", "6: the campaign \"Canon\" is not in tables/campaigns.csv.")]
+    [InlineData("", "", "1: the table holds no level.")]
+    public void ATableThatCannotBeReadIsShownAndNothingThatNeedsItCanBeUsed(string find, string replace, string fault)
     {
+        // An empty text to find stands for the whole table.
         var levels = File.ReadAllText(Path.Combine(GameContent.Folder, "tables/levels.csv"));
-        using var host = new TestHost(("tables/levels.csv", levels.Replace("Meadow3,Meadow,", "\"Meadow3,Meadow,")));
+        using var host = new TestHost(("tables/levels.csv", find.Length == 0 ? replace : levels.Replace(find, replace)));
         host.StartGame();
         host.ExpectError("tables/levels.csv");
         var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
-        var notice = Service<Localizer>().Text("LC_SaveTrouble_TableUnreadable")
-            + "\ntables/levels.csv:4: a quotation mark is out of place.";
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_TableUnreadable") + $"\ntables/levels.csv:{fault}";
         Assert.True(GuiShows(notice));
+        string[] buttons = ["Play", "Replays", "Score", "Options", "Quit"];
+        Assert.Equal([false, false, false, true, true], buttons.Select(name => host.WaitForControl(name).IsUsable));
 
         Service<Levels>().PassNextLevel();
         host.Click("Play");
-        host.Click("Meadow/Open/Choose");
-        host.Click("Meadow1");
-        host.Click("Meadow1");
-        host.Run(2);
-        Assert.Equal(("MainMenu", false), (Scenes.CurrentName, Service<LayerManager>().IsSet("Windows", "LoadingWindow")));
+        host.ClickGui(notice);
         host.Run(20);
         Assert.True(GuiShows(notice));
+        Assert.Equal(("MainMenu", true), (Scenes.CurrentName, Service<LayerManager>().IsSet("Screens", "MainMenu")));
+        host.Click("Options");
+        host.Run(1);
+        Assert.True(Service<LayerManager>().IsSet("Screens", "Options"));
         host.Restart();
         Assert.Equal(profile, File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath()));
     }

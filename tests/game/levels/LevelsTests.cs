@@ -10,7 +10,7 @@ public class LevelsTests
     private const string Rows = """
         A1,A,Yes,TRUE,1, 500 ,10,2,1,1,,,,,,
 
-        A2,A,,,,"1,000",,,,2,,,,,,
+        A2,A,,,,"",,,,2,,,,,,
         Test,,,,,,,,,9,,,,,,
         B1,B,,,,,,,,,,,,,,
         """;
@@ -87,6 +87,7 @@ public class LevelsTests
     [InlineData(Header + Rows + "\nB2,B\nB3,B,,,,,,,,,,,,,,", "Could not load configuration from tables/levels.csv", true, 3)]
     [InlineData("Id,Package\nA1,A", "evel", false, 0)]
     [InlineData(Header + "C1,C,,,,,,,,,,,,,,", "unknown campaign C", false, 1)]
+    [InlineData(Header + "A1,A,,,,500,,,,,,,,,,\nA2,A,,,,\"1,000\",,,,,,,,,,", "Budget \"1,000\" is not a whole number", true, 1)]
     public void AFaultyTableIsReported(string table, string error, bool isLoaded, int levelCount)
     {
         using var host = Start(table);

@@ -83,7 +83,18 @@ public sealed class LevelLoader : InitializationBehaviour
         yield return sceneLoad;
         if (sceneLoad.Failure is { } failure)
             ReturnFrom(scene, failure);
+        else if (IsLevelWithout(scene))
+        {
+            var fault = $"{Scenes.FileOf(scene)}:1: the scene holds no level (an object that extends level/Level).";
+            Log.Error(fault, this);
+            ReturnFrom(scene, fault);
+        }
     }
+
+    /// <summary>A level scene without its level, such as an empty file, leaves nothing to play and no way back.</summary>
+    private static bool IsLevelWithout(string scene) =>
+        scene != TrusswrightApplication.MainMenuScene && Scenes.CurrentName == scene
+        && Scenes.Find<LevelController>(includeInactive: true) is null;
 
     /// <summary>
     /// Tells the player of a scene that could not be built, where its file is broken. A scene that broke off half built leaves

@@ -19,7 +19,8 @@ public sealed partial class Levels
             level.levelPackage = levelPackages.FirstOrDefault(package => package.configuration.id == level.configuration.package);
             if (level.levelPackage is null)
             {
-                Log.Error($"Levels: {level.configuration.id} names the unknown campaign {level.configuration.package}.", this);
+                Log.Error($"Levels: {level.configuration.id} of {configuration.levelConfigurationsFile} names the unknown "
+                    + $"campaign {level.configuration.package}.", this);
                 return;
             }
             level.HideSavegamesWithoutFile(bridgeSavegameStorage, replaySavegameStorage, troubles);
@@ -27,7 +28,7 @@ public sealed partial class Levels
         ListFilesWithoutRecord(troubles);
         if (levels.Count == 0)
         {
-            Log.Error("Levels: the table has no level to play.", this);
+            Log.Error($"Levels: {configuration.levelConfigurationsFile} has no level to play.", this);
             return;
         }
 

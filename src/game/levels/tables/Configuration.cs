@@ -1,5 +1,6 @@
 using System.Globalization;
 using CsvHelper;
+using CsvHelper.Configuration;
 
 /// <summary>The service that reads the shipped tables, once. docs/tables.md describes them.</summary>
 public sealed class Configuration : InitializationBehaviour
@@ -28,20 +29,28 @@ public sealed class Configuration : InitializationBehaviour
     {
         try
         {
-            using var reader = new CsvReader(new StringReader(Content.Files.ReadText(textAsset)), CultureInfo.InvariantCulture);
+            var headerLine = 1;
+            var dialect = new CsvConfiguration(CultureInfo.InvariantCulture)
+            {
+                MissingFieldFound = missing => throw MissingCell(missing, headerLine),
+            };
+            using var reader = new CsvReader(new StringReader(Content.Files.ReadText(textAsset)), dialect);
             if (!reader.Read())
                 return null;
 
             reader.ReadHeader();
+            headerLine = reader.Parser.Row;
             while (reader.Read())
                 readLine(reader);
             return null;
         }
-        catch (Exception exception) when (exception is CsvHelperException or ContentException || exception.IsFileFailure())
+        catch (Exception exception) when (exception is CsvHelperException or ContentException or TableFault
+            || exception.IsFileFailure())
         {
             Log.Error($"Could not load configuration from {textAsset}! Reason: {exception}");
             return exception switch
             {
+                TableFault fault => $"{textAsset}:{fault.Line}: {fault.Message}",
                 // A quotation mark that is not closed runs on to the end: the place that the player needs is where it opened.
                 BadDataException bad => $"{textAsset}:{bad.Context?.Parser?.Row}: a quotation mark is out of place.",
                 CsvHelperException csv => $"{textAsset}:{csv.Context?.Parser?.Row}: {FirstLine(csv.Message)}",
@@ -53,7 +62,9 @@ public sealed class Configuration : InitializationBehaviour
     protected override IEnumerable AwakeEx()
     {
         levelPackageConfigurations = ReadTable(levelPackageConfigurationsFile, row => new LevelPackageConfiguration(row));
-        levelConfigurations = ReadTable(levelConfigurationsFile, row => new LevelConfiguration(row));
+        levelConfigurations = ReadTable(levelConfigurationsFile, row => InKnownCampaign(new LevelConfiguration(row), row));
+        if (levelConfigurations.All(level => level.IsTestLevel))
+            failure ??= $"{levelConfigurationsFile}:1: the table holds no level.";
         vehicleConfigurations = ReadTable(vehicleConfigurationsFile, row => new VehicleConfiguration(row));
         tutorialStepConfigurations = ReadTable(tutorialStepConfigurationsFile, row => new TutorialStepConfiguration(row));
         if (failure is not null)
@@ -61,12 +72,37 @@ public sealed class Configuration : InitializationBehaviour
         return base.AwakeEx();
     }
 
+    /// <summary>A column that the header lacks, or a row that ends before it.</summary>
+    private static TableFault MissingCell(MissingFieldFoundArgs missing, int headerLine)
+    {
+        var header = missing.Context.Reader?.HeaderRecord ?? [];
+        var column = missing.HeaderNames?.FirstOrDefault() ?? header.ElementAtOrDefault(missing.Index);
+        return header.Contains(column)
+            ? new(missing.Context.Parser?.Row ?? headerLine, $"the row ends before the column \"{column}\".")
+            : new(headerLine, $"the column \"{column}\" is missing.");
+    }
+
+    /// <summary>
+    /// Notes the place of a level whose campaign the campaign table lacks. The row stays: the levels refuse it, and log it, as
+    /// they do a table without levels.
+    /// </summary>
+    private LevelConfiguration InKnownCampaign(LevelConfiguration level, IReaderRow row)
+    {
+        if (!level.IsTestLevel && !levelPackageConfigurations.Any(package => package.id == level.package))
+        {
+            failure ??= $"{levelConfigurationsFile}:{row.Parser.Row}: "
+                + $"the campaign \"{level.package}\" is not in {levelPackageConfigurationsFile}.";
+        }
+        return level;
+    }
+
     private static string FirstLine(string text) => text.Split('\n')[0].TrimEnd('\r');
 
     private List<T> ReadTable<T>(string file, Func<IReaderRow, T> readRow)
     {
         var rows = new List<T>();
-        failure ??= ReadLines(file, row => rows.Add(readRow(row)));
+        var readFailure = ReadLines(file, row => rows.Add(readRow(row)));
+        failure ??= readFailure;
         return rows;
     }
 }

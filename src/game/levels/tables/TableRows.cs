@@ -10,8 +10,8 @@ public sealed class LevelPackageConfiguration
     public LevelPackageConfiguration(IReaderRow row)
     {
         row.SafeTryGetField("Id", out id);
-        row.SafeTryGetField("RequiredUnlockItems", out requiredUnlockItems);
-        row.SafeTryGetField("RequiredScore", out requiredScore);
+        requiredUnlockItems = row.ReadCount("RequiredUnlockItems");
+        requiredScore = row.ReadCount("RequiredScore");
     }
 }
 
@@ -43,11 +43,11 @@ public sealed class LevelConfiguration
         row.SafeTryGetField("Wood", out hasWood);
         row.SafeTryGetField("Steel", out hasSteel);
         row.SafeTryGetField("Cable", out hasCable);
-        row.SafeTryGetField("Budget", out budget);
-        row.SafeTryGetField("RequiredScore", out requiredScore);
-        row.SafeTryGetField("RequiredGreenStars", out requiredGreenStars);
-        row.SafeTryGetField("RequiredFlips", out requiredFlips);
-        row.SafeTryGetField("UnlockItem", out unlockItems);
+        budget = row.ReadCount("Budget");
+        requiredScore = row.ReadCount("RequiredScore");
+        requiredGreenStars = row.ReadCount("RequiredGreenStars");
+        requiredFlips = row.ReadCount("RequiredFlips");
+        unlockItems = row.ReadCount("UnlockItem");
         row.SafeTryGetField("ResetTutorialWhenUnfinished", out resetTutorialWhenUnfinished);
         row.SafeTryGetField("OnlyDriving", out onlyDriving);
         row.SafeTryGetField("AirControl", out airControl);
