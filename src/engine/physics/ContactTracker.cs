@@ -24,10 +24,16 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         meetings.Clear();
         foreach (ref var contact in physics.Solver.RawData.ActiveContacts)
             AddContact(ref contact);
+        var hasVisitors = false;
         foreach (var collider in physics.Colliders)
         {
-            if (collider.IsTrigger)
-                AddVisitors(collider);
+            if (!collider.IsTrigger)
+                continue;
+
+            if (!hasVisitors)
+                physics.Queries.GatherVisitors();
+            hasVisitors = true;
+            AddVisitors(collider);
         }
         meetings.Sort(static (a, b) => a.Pair.CompareTo(b.Pair) is not 0 and var order ? order : a.Rank.CompareTo(b.Rank));
     }

@@ -22,6 +22,7 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
     private const float FarDistance = 10_000;
 
     private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<VisitorShape> visitorShapes = [];
 
     public List<CastHit> CastRay(Ray ray, float maxDistance, QueryScope scope, List<CastHit> hits)
     {
@@ -89,37 +90,57 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
     }
 
     /// <summary>
-    /// The solid colliders of bodies that are inside a trigger. Only bodies can visit, and there are few of them beside the
-    /// scenery that fills the tree, so they are tried one by one.
+    /// Takes the solid shapes of the bodies with their bounds, for the triggers of one step to test. Only bodies can visit, and
+    /// there are few of them beside the scenery that fills the tree, so they are tried one by one.
     /// </summary>
+    public void GatherVisitors()
+    {
+        visitorShapes.Clear();
+        foreach (var body in physics.Bodies)
+        {
+            foreach (var visitor in body.Colliders)
+            {
+                if (visitor.IsTrigger)
+                    continue;
+                foreach (var shape in visitor.Shapes)
+                {
+                    shape.CalculateBoundingBox(shape.RigidBody.Orientation, shape.RigidBody.Position, out var box);
+                    visitorShapes.Add(new(visitor, shape, box));
+                }
+            }
+        }
+    }
+
+    /// <summary>The solid colliders that <see cref="GatherVisitors"/> took and that are inside a trigger.</summary>
     public void FindVisitors(Collider trigger, List<Collider> visitors)
     {
         foreach (var volume in trigger.Shapes)
         {
             var (rotation, position) = (volume.RigidBody.Orientation, volume.RigidBody.Position);
             volume.CalculateBoundingBox(rotation, position, out var reach);
-            foreach (var body in physics.Bodies)
+            Collider? tried = null;
+            var isMet = false;
+            foreach (ref readonly var candidate in CollectionsMarshal.AsSpan(visitorShapes))
             {
-                foreach (var visitor in body.Colliders)
+                if (candidate.Visitor != tried)
+                    (tried, isMet) = (candidate.Visitor, physics.CanMeet(trigger, candidate.Visitor));
+                else if (!isMet)
+                    continue;
+
+                if (isMet && Touches(candidate, volume, reach))
                 {
-                    if (!visitor.IsTrigger && physics.CanMeet(trigger, visitor) && Touches(visitor, volume, reach))
-                        visitors.Add(visitor);
+                    visitors.Add(candidate.Visitor);
+                    isMet = false;
                 }
             }
         }
 
-        static bool Touches(Collider visitor, RigidBodyShape volume, in JBoundingBox reach)
+        static bool Touches(in VisitorShape candidate, RigidBodyShape volume, in JBoundingBox reach)
         {
-            foreach (var shape in visitor.Shapes)
-            {
-                var (rotation, position) = (shape.RigidBody.Orientation, shape.RigidBody.Position);
-                shape.CalculateBoundingBox(rotation, position, out var box);
-                var isApart = Vector3.LessThanAny(reach.Max, box.Min) || Vector3.LessThanAny(box.Max, reach.Min);
-                if (!isApart && NarrowPhase.Overlap(
-                        volume, shape, volume.RigidBody.Orientation, rotation, volume.RigidBody.Position, position))
-                    return true;
-            }
-            return false;
+            var (box, shape) = (candidate.Box, candidate.Shape);
+            var isApart = Vector3.LessThanAny(reach.Max, box.Min) || Vector3.LessThanAny(box.Max, reach.Min);
+            return !isApart && NarrowPhase.Overlap(volume, shape, volume.RigidBody.Orientation, shape.RigidBody.Orientation,
+                volume.RigidBody.Position, shape.RigidBody.Position);
         }
     }
 
@@ -147,6 +168,8 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
             static (a, b) => (a.Distance, a.Collider.Id).CompareTo((b.Distance, b.Collider.Id)));
         return hits;
     }
+
+    private readonly record struct VisitorShape(Collider Visitor, RigidBodyShape Shape, JBoundingBox Box);
 
     private List<IDynamicTreeProxy> Near(Bounds bounds)
     {
