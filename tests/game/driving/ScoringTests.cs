@@ -230,6 +230,7 @@ public sealed class ScoringTests
     [InlineData(Key.Down, 1.85, "Front flip +2200", 0)]
     public void AFlipScoresOnLandingAndIsLostInACrash(Key key, double seconds, string callout, int points)
     {
+        const string told = "Flip lost: land on your wheels";
         using var ground = new ProvingGround(Pickup, Ramp);
         var (host, lost) = (ground.Host, 0);
         TestHost.Service<StuntScorer>().AirStuntsFailed += dropped => lost += dropped;
@@ -239,9 +240,11 @@ public sealed class ScoringTests
         host.Hold(key, seconds);
         host.RunUntil(() => host.Shows(callout), withinSeconds: 0.5);
         Assert.Equal(0, ground.Scoring.totalScore);
-        host.Run(3);
+        var wasTold = false;
+        for (var step = 0; step < 30; step++, host.Run(0.1))
+            wasTold |= host.Shows(told);
 
-        Assert.Equal((points, points == 0), (ground.Scoring.totalScore, lost > 2200));
+        Assert.Equal((points, points == 0, points == 0), (ground.Scoring.totalScore, lost > 2200, wasTold));
         Assert.Contains($"{points}", host.VisibleTexts());
         Assert.Equal(points > 0 ? (1, 2) : (0, 0), (Statistics.flips, Statistics.airTime.Seconds));
     }
