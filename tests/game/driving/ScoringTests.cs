@@ -225,6 +225,24 @@ public sealed class ScoringTests
     }
 
     [Theory]
+    [InlineData(-7, ScoringResult.Success)]
+    [InlineData(40, ScoringResult.Failure)]
+    public void AWreckThatLiesStillShortOfTheFinishFailsTheRun(double finish, ScoringResult result)
+    {
+        using var ground = new ProvingGround(Pickup, Place(Flat, ("level/Finish", finish, 0)));
+        var host = ground.Host;
+        ground.Host.Press(Key.Right);
+        host.RunUntil(() => ground.Position.X > -5);
+
+        Explosion.Above(ground.Vehicle).Explode();
+        host.RunUntil(() => ground.Scoring.isResultDecided || ground.Scoring.isFinishingLevel, withinSeconds: 12);
+        host.Run(1);
+
+        // One that got there first is judged at the finish.
+        Assert.Equal((result, result == ScoringResult.Failure), (ground.Scoring.result, host.Shows("Your vehicle was wrecked.")));
+    }
+
+    [Theory]
     [InlineData(Key.Up, 1.2, "Backflip +2200", 4200)]
     [InlineData(Key.Down, 1.35, "Front flip +2200", 4200)]
     [InlineData(Key.Down, 1.85, "Front flip +2200", 0)]
