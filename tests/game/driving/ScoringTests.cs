@@ -242,6 +242,28 @@ public sealed class ScoringTests
         Assert.Equal((result, result == ScoringResult.Failure), (ground.Scoring.result, host.Shows("Your vehicle was wrecked.")));
     }
 
+    [Fact]
+    public void AVehicleThatLiesStillOnItsRoofFailsTheRun()
+    {
+        using var ground = new ProvingGround(Pickup, Ramp + Place("", ("level/Finish", 40, 0)));
+        var host = ground.Host;
+        ground.Vehicle.Require<DetectCollision>().explosionDeltaV = float.PositiveInfinity;
+        host.Press(Key.Right);
+        host.RunUntil(() => !ground.Vehicle.hasGroundContact);
+        host.Hold(Key.Down, 1.85);
+        host.Release(Key.Right);
+        host.RunUntil(() => MathF.Abs(ground.Pitch) > 90 && ground.Vehicle.localSpeed.Length() < 0.5f, withinSeconds: 5);
+
+        // It rocks on its roof for a while, and may be turned with the air control meanwhile.
+        host.Run(1);
+        Assert.False(ground.Scoring.isResultDecided);
+        host.RunUntil(() => ground.Scoring.isResultDecided, withinSeconds: 6);
+        host.Run(1);
+
+        Assert.Equal((ScoringResult.Failure, false), (ground.Scoring.result, ground.Vehicle.isExploded));
+        Assert.True(host.Shows("Your vehicle was wrecked."));
+    }
+
     [Theory]
     [InlineData(Key.Up, 1.2, "Backflip +2200", 4200)]
     [InlineData(Key.Down, 1.35, "Front flip +2200", 4200)]

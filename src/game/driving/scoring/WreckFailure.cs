@@ -1,14 +1,17 @@
 /// <summary>
-/// Fails the run once a blown-up vehicle lies still short of the finish. Nothing else ends such a run: the wreck can no longer
-/// reach the line, and the player would be left looking at it without a word.
+/// Fails the run once a vehicle lies wrecked short of the finish: still, and blown up or off its wheels. Nothing else ends such
+/// a run: the wreck can no longer reach the line, and the player would be left looking at it without a word.
 /// </summary>
 public sealed class WreckFailure : InitializationBehaviour
 {
-    /// <summary>In plane units a second: slower than this, a wreck lies still.</summary>
-    public float stillSpeed = 0.5f;
+    /// <summary>In plane units a second, and in degrees a second: slower than both, a vehicle lies still.</summary>
+    public float stillSpeed = 0.5f, stillSpin = 20;
 
-    /// <summary>In seconds of game time that a wreck must lie still, so that one that only rocks or bounces is not given up.</summary>
-    public float stillSeconds = 1;
+    /// <summary>
+    /// In seconds of game time that a wreck must lie still: one that only rocks or bounces, or that the player tries to right
+    /// with the air control, is not given up.
+    /// </summary>
+    public float stillSeconds = 2;
 
     private readonly Dictionary<Vehicle, float> stillTimes = [];
     private Scoring scoring = null!;
@@ -30,10 +33,14 @@ public sealed class WreckFailure : InitializationBehaviour
 
         foreach (var vehicle in vehicles.spawnedVehicles)
         {
-            if (!vehicle.Exists() || !Explosion.Above(vehicle).isBlownUp || HasFinished(vehicle))
+            if (!vehicle.Exists() || HasFinished(vehicle))
                 continue;
 
-            var stillTime = vehicle.localSpeed.Length() < stillSpeed ? stillTimes.GetValueOrDefault(vehicle) + Time.FixedStep : 0;
+            // Until the bang, a vehicle that has been hit still drives; after it, its loose wheels may touch the ground.
+            var isWrecked = vehicle.isExploded ? Explosion.Above(vehicle).isBlownUp : !vehicle.hasGroundContact;
+            var isStill = isWrecked && vehicle.localSpeed.Length() < stillSpeed
+                && vehicle.Require<RigidBody>().AngularVelocity.Length() * Scalar.RadiansToDegrees < stillSpin;
+            var stillTime = isStill ? stillTimes.GetValueOrDefault(vehicle) + Time.FixedStep : 0;
             stillTimes[vehicle] = stillTime;
             if (stillTime >= stillSeconds)
             {
