@@ -33,16 +33,9 @@ public sealed class WreckFailure : InitializationBehaviour
 
         foreach (var vehicle in vehicles.spawnedVehicles)
         {
-            if (!vehicle.Exists() || HasFinished(vehicle))
-                continue;
-
-            // Until the bang, a vehicle that has been hit still drives; after it, its loose wheels may touch the ground.
-            var isWrecked = vehicle.isExploded ? Explosion.Above(vehicle).isBlownUp : !vehicle.hasGroundContact;
-            var isStill = isWrecked && vehicle.localSpeed.Length() < stillSpeed
-                && vehicle.Require<RigidBody>().AngularVelocity.Length() * Scalar.RadiansToDegrees < stillSpin;
-            var stillTime = isStill ? stillTimes.GetValueOrDefault(vehicle) + Time.FixedStep : 0;
+            var stillTime = vehicle.Exists() && LiesWrecked(vehicle) ? stillTimes.GetValueOrDefault(vehicle) + Time.FixedStep : 0;
             stillTimes[vehicle] = stillTime;
-            if (stillTime >= stillSeconds)
+            if (stillTime >= stillSeconds && !HasFinished(vehicle))
             {
                 scoring.SetFailure(FailureReason.Wrecked);
                 return;
@@ -50,8 +43,24 @@ public sealed class WreckFailure : InitializationBehaviour
         }
     }
 
-    private bool HasFinished(Vehicle vehicle) =>
-        checkpoints.GetCheckpoints().Any(checkpoint => checkpoint.isFinal && checkpoint.HasPassed(vehicle));
+    private bool LiesWrecked(Vehicle vehicle)
+    {
+        // Until the bang, a vehicle that has been hit still drives; after it, its loose wheels may touch the ground.
+        var isWrecked = vehicle.isExploded ? Explosion.Above(vehicle).isBlownUp : !vehicle.hasGroundContact;
+        return isWrecked && vehicle.localSpeed.Length() < stillSpeed
+            && vehicle.Require<RigidBody>().AngularVelocity.Length() * Scalar.RadiansToDegrees < stillSpin;
+    }
+
+    private bool HasFinished(Vehicle vehicle)
+    {
+        var all = checkpoints.GetCheckpoints();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].isFinal && all[i].HasPassed(vehicle))
+                return true;
+        }
+        return false;
+    }
 
     private void OnVehiclesSpawned(List<Vehicle> spawned) => stillTimes.Clear();
 }
