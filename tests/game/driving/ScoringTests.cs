@@ -225,11 +225,52 @@ public sealed class ScoringTests
     }
 
     [Theory]
+    [InlineData(-7, ScoringResult.Success)]
+    [InlineData(40, ScoringResult.Failure)]
+    public void AWreckThatLiesStillShortOfTheFinishFailsTheRun(double finish, ScoringResult result)
+    {
+        using var ground = new ProvingGround(Pickup, Place(Flat, ("level/Finish", finish, 0)));
+        var host = ground.Host;
+        ground.Host.Press(Key.Right);
+        host.RunUntil(() => ground.Position.X > -5);
+
+        Explosion.Above(ground.Vehicle).Explode();
+        host.RunUntil(() => ground.Scoring.isResultDecided || ground.Scoring.isFinishingLevel, withinSeconds: 12);
+        host.Run(1);
+
+        // One that got there first is judged at the finish.
+        Assert.Equal((result, result == ScoringResult.Failure), (ground.Scoring.result, host.Shows("Your vehicle was wrecked.")));
+    }
+
+    [Fact]
+    public void AVehicleThatLiesStillOnItsRoofFailsTheRun()
+    {
+        using var ground = new ProvingGround(Pickup, Ramp + Place("", ("level/Finish", 40, 0)));
+        var host = ground.Host;
+        ground.Vehicle.Require<DetectCollision>().explosionDeltaV = float.PositiveInfinity;
+        host.Press(Key.Right);
+        host.RunUntil(() => !ground.Vehicle.hasGroundContact);
+        host.Hold(Key.Down, 1.85);
+        host.Release(Key.Right);
+        host.RunUntil(() => MathF.Abs(ground.Pitch) > 90 && ground.Vehicle.localSpeed.Length() < 0.5f, withinSeconds: 5);
+
+        // It rocks on its roof for a while, and may be turned with the air control meanwhile.
+        host.Run(1);
+        Assert.False(ground.Scoring.isResultDecided);
+        host.RunUntil(() => ground.Scoring.isResultDecided, withinSeconds: 6);
+        host.Run(1);
+
+        Assert.Equal((ScoringResult.Failure, false), (ground.Scoring.result, ground.Vehicle.isExploded));
+        Assert.True(host.Shows("Your vehicle was wrecked."));
+    }
+
+    [Theory]
     [InlineData(Key.Up, 1.2, "Backflip +2200", 4200)]
     [InlineData(Key.Down, 1.35, "Front flip +2200", 4200)]
     [InlineData(Key.Down, 1.85, "Front flip +2200", 0)]
     public void AFlipScoresOnLandingAndIsLostInACrash(Key key, double seconds, string callout, int points)
     {
+        const string told = "Flip lost: land on your wheels";
         using var ground = new ProvingGround(Pickup, Ramp);
         var (host, lost) = (ground.Host, 0);
         TestHost.Service<StuntScorer>().AirStuntsFailed += dropped => lost += dropped;
@@ -239,9 +280,11 @@ public sealed class ScoringTests
         host.Hold(key, seconds);
         host.RunUntil(() => host.Shows(callout), withinSeconds: 0.5);
         Assert.Equal(0, ground.Scoring.totalScore);
-        host.Run(3);
+        var wasTold = false;
+        for (var step = 0; step < 30; step++, host.Run(0.1))
+            wasTold |= host.Shows(told);
 
-        Assert.Equal((points, points == 0), (ground.Scoring.totalScore, lost > 2200));
+        Assert.Equal((points, points == 0, points == 0), (ground.Scoring.totalScore, lost > 2200, wasTold));
         Assert.Contains($"{points}", host.VisibleTexts());
         Assert.Equal(points > 0 ? (1, 2) : (0, 0), (Statistics.flips, Statistics.airTime.Seconds));
     }

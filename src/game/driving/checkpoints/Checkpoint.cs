@@ -26,6 +26,8 @@ public sealed class Checkpoint : InitializationBehaviour, ITriggerListener
 
     public int GetVehicleTriggeredCount() => triggeredVehicles.Count;
 
+    public bool HasPassed(Vehicle vehicle) => triggeredVehicles.Contains(vehicle);
+
     public void ClearTriggeredVehicles()
     {
         triggeredVehicles.Clear();

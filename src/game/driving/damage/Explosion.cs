@@ -15,6 +15,9 @@ public sealed class Explosion : InitializationBehaviour
 
     public bool isExploded { get; set; }
 
+    /// <summary>The bang has come, after the delay: a wreck no longer drives.</summary>
+    public bool isBlownUp { get; private set; }
+
     /// <summary>The explosion of the vehicle that the asker is part of, and never another's.</summary>
     public static Explosion Above(Component asker) => asker.FindUpward<Explosion>()
         ?? throw new InvalidOperationException($"There is no Explosion above {asker.SceneObject.Path}.");
@@ -36,5 +39,9 @@ public sealed class Explosion : InitializationBehaviour
         }
     }
 
-    public void ExplodeForReal() => Exploded?.Invoke();
+    public void ExplodeForReal()
+    {
+        isBlownUp = true;
+        Exploded?.Invoke();
+    }
 }

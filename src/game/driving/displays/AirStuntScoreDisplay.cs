@@ -1,4 +1,7 @@
-/// <summary>Announces each stunt of a jump, and shows the jump's points: at stake, then won or lost.</summary>
+/// <summary>
+/// Announces each stunt of a jump, and shows the jump's points: at stake, then won or lost. A jump that is lost says what was
+/// lost and why, since nothing else tells the player that only a landing on the wheels counts.
+/// </summary>
 public sealed class AirStuntScoreDisplay : InitializationBehaviour
 {
     private const float PopupSeconds = 2;
@@ -9,9 +12,15 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
     public Label failScoreText = null!;
     public Label stuntPopupText = null!;
 
+    /// <summary>Where the popup stands, for the time that it would stand.</summary>
+    public Label lostStuntsText = null!;
+
     private StuntScorer stuntScorer = null!;
     private Vehicles vehicles = null!;
     private Localizer localizer = null!;
+
+    /// <summary>Of the jump that is waiting for its landing.</summary>
+    private int queuedFlips;
 
     protected override IEnumerable AwakeEx() =>
         WaitAll(base.AwakeEx(), GetService(out stuntScorer), GetService(out vehicles), GetService(out localizer));
@@ -35,6 +44,8 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
 
     private void OnQueued(AirStunt stunt)
     {
+        queuedFlips += stunt is Flip ? 1 : 0;
+        HideLostStunts();
         ShowScore(accumulatedScoreText, stuntScorer.queuedAirStuntsScore);
 
         // Its animation plays whenever it is switched on.
@@ -48,10 +59,22 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
     {
         ShowScore(failScoreText, points);
         CallAfter(FailureSeconds, HideScores);
+
+        HidePopup();
+        lostStuntsText.text = queuedFlips switch
+        {
+            0 => localizer.Text("LC_BuildMode_AirTimeLost"),
+            1 => localizer.Text("LC_BuildMode_FlipLost"),
+            _ => localizer.Text("LC_BuildMode_FlipsLost").Replace("{flips}", $"{queuedFlips}"),
+        };
+        lostStuntsText.SceneObject.IsActive = true;
+        CallAfter(PopupSeconds, HideLostStunts);
+        queuedFlips = 0;
     }
 
     private void OnSucceeded(int points)
     {
+        queuedFlips = 0;
         ShowScore(successScoreText, points);
         RunRoutine(ScoreTicker.Count(points, 0, ShowPointsLeft));
     }
@@ -79,8 +102,10 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
 
     private void HideAll()
     {
+        queuedFlips = 0;
         HideScores();
         HidePopup();
+        HideLostStunts();
     }
 
     private void HideScores()
@@ -96,5 +121,11 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
     {
         CancelCalls(HidePopup);
         stuntPopupText.SceneObject.IsActive = false;
+    }
+
+    private void HideLostStunts()
+    {
+        CancelCalls(HideLostStunts);
+        lostStuntsText.SceneObject.IsActive = false;
     }
 }

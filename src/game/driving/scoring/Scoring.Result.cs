@@ -1,5 +1,5 @@
 /// <summary>Why a run failed. Every requirement that was missed is told to the player, in this order.</summary>
-public enum FailureReason { Fell, MissedCheckpoint, OverBudget, TooFewPoints, TooFewStars, TooFewFlips }
+public enum FailureReason { Fell, Wrecked, MissedCheckpoint, OverBudget, TooFewPoints, TooFewStars, TooFewFlips }
 
 // How the run ends.
 public sealed partial class Scoring

@@ -54,6 +54,7 @@ public sealed class FailureReasonText : LocalizedText
 
     private static string KeyOf(FailureReason reason) => reason switch
     {
+        FailureReason.Wrecked => "LC_Finish_Wrecked",
         FailureReason.MissedCheckpoint => "LC_Finish_MissedCheckpoint",
         FailureReason.OverBudget => "LC_Finish_OverBudget",
         FailureReason.TooFewPoints => "LC_Finish_TooFewPoints",
