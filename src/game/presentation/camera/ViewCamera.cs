@@ -11,13 +11,23 @@ public sealed class ViewCamera : InitializationBehaviour
 
     public Quaternion originalRotation { get; private set; }
 
-    /// <summary>Setting it tells the dependants.</summary>
+    private (Vector3 Position, Quaternion Rotation)? announcedPose;
+
+    /// <summary>
+    /// Setting it tells the dependants, if the camera stands elsewhere than when they were told last: the camera's limits set it
+    /// every frame, mostly to where it is.
+    /// </summary>
     public Vector3 position
     {
         get => Transform.Position;
         set
         {
             Transform.Position = value;
+            var pose = (Transform.Position, Transform.Rotation);
+            if (pose == announcedPose)
+                return;
+
+            announcedPose = pose;
             SetChanged();
         }
     }
