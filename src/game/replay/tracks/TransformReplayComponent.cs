@@ -53,12 +53,12 @@ public sealed class TransformReplayComponent(
     /// </summary>
     private (Vector3 Position, SerializedQuaternion Rotation) PoseAtKeyTime(float time)
     {
-        var before = lastSample;
-        lastSample = (time, Position, Rotation);
+        var (before, position, rotation) = (lastSample, Position, Rotation);
+        lastSample = (time, position, rotation);
         if (before is not { } last || time - last.Time < options.samplingInterval / 2)
-            return (Position, Rotation);
+            return (position, rotation);
 
         var reach = ((Float16)time - last.Time) / (time - last.Time);
-        return (last.Position + (Position - last.Position) * reach, Quaternion.Lerp(last.Rotation, Rotation, reach));
+        return (last.Position + (position - last.Position) * reach, Quaternion.Lerp(last.Rotation, rotation, reach));
     }
 }
