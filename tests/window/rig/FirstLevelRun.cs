@@ -80,15 +80,21 @@ public sealed class FirstLevelRun
         Click(game, saveReplay);
         Thread.Sleep(Settle);
         game.Type(ReplayName);
+        game.Look("replay-named");
         game.Tap("Return");
         Thread.Sleep(Settle);
     }
 
-    /// <summary>Starts the saved replay from the main menu of a game that has just started.</summary>
+    /// <summary>
+    /// Starts the saved replay from the main menu of a game that has just started. The screenshots on the way tell what went
+    /// wrong where it does not start.
+    /// </summary>
     public void WatchTheReplay(GameWindow game)
     {
         game.WaitForScene(TrusswrightApplication.MainMenuScene);
-        Click(game, replays, replay, watch);
+        Click(game, replays, replay);
+        game.Look("replay-chosen");
+        Click(game, watch);
         game.WaitForScene(Level);
     }
 

@@ -1,0 +1,7 @@
+namespace Trusswright.Tests;
+
+/// <summary>The tarball for Linux, made once for all the tests that take it.</summary>
+public sealed class LinuxPackage
+{
+    public string File { get; } = Packages.Make("linux", "Trusswright-*-linux-x64.tar.gz");
+}
