@@ -129,9 +129,8 @@ public sealed partial class Vehicles : InitializationBehaviour
         }
         SetChanged();
 
-        // Better now than in the middle of a jump. Without a picture, as on the headless host, no pause shows.
-        if (World.Find<IGraphics>() is not null)
-            GC.Collect();
+        // Better now than in the middle of a jump.
+        GC.Collect();
     }
 
     /// <summary>At once: at the end of the frame, the old bodies could still meet the new ones.</summary>
