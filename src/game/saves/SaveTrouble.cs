@@ -22,6 +22,7 @@ public static class SaveTrouble
         ProfileDamaged,
         ProfileSetAside,
         ProfileUnreadable,
+        SceneNotLoaded,
     }
 
     private static State Now => World.Get<State>();

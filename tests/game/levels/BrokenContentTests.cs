@@ -36,6 +36,28 @@ public sealed class BrokenContentTests
     }
 
     [Theory]
+    [InlineData("\n      Right Bank:", "\n\t    Right Bank:", "10:1: a tab indents this line; indent with spaces.", true)]
+    [InlineData("extends: menu/Truck", "extends: menu/Lorry", "11:", false)]
+    public void AStartSceneThatCannotBeLoadedIsShownWithItsPlaceAndTheGameCanBeQuit(
+        string find, string replace, string fault, bool byKey)
+    {
+        var menu = File.ReadAllText(Path.Combine(GameContent.Folder, "scenes/MainMenu.yaml"));
+        using var host = new TestHost(("scenes/MainMenu.yaml", menu.Replace(find, replace)));
+        Scenes.Load(0);
+
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_SceneNotLoaded") + $"\nscenes/MainMenu.yaml:{fault}";
+        host.RunUntil(() => World.Get<Gui>().FindOnScreen(text => text.StartsWith(notice, StringComparison.Ordinal)) is not null);
+        host.ExpectError("MainMenu.yaml");
+        Assert.False(Application.IsQuitRequested);
+        if (byKey)
+            host.Tap(Key.Escape);
+        else
+            host.ClickGui(Service<Localizer>().Text("LC_Menu_Quit"));
+        host.Run(1);
+        Assert.True(Application.IsQuitRequested);
+    }
+
+    [Theory]
     [InlineData("Meadow3,Meadow,", "\"Meadow3,Meadow,", "4: a quotation mark is out of place.")]
     [InlineData(",AirControl\n", "\n", "1: the column \"AirControl\" is missing.")]
     [InlineData("32000,0,0,0,2,yes,no,yes", "32000,0,0,0", "4: the row ends before the column \"UnlockItem\".")]
