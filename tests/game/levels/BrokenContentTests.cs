@@ -62,6 +62,7 @@ public sealed class BrokenContentTests
     [InlineData(",AirControl\n", "\n", "1: the column \"AirControl\" is missing.")]
     [InlineData("32000,0,0,0,2,yes,no,yes", "32000,0,0,0", "4: the row ends before the column \"UnlockItem\".")]
     [InlineData(",no,no,9000,", ",no,no,nine thousand,", "3: the Budget \"nine thousand\" is not a whole number.")]
+    [InlineData(",no,no,9000,", ",no,no,", "3: the row ends before the column \"AirControl\".")]
     [InlineData("Canyon1,Canyon,", "Canyon1,Canon,", "6: the campaign \"Canon\" is not in tables/campaigns.csv.")]
     [InlineData("", "", "1: the table holds no level.")]
     public void ATableThatCannotBeReadIsShownAndNothingThatNeedsItCanBeUsed(string find, string replace, string fault)
