@@ -15,6 +15,7 @@ public static class SaveTrouble
         SavegameFileDamaged,
         CloudFailed,
         AutosaveNotLoaded,
+        TextsUnreadable,
         LevelNotLoaded,
         NotSaved,
         TableUnreadable,

@@ -93,9 +93,17 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         notices.Sort((a, b) => b.Kind.CompareTo(a.Kind));
     }
 
-    /// <summary>The detail, such as a file and line, stands on a line of its own.</summary>
-    private string TextOf(SaveTrouble.Kind kind, string? detail) =>
-        localizer.Text($"LC_SaveTrouble_{kind}") + (detail is null ? "" : $"\n{detail}");
+    /// <summary>
+    /// The detail, such as a file and line, stands on a line of its own. Where even the shipped texts lack the notice, a line of
+    /// our own says that something is broken, and the detail says what.
+    /// </summary>
+    private string TextOf(SaveTrouble.Kind kind, string? detail)
+    {
+        var text = localizer.Text($"LC_SaveTrouble_{kind}");
+        if (text.StartsWith(LanguageImplementation.UnknownMark, StringComparison.Ordinal))
+            text = "A file of the game is broken:";
+        return text + (detail is null ? "" : $"\n{detail}");
+    }
 
     private sealed record Shown(SaveTrouble.Kind Kind, string Text, double HideTime);
 }

@@ -58,6 +58,29 @@ public sealed class BrokenContentTests
     }
 
     [Theory]
+    [InlineData(100)]
+    [InlineData(int.MaxValue)]
+    public void ADamagedTextTableIsShownAndWhatItLacksIsTheShippedEnglish(int linesKept)
+    {
+        // Line 5 loses its tab, and the table may be cut short before the notices' own texts.
+        var shipped = File.ReadAllText(Path.Combine(GameContent.Folder, "texts/English.tsv")).Split("\r\n")
+            .Where(line => line.Length > 0).ToList();
+        var kept = shipped.Take(linesKept).ToList();
+        kept[4] = kept[4].Replace('\t', ' ');
+        using var host = new TestHost(("texts/English.tsv", string.Join("\r\n", kept))).StartGame();
+        host.ExpectError("texts/English.tsv");
+
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_TextsUnreadable")
+            + "\ntexts/English.tsv:5: the line has no tab between its id and its text."
+            + $"\ntexts/English.tsv: {shipped.Count - kept.Count + 1} of the {shipped.Count} texts are missing.";
+        host.RunUntil(() => GuiShows(notice));
+        host.RunUntil(() => host.Shows("Play"));
+        Assert.False(host.Shows(LanguageImplementation.UnknownMark));
+        Assert.Equal(("Bridge", "Replay"),
+            (Service<Localizer>().Text("LC_SaveConstruction_FilePrefix"), Service<Localizer>().Text("LC_SaveReplay_FilePrefix")));
+    }
+
+    [Theory]
     [InlineData("Meadow3,Meadow,", "\"Meadow3,Meadow,", "4: a quotation mark is out of place.")]
     [InlineData(",AirControl\n", "\n", "1: the column \"AirControl\" is missing.")]
     [InlineData("32000,0,0,0,2,yes,no,yes", "32000,0,0,0", "4: the row ends before the column \"UnlockItem\".")]
