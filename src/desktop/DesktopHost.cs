@@ -81,9 +81,9 @@ internal sealed class DesktopHost(LaunchOptions options)
         using var sound = SoundDevice.TryOpen();
 
         var scene = options.Scene ?? Project.Current.Scenes[0];
-        Scenes.Load(Scenes.Exists(scene) ? scene : throw new CannotStartException($"there is no scene '{scene}'"));
+        var load = Scenes.Load(Scenes.Exists(scene) ? scene : throw new CannotStartException($"there is no scene '{scene}'"));
         if (Scenes.Roots.IsEmpty)
-            throw new CannotStartException($"the scene '{scene}' could not be loaded");
+            throw new CannotStartException($"the scene '{scene}' could not be loaded: {load.Failure ?? "it is empty"}");
 
         RunFrames(world, window, graphics, sound);
         world.NotifyQuit();

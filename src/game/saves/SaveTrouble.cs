@@ -15,6 +15,7 @@ public static class SaveTrouble
         SavegameFileDamaged,
         CloudFailed,
         AutosaveNotLoaded,
+        TextsUnreadable,
         LevelNotLoaded,
         NotSaved,
         TableUnreadable,
@@ -22,6 +23,7 @@ public static class SaveTrouble
         ProfileDamaged,
         ProfileSetAside,
         ProfileUnreadable,
+        SceneNotLoaded,
     }
 
     private static State Now => World.Get<State>();

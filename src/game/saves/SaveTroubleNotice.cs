@@ -1,6 +1,6 @@
 /// <summary>
 /// Shows each <see cref="SaveTrouble"/> at the top of whatever screen is up, the most serious first, until it is clicked or has
-/// stood long enough; tables that cannot be read stay told.
+/// stood long enough; tables that cannot be read stay told, and a start that cannot go on is told with a way to quit.
 /// </summary>
 public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
@@ -47,6 +47,9 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
                 notices.RemoveAt(i--);
             top = area.Max.Y - fontSize;
         }
+
+        if (notices.Exists(notice => Blocks(notice.Kind)))
+            OfferQuit(gui, top);
     }
 
     protected override IEnumerable AwakeEx()
@@ -58,7 +61,24 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
     }
 
     /// <summary>A game that cannot be played stays told while it runs: the menu offers nothing that would play.</summary>
-    private static bool Lasts(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.TableUnreadable;
+    private static bool Lasts(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.TableUnreadable || Blocks(kind);
+
+    /// <summary>Without a scene that the start needs there is no menu, and nothing else to do but quit.</summary>
+    private static bool Blocks(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.SceneNotLoaded;
+
+    /// <summary>A button below the notices, which the back key presses too.</summary>
+    private void OfferQuit(Gui gui, float top)
+    {
+        var quit = localizer.Text("LC_Menu_Quit");
+        var button = gui.Skin.Button with { FontSize = style!.FontSize, Margin = style.Margin, Padding = style.Padding };
+        var size = button.Measure(quit);
+        // Low on the screen, clear of the title and the loading screen's spinner.
+        top = MathF.Max(top, Screen.Height * 0.75f);
+        if (gui.Button(new((Screen.Width - size.X) / 2, top, size.X, size.Y), quit, button) || Input.WasPressed(Key.Escape))
+        {
+            Application.Quit();
+        }
+    }
 
     private static double HideTimeOf(SaveTrouble.Kind kind) =>
         Lasts(kind) ? double.PositiveInfinity : Time.UnscaledNow + ShowSeconds;
@@ -73,9 +93,17 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         notices.Sort((a, b) => b.Kind.CompareTo(a.Kind));
     }
 
-    /// <summary>The detail, such as a file and line, stands on a line of its own.</summary>
-    private string TextOf(SaveTrouble.Kind kind, string? detail) =>
-        localizer.Text($"LC_SaveTrouble_{kind}") + (detail is null ? "" : $"\n{detail}");
+    /// <summary>
+    /// The detail, such as a file and line, stands on a line of its own. Where even the shipped texts lack the notice, a line of
+    /// our own says that something is broken, and the detail says what.
+    /// </summary>
+    private string TextOf(SaveTrouble.Kind kind, string? detail)
+    {
+        var text = localizer.Text($"LC_SaveTrouble_{kind}");
+        if (text.StartsWith(LanguageImplementation.UnknownMark, StringComparison.Ordinal))
+            text = "A file of the game is broken:";
+        return text + (detail is null ? "" : $"\n{detail}");
+    }
 
     private sealed record Shown(SaveTrouble.Kind Kind, string Text, double HideTime);
 }

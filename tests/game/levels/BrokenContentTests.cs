@@ -36,10 +36,56 @@ public sealed class BrokenContentTests
     }
 
     [Theory]
+    [InlineData("\n      Right Bank:", "\n\t    Right Bank:", "10:1: a tab indents this line; indent with spaces.", true)]
+    [InlineData("extends: menu/Truck", "extends: menu/Lorry", "11:", false)]
+    public void AStartSceneThatCannotBeLoadedIsShownWithItsPlaceAndTheGameCanBeQuit(
+        string find, string replace, string fault, bool byKey)
+    {
+        var menu = File.ReadAllText(Path.Combine(GameContent.Folder, "scenes/MainMenu.yaml"));
+        using var host = new TestHost(("scenes/MainMenu.yaml", menu.Replace(find, replace)));
+        Scenes.Load(0);
+
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_SceneNotLoaded") + $"\nscenes/MainMenu.yaml:{fault}";
+        host.RunUntil(() => World.Get<Gui>().FindOnScreen(text => text.StartsWith(notice, StringComparison.Ordinal)) is not null);
+        host.ExpectError("MainMenu.yaml");
+        Assert.False(Application.IsQuitRequested);
+        if (byKey)
+            host.Tap(Key.Escape);
+        else
+            host.ClickGui(Service<Localizer>().Text("LC_Menu_Quit"));
+        host.Run(1);
+        Assert.True(Application.IsQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(int.MaxValue)]
+    public void ADamagedTextTableIsShownAndWhatItLacksIsTheShippedEnglish(int linesKept)
+    {
+        // Line 5 loses its tab, and the table may be cut short before the notices' own texts.
+        var shipped = File.ReadAllText(Path.Combine(GameContent.Folder, "texts/English.tsv")).Split("\r\n")
+            .Where(line => line.Length > 0).ToList();
+        var kept = shipped.Take(linesKept).ToList();
+        kept[4] = kept[4].Replace('\t', ' ');
+        using var host = new TestHost(("texts/English.tsv", string.Join("\r\n", kept))).StartGame();
+        host.ExpectError("texts/English.tsv");
+
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_TextsUnreadable")
+            + "\ntexts/English.tsv:5: the line has no tab between its id and its text."
+            + $"\ntexts/English.tsv: {shipped.Count - kept.Count + 1} of the {shipped.Count} texts are missing.";
+        host.RunUntil(() => GuiShows(notice));
+        host.RunUntil(() => host.Shows("Play"));
+        Assert.False(host.Shows(LanguageImplementation.UnknownMark));
+        Assert.Equal(("Bridge", "Replay"),
+            (Service<Localizer>().Text("LC_SaveConstruction_FilePrefix"), Service<Localizer>().Text("LC_SaveReplay_FilePrefix")));
+    }
+
+    [Theory]
     [InlineData("Meadow3,Meadow,", "\"Meadow3,Meadow,", "4: a quotation mark is out of place.")]
     [InlineData(",AirControl\n", "\n", "1: the column \"AirControl\" is missing.")]
     [InlineData("32000,0,0,0,2,yes,no,yes", "32000,0,0,0", "4: the row ends before the column \"UnlockItem\".")]
     [InlineData(",no,no,9000,", ",no,no,nine thousand,", "3: the Budget \"nine thousand\" is not a whole number.")]
+    [InlineData(",no,no,9000,", ",no,no,", "3: the row ends before the column \"AirControl\".")]
     [InlineData("Canyon1,Canyon,", "Canyon1,Canon,", "6: the campaign \"Canon\" is not in tables/campaigns.csv.")]
     [InlineData("", "", "1: the table holds no level.")]
     public void ATableThatCannotBeReadIsShownAndNothingThatNeedsItCanBeUsed(string find, string replace, string fault)

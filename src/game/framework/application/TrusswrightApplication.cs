@@ -40,8 +40,7 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
     public static IEnumerable LoadStartMenu()
     {
         Log.Info($"Loading {MainMenuScene}");
-        Scenes.Load(MainMenuScene);
-        yield return null;
+        return LoadNeeded(Scenes.Load(MainMenuScene));
     }
 
     public void OnPrivacyPolicyClicked()
@@ -107,9 +106,22 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
         yield return null;
     }
 
-    private static IEnumerable BeforeReinitialization()
+    private static IEnumerable BeforeReinitialization() => LoadNeeded(Scenes.LoadAsync(LoadingScene));
+
+    /// <summary>
+    /// Waits for a scene that the start cannot do without. One that cannot be loaded is told with its file and line, and the
+    /// start goes no further: nothing is left to play, and the notice offers to quit.
+    /// </summary>
+    private static IEnumerable LoadNeeded(AsyncWork load)
     {
-        yield return Scenes.LoadAsync(LoadingScene);
+        yield return load;
+        if (load.Failure is not { } failure)
+            yield break;
+
+        SaveTrouble.Report(SaveTrouble.Kind.SceneNotLoaded, failure);
+        Scenes.Find<GameLoadingScreenProgress>()?.Hide();
+        while (true)
+            yield return null;
     }
 
     private static IEnumerable ShowCloudBecameAvailableDialog(CloudBecameAvailableDialogResult result) =>
@@ -120,7 +132,7 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
 
     private static IEnumerable ShowDialog<TDialog>(Action<TDialog, StructReference<bool>> show) where TDialog : Component
     {
-        yield return Scenes.LoadAsync(DialogScene);
+        yield return LoadNeeded(Scenes.LoadAsync(DialogScene));
         var dialog = Scenes.Find<TDialog>();
         var isDone = new StructReference<bool>();
         if (dialog is not null)

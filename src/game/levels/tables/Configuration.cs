@@ -41,7 +41,14 @@ public sealed class Configuration : InitializationBehaviour
             reader.ReadHeader();
             headerLine = reader.Parser.Row;
             while (reader.Read())
+            {
+                // A cell left out shifts the rest to the left: the shortness is the fault, not the next cell's type. A stray
+                // quotation mark, which makes a row short too, is told first, as the reader finds it in the cells.
+                var header = reader.HeaderRecord!;
+                if (reader.Parser.Record?.Length is { } cells && cells < header.Length)
+                    throw new TableFault(reader.Parser.Row, $"the row ends before the column \"{header[cells]}\".");
                 readLine(reader);
+            }
             return null;
         }
         catch (Exception exception) when (exception is CsvHelperException or ContentException or TableFault

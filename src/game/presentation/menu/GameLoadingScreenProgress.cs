@@ -37,6 +37,13 @@ public sealed class GameLoadingScreenProgress : InitializationBehaviour
         shaderReferences.ProgressChanged -= OnShaderReferencesProgressChanged;
     }
 
+    /// <summary>The start has stopped short: no more progress is to come.</summary>
+    public void Hide()
+    {
+        Enabled = false;
+        message = "";
+    }
+
     private void OnCloudSynchronizationProgressChanged(float progress)
     {
         if (CloudStorageConfiguration.DoesInstanceExist() is { enableCloud: true })
