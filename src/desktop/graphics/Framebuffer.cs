@@ -77,6 +77,18 @@ internal sealed unsafe class Framebuffer : IDisposable
             ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
     }
 
+    /// <summary>Copies the depths of an area to the corner of another framebuffer of the same kind.</summary>
+    public void CopyDepthTo(Framebuffer other, Rect area)
+    {
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, handle);
+        gl.BindFramebuffer(GLEnum.DrawFramebuffer, other.handle);
+        gl.BlitFramebuffer((int)area.X, (int)area.Y, (int)area.Max.X, (int)area.Max.Y, 0, 0, (int)area.Width, (int)area.Height,
+            ClearBufferMask.DepthBufferBit, GLEnum.Nearest);
+    }
+
+    /// <summary>Makes this shadow map the one that the shaders read.</summary>
+    public void BindDepth() => gl.Bind(TextureSlot.ShadowMap, depthTexture);
+
     public void Dispose()
     {
         gl.DeleteFramebuffer(handle);

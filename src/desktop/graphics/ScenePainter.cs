@@ -1,14 +1,23 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Trusswright.Desktop;
 
-/// <summary>Draws a camera's queue: first the shadow map, then the picture.</summary>
+/// <summary>
+/// Draws a camera's queue: first the shadow map, then the picture. What stands still is drawn into a map twice as wide and
+/// high as the camera's, with the same texels, which is kept while the camera's map lies inside it and those things stay the
+/// same; each frame, the camera's part of it is copied, and what moves is drawn on top.
+/// </summary>
 internal sealed class ScenePainter(Gpu gpu)
 {
     private readonly GL gl = gpu.GL;
     private readonly uint instanceBuffer = gpu.GL.GenBuffer();
     private readonly uint viewBuffer = gpu.GL.GenBuffer();
+    private readonly int maxTexels = gpu.GL.GetInteger(GLEnum.MaxTextureSize);
+    private readonly List<(MeshPart, bool, int)> stillDrawn = [];
+    private readonly List<MeshInstance> stillPlaces = [];
     private (int Size, Framebuffer Framebuffer)? shadowMap;
+    private (ShadowView View, Framebuffer Framebuffer)? stillMap;
 
     public void Paint(DrawQueue queue, Framebuffer target)
     {
@@ -17,9 +26,9 @@ internal sealed class ScenePainter(Gpu gpu)
 
         gpu.UpdateAtlas();
         var view = ViewUniforms.Of(queue, Quality.Current.ShadowMapSize);
-        var hasShadows = !queue.ShadowCasters.Batches.IsEmpty;
+        var hasShadows = !(queue.ShadowCasters.Batches.IsEmpty && queue.StaticShadowCasters.Batches.IsEmpty);
         if (hasShadows)
-            PaintShadows(queue.ShadowCasters, view with { WorldToClip = queue.Shadows!.Value.WorldToClip });
+            PaintShadows(queue, view);
 
         target.Use(queue.Camera.PixelRect);
         Upload(view, queue.Visible);
@@ -33,16 +42,70 @@ internal sealed class ScenePainter(Gpu gpu)
         }
     }
 
-    private void PaintShadows(BatchList casters, in ViewUniforms view)
+    private void PaintShadows(DrawQueue queue, in ViewUniforms view)
     {
-        var size = Quality.Current.ShadowMapSize;
+        var shadows = queue.Shadows!.Value;
+        var size = shadows.Texels;
         if (shadowMap?.Size != size)
         {
             shadowMap?.Framebuffer.Dispose();
             shadowMap = (size, Framebuffer.ShadowMap(gl, size));
         }
 
-        shadowMap.Value.Framebuffer.Clear(new(0, 0, size, size), color: null);
+        var map = shadowMap.Value.Framebuffer;
+        var area = new Rect(0, 0, size, size);
+        if (PlaceInStillMap(queue.StaticShadowCasters, shadows, view) is var (column, row))
+            stillMap!.Value.Framebuffer.CopyDepthTo(map, area with { X = column, Y = row });
+        else
+        {
+            map.Clear(area, color: null);
+            Paint(queue.StaticShadowCasters, view with { WorldToClip = shadows.WorldToClip });
+        }
+
+        map.Use(area);
+        map.BindDepth();
+        Paint(queue.ShadowCasters, view with { WorldToClip = shadows.WorldToClip });
+    }
+
+    /// <summary>
+    /// Where the camera's map lies in the map of what stands still, drawing that anew around the camera's if need be; null if
+    /// the driver makes no texture that large.
+    /// </summary>
+    private (int Column, int Row)? PlaceInStillMap(BatchList casters, in ShadowView shadows, in ViewUniforms view)
+    {
+        if (shadows.Texels * 2 > maxTexels)
+            return null;
+
+        var isSame = casters.Batches.Length == stillDrawn.Count
+            && casters.Instances.SequenceEqual(CollectionsMarshal.AsSpan(stillPlaces));
+        for (var i = 0; isSame && i < stillDrawn.Count; i++)
+        {
+            ref readonly var batch = ref casters.Batches[i];
+            isSame = stillDrawn[i] == (batch.Part, batch.IsMirrored, batch.InstanceCount);
+        }
+        if (isSame && stillMap is { } kept && shadows.PlaceIn(kept.View) is { } place)
+            return place;
+
+        var wider = shadows.Doubled();
+        if (stillMap?.View.Texels != wider.Texels)
+        {
+            stillMap?.Framebuffer.Dispose();
+            stillMap = (wider, Framebuffer.ShadowMap(gl, wider.Texels));
+        }
+        stillMap = stillMap.Value with { View = wider };
+        stillMap.Value.Framebuffer.Clear(new(0, 0, wider.Texels, wider.Texels), color: null);
+        Paint(casters, view with { WorldToClip = wider.WorldToClip });
+        stillDrawn.Clear();
+        foreach (ref readonly var batch in casters.Batches)
+            stillDrawn.Add((batch.Part, batch.IsMirrored, batch.InstanceCount));
+        stillPlaces.Clear();
+        stillPlaces.AddRange(casters.Instances);
+        return shadows.PlaceIn(wider);
+    }
+
+    /// <summary>Draws casters' depths into the bound shadow map.</summary>
+    private void Paint(BatchList casters, in ViewUniforms view)
+    {
         Upload(view, casters);
         foreach (ref readonly var batch in casters.Batches)
         {

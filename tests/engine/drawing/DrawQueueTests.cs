@@ -73,6 +73,46 @@ public sealed class DrawQueueTests : IDisposable
     }
 
     [Fact]
+    public void WhatHasStoodStillAWhileThrowsItsShadowIntoTheKeptMapUntilItMoves()
+    {
+        var rock = Place(new(0, 60, 0), solid);
+        Visible();
+        Assert.Single(queue.ShadowCasters.Batches.ToArray());
+
+        for (var i = 0; i < 30; i++)
+            Visible();
+        Assert.Empty(queue.ShadowCasters.Batches.ToArray());
+        Assert.Equal(60, Assert.Single(queue.StaticShadowCasters.Instances.ToArray()).LocalToWorld.Translation.Y);
+
+        rock.Transform.Position = new(0, 61, 0);
+        Visible();
+        Assert.Empty(queue.StaticShadowCasters.Batches.ToArray());
+        Assert.Single(queue.ShadowCasters.Batches.ToArray());
+    }
+
+    [Fact]
+    public void TheCamerasShadowMapLiesOnWholeTexelsOfTheWiderOneUntilItLeavesIt()
+    {
+        Visible();
+        var wider = queue.Shadows!.Value.Doubled();
+        var half = wider.Texels / 4;
+        Assert.Equal((half, half), queue.Shadows!.Value.PlaceIn(wider));
+
+        var places = new List<(int X, int Y)?>();
+        for (var step = 0; step < 400 && (places.Count == 0 || places[^1] is not null); step++)
+        {
+            Camera.Main!.Transform.Position += new Vector3(0.737f, 0, 0);
+            Visible();
+            places.Add(queue.Shadows!.Value.PlaceIn(wider));
+        }
+
+        Assert.Null(places[^1]);
+        Assert.True(places.Count > 10, "It is kept for a while.");
+        Assert.NotEqual(places[0], places[^2]);
+        Assert.Null(queue.Shadows!.Value.PlaceIn(wider with { Size = wider.Size * 1.25f }));
+    }
+
+    [Fact]
     public void AStaticBatchJoinsDifferentMeshesAndLetsGoOfWhatChanges()
     {
         var renderers =

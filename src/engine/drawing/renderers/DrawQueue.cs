@@ -12,7 +12,14 @@ public sealed class DrawQueue
 
     public BatchList Visible { get; } = new();
 
+    /// <summary>What moves, or may: drawn into the camera's own shadow map every frame.</summary>
     public BatchList ShadowCasters { get; } = new();
+
+    /// <summary>
+    /// What stands still, wherever it is: drawn into a wider map of its own, which is kept for as long as these stay the same
+    /// and the camera's map lies inside it.
+    /// </summary>
+    public BatchList StaticShadowCasters { get; } = new();
 
     /// <summary>Null if no shadows fall in this view.</summary>
     public ShadowView? Shadows { get; private set; }
@@ -29,6 +36,7 @@ public sealed class DrawQueue
 
         Visible.Clear();
         ShadowCasters.Clear();
+        StaticShadowCasters.Clear();
         foreach (var renderer in Stage.Current.Renderers)
         {
             if (camera.Layers.Contains(renderer.SceneObject.Layer))
@@ -36,17 +44,27 @@ public sealed class DrawQueue
         }
         Visible.Finish();
         ShadowCasters.Finish();
+        StaticShadowCasters.Finish();
     }
 
-    /// <summary>Adds copies of a mesh, which are drawn in the given order. The bounds hold them all, in the world.</summary>
-    public void Add(in MeshPart part, ReadOnlySpan<MeshInstance> instances, in Bounds bounds, bool castsShadows = false)
+    /// <summary>
+    /// Adds copies of a mesh, which are drawn in the given order. The bounds hold them all, in the world. The shadow of what
+    /// stands still is drawn once and kept.
+    /// </summary>
+    public void Add(in MeshPart part, ReadOnlySpan<MeshInstance> instances, in Bounds bounds, bool castsShadows = false,
+        bool standsStill = false)
     {
         if (instances.IsEmpty)
             return;
 
         if (view.Touches(bounds))
             Visible.Add(part, instances, bounds, Vector3.Dot(bounds.Center - eye, forward));
-        if (castsShadows && Shadows is not null && part.Material.Blending == Blending.Opaque && sunView.Touches(bounds))
+        if (!castsShadows || Shadows is null || part.Material.Blending != Blending.Opaque)
+            return;
+
+        if (standsStill)
+            StaticShadowCasters.Add(part, instances, bounds, distance: 0);
+        else if (sunView.Touches(bounds))
             ShadowCasters.Add(part, instances, bounds, distance: 0);
     }
 }

@@ -13,7 +13,12 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Marks scenery that never moves, and so may go into a <see cref="StaticBatch"/>.</summary>
     public bool IsStatic;
 
+    /// <summary>A mesh that has stood in one place for so many submissions throws its shadow into the map that is kept.</summary>
+    private const int SubmissionsBeforeStill = 30;
+
     private float[] weights = [];
+    private Matrix4x4 lastPlace;
+    private int submissionsInPlace;
     private (Mesh Source, Mesh Result)? deformed;
 
     /// <summary>The first material. Setting it makes it the only one.</summary>
@@ -59,13 +64,17 @@ public sealed class MeshRenderer : Renderer
         var mesh = weights.Length > 0 ? Deform(Mesh) : Mesh;
         var instance = InstanceAt(Transform.LocalToWorld);
         var bounds = mesh.Bounds.Transformed(instance.LocalToWorld);
+        submissionsInPlace = instance.LocalToWorld == lastPlace ? submissionsInPlace + 1 : 0;
+        lastPlace = instance.LocalToWorld;
+        var standsStill = submissionsInPlace >= SubmissionsBeforeStill;
         for (int first = 0, next = 1; first < mesh.SubMeshCount; next++)
         {
             if (next < mesh.SubMeshCount && MaterialOf(next) == MaterialOf(first))
                 continue;
 
             if (MaterialOf(first) is { } material)
-                queue.Add(new(mesh, mesh.RangeOf(first, next - first), material), new(in instance), bounds, CastsShadows);
+                queue.Add(new(mesh, mesh.RangeOf(first, next - first), material), new(in instance), bounds, CastsShadows,
+                    standsStill);
             first = next;
         }
     }

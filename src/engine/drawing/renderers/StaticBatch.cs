@@ -42,7 +42,7 @@ public sealed class StaticBatch : Renderer
     {
         var instance = InstanceAt(Matrix4x4.Identity);
         foreach (var (mesh, material) in pieces ??= Merge())
-            queue.Add(new(mesh, material), new(in instance), mesh.Bounds, CastsShadows);
+            queue.Add(new(mesh, material), new(in instance), mesh.Bounds, CastsShadows, standsStill: true);
     }
 
     private void ReleaseChangedMembers()
