@@ -38,6 +38,12 @@ public sealed partial class Level
         SetChanged();
     }
 
+    internal void RelistBridgeSavegame(BridgeSavegame savegame, SerializedBridgeSavegame record)
+    {
+        serializedLevel.serializedBridgeSavegames.Add(record);
+        Add(namedBridges, savegame);
+    }
+
     public ReplaySavegame CreateReplaySavegame(string name, int score, ScoringResult scoringResult)
     {
         var record =
@@ -51,6 +57,12 @@ public sealed partial class Level
         replays.Remove(savegame);
         serializedLevel.serializedReplaySavegames.RemoveAll(savegame.HasSerializedReplaySavegame);
         SetChanged();
+    }
+
+    internal void RelistReplaySavegame(ReplaySavegame savegame, SerializedReplaySavegame record)
+    {
+        serializedLevel.serializedReplaySavegames.Add(record);
+        Add(replays, savegame);
     }
 
     internal void ForgetAutosave()

@@ -49,6 +49,9 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
     /// <summary>Takes this savegame and its record out of the level.</summary>
     internal abstract void Forget();
 
+    /// <summary>Puts a named savegame that was forgotten back into its level, with its record.</summary>
+    internal abstract void Relist();
+
     protected void Store<T>(out T field, T value)
     {
         field = value;
