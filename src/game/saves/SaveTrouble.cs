@@ -13,6 +13,7 @@ public static class SaveTrouble
         SavegameMissing,
         SavegameDamaged,
         SavegameFileDamaged,
+        SavegameSetAside,
         CloudFailed,
         AutosaveNotLoaded,
         LevelNotLoaded,

@@ -13,6 +13,7 @@ public sealed partial class Levels
         testLevel = allLevels.FindLast(level => level.configuration.IsTestLevel);
         levels = allLevels.FindAll(level => !level.configuration.IsTestLevel);
 
+        CutSavegameWrites.Mend(Application.DataFolder);
         var troubles = new List<(SaveTrouble.Kind Kind, Savegame Savegame)>();
         foreach (var level in levels)
         {

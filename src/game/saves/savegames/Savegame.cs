@@ -44,6 +44,10 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
             ? (kind, IsId(id) ? id : null)
             : (null, null);
 
+    /// <summary>Whether a file's name is a savegame's, even one whose id is damaged.</summary>
+    public static bool IsFileName(string fileName) =>
+        fileName.Split('_') is [_, _, .., BridgeSavegame.Kind or ReplaySavegame.Kind, _];
+
     private static bool IsId(string id) => id.Length == IdLength && id.All(char.IsAsciiHexDigit);
 
     /// <summary>Takes this savegame and its record out of the level.</summary>
