@@ -15,6 +15,7 @@ public static class SaveTrouble
         SavegameFileDamaged,
         SavegameSetAside,
         CloudFailed,
+        CloudSetAside,
         AutosaveNotLoaded,
         LevelNotLoaded,
         NotSaved,
