@@ -24,6 +24,7 @@ public static class SaveTrouble
         ProfileDamaged,
         ProfileSetAside,
         ProfileUnreadable,
+        AlreadyRunning,
     }
 
     private static State Now => World.Get<State>();

@@ -57,8 +57,11 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         return WaitAll(base.AwakeEx(), GetService(out localizer));
     }
 
-    /// <summary>A game that cannot be played stays told while it runs: the menu offers nothing that would play.</summary>
-    private static bool Lasts(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.TableUnreadable;
+    /// <summary>
+    /// A game that cannot be played stays told while it runs: the menu offers nothing that would play. So does a game that
+    /// saves nothing.
+    /// </summary>
+    private static bool Lasts(SaveTrouble.Kind kind) => kind is SaveTrouble.Kind.TableUnreadable or SaveTrouble.Kind.AlreadyRunning;
 
     private static double HideTimeOf(SaveTrouble.Kind kind) =>
         Lasts(kind) ? double.PositiveInfinity : Time.UnscaledNow + ShowSeconds;
