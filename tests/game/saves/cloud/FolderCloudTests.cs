@@ -139,10 +139,10 @@ public sealed class FolderCloudTests : CloudTestBase
         }
 
         var notice = Service<Localizer>().Text("LC_SaveTrouble_CloudFailed");
-        Host.ClickGui(notice);
+        Assert.Equal($"{notice}\n{Folder}", Host.ClickGuiStartingWith(notice));
         SaveScore(300);
         Host.Run(3);
-        Assert.False(GuiShows(notice));
+        Assert.False(GuiShows($"{notice}\n{Folder}"));
         Assert.Equal(300, ScoreIn(File.ReadAllBytes(Path.Combine(Host.DataFolder, ProfileFile))));
     }
 
