@@ -103,6 +103,29 @@ public sealed class SavegameTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ASavegameWhoseIdWasDamagedIntoAnotherIdComesBackUnderItsOwnNameAndIsNotMissed()
+    {
+        var saved = FirstLevel.CreateBridgeSavegame("Mine");
+        Assert.True(Bridges.Add(saved, [1]));
+        Service<AutomaticProfileSaver>().Enabled = false;
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        var at = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(saved.id));
+        profile[at] = (byte)(saved.id[0] == '0' ? '1' : '0');
+        File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
+
+        for (var start = 0; start < 2; start++)
+        {
+            Restart();
+            var found = Assert.Single(FirstLevel.bridgeSavegames);
+            Assert.Equal((saved.id, "Mine"), (found.id, found.name));
+            Assert.Equal(saved.id, Assert.Single(FirstRecord.serializedBridgeSavegames).id);
+            Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("does not exist"));
+            Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("damaged in one character")));
+            host.Logged.Clear();
+        }
+    }
+
     [Theory]
     [InlineData("a replay", true)]
     [InlineData("a bridge", true)]

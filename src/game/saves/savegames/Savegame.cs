@@ -48,7 +48,7 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
     public static bool IsFileName(string fileName) =>
         fileName.Split('_') is [_, _, .., BridgeSavegame.Kind or ReplaySavegame.Kind, _];
 
-    private static bool IsId(string id) => id.Length == IdLength && id.All(char.IsAsciiHexDigit);
+    internal static bool IsId(string id) => id.Length == IdLength && id.All(char.IsAsciiHexDigit);
 
     /// <summary>Takes this savegame and its record out of the level.</summary>
     internal abstract void Forget();
