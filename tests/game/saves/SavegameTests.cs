@@ -120,7 +120,11 @@ public sealed class SavegameTests : IDisposable
             var found = Assert.Single(FirstLevel.bridgeSavegames);
             Assert.Equal((saved.id, "Mine"), (found.id, found.name));
             Assert.Equal(saved.id, Assert.Single(FirstRecord.serializedBridgeSavegames).id);
-            Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("does not exist"));
+            host.RunFrames(2);
+            var missing = Service<Localizer>().Text("LC_SaveTrouble_SavegameMissing");
+            Assert.False(World.Get<Gui>().FindOnScreen(text => text.StartsWith(missing, StringComparison.Ordinal)) is
+            { Width: > 0 });
+            Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("does not exist")));
             Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("damaged in one character")));
             host.Logged.Clear();
         }
