@@ -37,7 +37,7 @@ public sealed class DiskTroubleTests : IDisposable
         var interrupted = 0;
         for (var kill = 0; kill < times; kill++)
         {
-            // What the last kill cut short is finished or set aside once the levels are read.
+            // What the last kill cut short is finished or set aside, and told, once the levels are read.
             using var game = desktop.Play(["--scene", Level, "--size", "640x400"]);
             game.WaitForLog(" fps");
             Assert.Empty(TemporaryFiles());
@@ -82,7 +82,7 @@ public sealed class DiskTroubleTests : IDisposable
         host.CopyFilesFrom(desktop.DataFolder);
         host.OpenLevel(Level);
         Assert.DoesNotContain(host.Logged,
-            entry => entry.Level == LogLevel.Warning && !entry.Text.Contains("was cut short before its rename"));
+            entry => entry.Level == LogLevel.Warning && !entry.Text.Contains("was cut short"));
         return TestHost.Service<BridgeController>().Links.Count;
     }
 
