@@ -70,7 +70,7 @@ internal sealed class DesktopHost(LaunchOptions options)
             Application.Culture = culture;
         Dice.Seed(Random.Shared.Next());
         DeploymentSettings.Current.Load(PlayerFolders.SettingsFile);
-        AtomicFile.RemoveLeftovers(PlayerFolders.Data);
+        using var folderLock = SoleCopy.Claim(PlayerFolders.Data);
 
         var graphics = new Graphics(window.OpenGL);
         World.Provide<IGraphics>(graphics);

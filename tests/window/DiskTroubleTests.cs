@@ -37,9 +37,10 @@ public sealed class DiskTroubleTests : IDisposable
         var interrupted = 0;
         for (var kill = 0; kill < times; kill++)
         {
+            // What the last kill cut short is finished or set aside, and told, once the levels are read.
             using var game = desktop.Play(["--scene", Level, "--size", "640x400"]);
-            Assert.Empty(TemporaryFiles());
             game.WaitForLog(" fps");
+            Assert.Empty(TemporaryFiles());
 
             // A quit writes the bridge and the profile. The kill comes within a millisecond of the start of either.
             using var watcher = new FileSystemWatcher(desktop.DataFolder, ".*.tmp") { EnableRaisingEvents = true };
@@ -80,7 +81,8 @@ public sealed class DiskTroubleTests : IDisposable
         using var host = new TestHost();
         host.CopyFilesFrom(desktop.DataFolder);
         host.OpenLevel(Level);
-        Assert.DoesNotContain(host.Logged, entry => entry.Level == LogLevel.Warning);
+        Assert.DoesNotContain(host.Logged,
+            entry => entry.Level == LogLevel.Warning && !entry.Text.Contains("was cut short"));
         return TestHost.Service<BridgeController>().Links.Count;
     }
 

@@ -51,18 +51,38 @@ public static partial class AtomicFile
         SyncFolder(folder);
     }
 
-    /// <summary>Deletes what writes that were cut short have left in a folder, as far as the folder allows.</summary>
-    public static void RemoveLeftovers(string folder)
+    /// <summary>
+    /// Deletes what writes that were cut short have left in a folder, as far as the folder allows. The leftovers of the files
+    /// whose names <paramref name="isKept"/> accepts stay, for their owner to finish or set aside.
+    /// </summary>
+    public static void RemoveLeftovers(string folder, Func<string, bool>? isKept = null)
     {
         try
         {
-            if (Directory.Exists(folder))
-                Array.ForEach(Directory.GetFiles(folder, TemporaryName("*")), File.Delete);
+            foreach (var (leftover, path) in Leftovers(folder))
+            {
+                if (isKept?.Invoke(Path.GetFileName(path)) != true)
+                    File.Delete(leftover);
+            }
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Warning($"Could not tidy {folder}: {exception.Message}");
         }
+    }
+
+    /// <summary>What writes that were cut short have left in a folder, each with the path that it was to replace.</summary>
+    public static List<(string Leftover, string Path)> Leftovers(string folder) => !Directory.Exists(folder)
+        ? []
+        : [.. Directory.GetFiles(folder, TemporaryName("*")).Select(leftover => (leftover, Path.Combine(folder,
+            Path.GetFileName(leftover)[1..^Path.GetExtension(leftover).Length])))];
+
+    /// <summary>Ends a write that was cut short after its bytes were written: the leftover replaces the file. Throws if it fails.</summary>
+    public static void Finish(string leftover, string path)
+    {
+        Before(FileStep.Rename, path);
+        File.Move(leftover, path, overwrite: true);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>True for the ways in which the file system says no, as opposed to a fault in the program.</summary>

@@ -13,7 +13,9 @@ public static class SaveTrouble
         SavegameMissing,
         SavegameDamaged,
         SavegameFileDamaged,
+        SavegameSetAside,
         CloudFailed,
+        CloudSetAside,
         AutosaveNotLoaded,
         TextsUnreadable,
         LevelNotLoaded,
@@ -24,6 +26,7 @@ public static class SaveTrouble
         ProfileSetAside,
         ProfileUnreadable,
         SceneNotLoaded,
+        AlreadyRunning,
     }
 
     private static State Now => World.Get<State>();

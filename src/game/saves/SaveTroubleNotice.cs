@@ -60,8 +60,12 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         return WaitAll(base.AwakeEx(), GetService(out localizer));
     }
 
-    /// <summary>A game that cannot be played stays told while it runs: the menu offers nothing that would play.</summary>
-    private static bool Lasts(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.TableUnreadable || Blocks(kind);
+    /// <summary>
+    /// A game that cannot be played stays told while it runs: the menu offers nothing that would play. So does a game that
+    /// saves nothing.
+    /// </summary>
+    private static bool Lasts(SaveTrouble.Kind kind) =>
+        kind is SaveTrouble.Kind.TableUnreadable or SaveTrouble.Kind.AlreadyRunning || Blocks(kind);
 
     /// <summary>Without a scene that the start needs there is no menu, and nothing else to do but quit.</summary>
     private static bool Blocks(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.SceneNotLoaded;

@@ -51,6 +51,8 @@ public sealed class FailingFileStepTests : IDisposable
             Assert.Contains(SaveTrouble.TakeAll(), trouble => trouble.Kind == SaveTrouble.Kind.NotSaved);
             foreach (var (path, bytes) in Files())
                 AssertOldOrNew(path, bytes, before.GetValueOrDefault(path), written, step);
+            if (save == "deletion")
+                AssertTheNextStartMissesNothing(step);
         }
         Assert.Superset(new HashSet<FileStep> { FileStep.Write, FileStep.Flush, FileStep.Rename, FileStep.SyncFolder },
             failedSteps.ToHashSet());
@@ -78,6 +80,20 @@ public sealed class FailingFileStepTests : IDisposable
             "replay" => (Service<ReplaySavegameStorage>().Add(FirstLevel.CreateReplaySavegame("Flip", 1, default), bytes), bytes),
             _ => (Service<BridgeSavegameStorage>().Remove(FirstLevel.bridgeSavegames[^1]), null),
         };
+    }
+
+    /// <summary>
+    /// The game is killed where the step failed. A deletion that was cut must leave no record whose file has gone: the player
+    /// would be told of it at every start, and could not clear it.
+    /// </summary>
+    private void AssertTheNextStartMissesNothing(FileStep step)
+    {
+        Service<AutomaticProfileSaver>().Enabled = false;
+        host.Logged.Clear();
+        host.Restart();
+        host.StartServices();
+        Assert.False(host.Logged.Any(entry => entry.Text.Contains("does not exist")), $"After {step} failed, a record has no file.");
+        Assert.DoesNotContain(SaveTrouble.TakeAll(), trouble => trouble.Kind == SaveTrouble.Kind.SavegameMissing);
     }
 
     private static void AssertOldOrNew(string path, byte[] bytes, byte[]? old, byte[]? written, FileStep step)

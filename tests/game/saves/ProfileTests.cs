@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Trusswright.Tests.TestHost;
 
 namespace Trusswright.Tests;
@@ -9,6 +10,38 @@ public sealed class ProfileTests : IDisposable
     private static string ProfilePath => ProfileStorage.GetSerializedProfilePath();
 
     public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ASecondCopyOfTheGameOnTheSameFilesChangesNoneAndSaysSoUntilTheFirstHasEnded()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "The other copy is played by a program of Linux.");
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        var (profile, lockPath) = (File.ReadAllBytes(ProfilePath), Path.Combine(host.DataFolder, DataFolderLock.FileName));
+        using var other = Process.Start("flock", ["--close", lockPath, "sleep", "60"]);
+        host.RunUntil(() =>
+        {
+            using var taken = DataFolderLock.TryTake(host.DataFolder, out var isHeldElsewhere);
+            return isHeldElsewhere;
+        });
+        SaveTrouble.TakeAll();
+
+        Assert.Null(SoleCopy.Claim(host.DataFolder));
+        Assert.Equal((SaveTrouble.Kind.AlreadyRunning, host.DataFolder), SaveTrouble.TakeAll()[0]);
+        Service<Levels>().PassNextLevel();
+        Assert.False(Service<AutomaticProfileSaver>().Write());
+        host.ExpectError("another copy of the game is running");
+        Assert.Equal(profile, File.ReadAllBytes(ProfilePath));
+
+        // The lock is the operating system's: it ends with the process that held it, however that ended.
+        other.Kill(entireProcessTree: true);
+        other.WaitForExit();
+        World.Provide<IFileStepGate>(null);
+        using var folderLock = SoleCopy.Claim(host.DataFolder);
+        Assert.NotNull(folderLock);
+        Assert.DoesNotContain(SaveTrouble.TakeAll(), trouble => trouble.Kind == SaveTrouble.Kind.AlreadyRunning);
+    }
 
     [Theory]
     [InlineData(true)]

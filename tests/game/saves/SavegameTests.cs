@@ -1,3 +1,4 @@
+using Fennick.Replays;
 using System.Text;
 using static Trusswright.Tests.TestHost;
 
@@ -100,6 +101,73 @@ public sealed class SavegameTests : IDisposable
             Assert.Equal([host.DataFolder, "Level 1-1, \"Mine\""], TakeNotice("SavegameDamaged"));
             Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("damaged id"));
         }
+    }
+
+    [Fact]
+    public void ASavegameWhoseIdWasDamagedIntoAnotherIdComesBackUnderItsOwnNameAndIsNotMissed()
+    {
+        var saved = FirstLevel.CreateBridgeSavegame("Mine");
+        Assert.True(Bridges.Add(saved, [1]));
+        Service<AutomaticProfileSaver>().Enabled = false;
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        var at = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(saved.id));
+        profile[at] = (byte)(saved.id[0] == '0' ? '1' : '0');
+        File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
+
+        for (var start = 0; start < 2; start++)
+        {
+            Restart();
+            var found = Assert.Single(FirstLevel.bridgeSavegames);
+            Assert.Equal((saved.id, "Mine"), (found.id, found.name));
+            Assert.Equal(saved.id, Assert.Single(FirstRecord.serializedBridgeSavegames).id);
+            host.RunFrames(2);
+            var missing = Service<Localizer>().Text("LC_SaveTrouble_SavegameMissing");
+            Assert.False(World.Get<Gui>().FindOnScreen(text => text.StartsWith(missing, StringComparison.Ordinal)) is
+            { Width: > 0 });
+            Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("does not exist")));
+            Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("damaged in one character")));
+            host.Logged.Clear();
+        }
+    }
+
+    [Theory]
+    [InlineData("a replay", true)]
+    [InlineData("a bridge", true)]
+    [InlineData("a bridge", false)]
+    [InlineData("a replay", false)]
+    public void ASavegameWhoseWriteWasCutBeforeItsRenameIsFinishedOrSetAsideAndTold(string what, bool isWhole)
+    {
+        var isReplay = what == "a replay";
+        Savegame saved = isReplay ? FirstLevel.CreateReplaySavegame("Mine", 0, default) : FirstLevel.CreateBridgeSavegame("Mine");
+        Assert.True(BridgeSerializer.SerializeBridge(out var bridge, new()));
+        byte[] bytes = (isWhole, isReplay) switch
+        {
+            (false, _) => [1, 2, 3],
+            (true, true) => Lzf.Compress(new TrusswrightSerializer().WriteFile(new ReplayHeader(), new Replay())),
+            _ => bridge,
+        };
+        var leftover = $"{host.DataFolder}/.{Path.GetFileName(saved.FilePath)}.tmp";
+        File.WriteAllBytes(leftover, bytes);
+        Service<AutomaticProfileSaver>().Enabled = false;
+        Restart();
+
+        Assert.False(File.Exists(leftover));
+        Savegame[] listed = isReplay ? [.. FirstLevel.replaySavegames] : [.. FirstLevel.bridgeSavegames];
+        if (isWhole)
+        {
+            Assert.Equal(saved.id, Assert.Single(listed).id);
+            Assert.Equal(bytes, File.ReadAllBytes(saved.FilePath!));
+            Assert.Equal(host.DataFolder, TakeNotice("SavegameRecovered")[0]);
+        }
+        else
+        {
+            Assert.Empty(listed);
+            Assert.False(File.Exists(saved.FilePath));
+            var setAside = Assert.Single(TakeNotice("SavegameSetAside"));
+            Assert.StartsWith($"{host.DataFolder}/temp/{Path.GetFileName(saved.FilePath)}.", setAside);
+            Assert.Equal(bytes, File.ReadAllBytes(setAside));
+        }
+        Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(saved.FilePath!));
     }
 
     [Fact]

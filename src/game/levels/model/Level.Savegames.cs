@@ -38,6 +38,12 @@ public sealed partial class Level
         SetChanged();
     }
 
+    internal void RelistBridgeSavegame(BridgeSavegame savegame, SerializedBridgeSavegame record)
+    {
+        serializedLevel.serializedBridgeSavegames.Add(record);
+        Add(namedBridges, savegame);
+    }
+
     public ReplaySavegame CreateReplaySavegame(string name, int score, ScoringResult scoringResult)
     {
         var record =
@@ -51,6 +57,12 @@ public sealed partial class Level
         replays.Remove(savegame);
         serializedLevel.serializedReplaySavegames.RemoveAll(savegame.HasSerializedReplaySavegame);
         SetChanged();
+    }
+
+    internal void RelistReplaySavegame(ReplaySavegame savegame, SerializedReplaySavegame record)
+    {
+        serializedLevel.serializedReplaySavegames.Add(record);
+        Add(replays, savegame);
     }
 
     internal void ForgetAutosave()
@@ -78,13 +90,14 @@ public sealed partial class Level
     /// Lists again the savegame files of this level that no record names, under the plain names given: a run that ended
     /// between writing a file and the profile leaves one so, and so does a profile that went back to an older copy. The files
     /// hold no name of their own. Each comes back as a named savegame, never as the autosave, which the next build would
-    /// overwrite. The names of files that are named like savegames but hold no id that we could have made go to
-    /// <paramref name="damaged"/>.
+    /// overwrite. A file whose id differs in one character from that of a named savegame whose file is missing is that
+    /// savegame's, whose id was damaged: it comes back under its own record, mended. The names of files that are named like
+    /// savegames but hold no id that we could have made go to <paramref name="damaged"/>.
     /// </summary>
-    internal List<Savegame> ListFilesWithoutRecord(
+    internal List<(Savegame Savegame, bool IsOwnRecord)> ListFilesWithoutRecord(
         IEnumerable<string> fileNames, string bridgeName, string replayName, List<string> damaged)
     {
-        var found = new List<Savegame>();
+        var found = new List<(Savegame, bool)>();
         if (ProfileStorage.GetLevelPath(this) is not { } stem)
             return found;
 
@@ -100,21 +113,45 @@ public sealed partial class Level
             if (id is null || named.Contains(id))
                 continue;
 
+            if (FindRecordOneCharacterFrom(kind!, id) is { } mended)
+            {
+                mended.id = id;
+                found.Add((kind == BridgeSavegame.Kind
+                    ? Add(namedBridges, new BridgeSavegame((SerializedBridgeSavegame)mended, this))
+                    : Add(replays, new ReplaySavegame((SerializedReplaySavegame)mended, this)), true));
+                continue;
+            }
+
             var written = File.GetLastWriteTimeUtc($"{stem}_{kind}_{id}").Ticks;
             if (kind == BridgeSavegame.Kind)
             {
                 var record = new SerializedBridgeSavegame { id = id, name = bridgeName, lastWriteTimeTicks = written };
                 serializedLevel.serializedBridgeSavegames.Add(record);
-                found.Add(Add(namedBridges, new BridgeSavegame(record, this)));
+                found.Add((Add(namedBridges, new BridgeSavegame(record, this)), false));
             }
             else
             {
                 var record = new SerializedReplaySavegame { id = id, name = replayName, lastWriteTimeTicks = written };
                 serializedLevel.serializedReplaySavegames.Add(record);
-                found.Add(Add(replays, new ReplaySavegame(record, this)));
+                found.Add((Add(replays, new ReplaySavegame(record, this)), false));
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// The record of a named savegame that is not listed for want of its file, whose id is one that we could have made and is
+    /// one character off. An id that is no longer hex digits is told as damaged instead.
+    /// </summary>
+    private SerializedSavegame? FindRecordOneCharacterFrom(string kind, string id)
+    {
+        IEnumerable<SerializedSavegame> hidden = kind == BridgeSavegame.Kind
+            ? serializedLevel.serializedBridgeSavegames.Where(
+                record => !namedBridges.Exists(savegame => savegame.HasSerializedBridgeSavegame(record)))
+            : serializedLevel.serializedReplaySavegames.Where(
+                record => !replays.Exists(savegame => savegame.HasSerializedReplaySavegame(record)));
+        return hidden.SingleOrDefault(record => record.id is { } other && Savegame.IsId(other)
+            && other.Zip(id).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) == 1);
     }
 
     private static bool IsMissing(Savegame savegame, bool exists, string kind, List<(SaveTrouble.Kind, Savegame)> troubles)

@@ -13,6 +13,7 @@ public sealed partial class Levels
         testLevel = allLevels.FindLast(level => level.configuration.IsTestLevel);
         levels = allLevels.FindAll(level => !level.configuration.IsTestLevel);
 
+        CutSavegameWrites.Mend(Application.DataFolder);
         var troubles = new List<(SaveTrouble.Kind Kind, Savegame Savegame)>();
         foreach (var level in levels)
         {
@@ -42,7 +43,7 @@ public sealed partial class Levels
     }
 
     /// <summary>Savegame files that the profile does not list are listed again, so that none is hidden from the player.</summary>
-    private void ListFilesWithoutRecord(List<(SaveTrouble.Kind, Savegame)> troubles)
+    private void ListFilesWithoutRecord(List<(SaveTrouble.Kind Kind, Savegame Savegame)> troubles)
     {
         string[] fileNames;
         try
@@ -61,8 +62,16 @@ public sealed partial class Levels
         var damaged = new List<string>();
         foreach (var level in levels)
         {
-            foreach (var savegame in level.ListFilesWithoutRecord(fileNames, bridgeName, replayName, damaged))
+            foreach (var (savegame, isOwnRecord) in level.ListFilesWithoutRecord(fileNames, bridgeName, replayName, damaged))
             {
+                if (isOwnRecord)
+                {
+                    // The record now names the file, so that it is no longer missing.
+                    Log.Warning($"Levels: {savegame.FilePath} is the file of \"{savegame.name}\", whose id in the profile was "
+                        + "damaged in one character, and is listed again under its own name.", this);
+                    troubles.RemoveAll(trouble => trouble.Savegame.level == level && trouble.Savegame.id == savegame.id);
+                    continue;
+                }
                 Log.Warning(
                     $"Levels: {savegame.FilePath} was not in the profile, and is listed again as \"{savegame.name}\".", this);
                 troubles.Add((SaveTrouble.Kind.SavegameRecovered, savegame));

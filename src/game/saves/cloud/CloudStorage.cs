@@ -174,13 +174,16 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
         Log.Info("SYNCED!");
     }
 
-    /// <summary>Tells the player that their progress stays on this device, once until the cloud works again.</summary>
+    /// <summary>
+    /// Tells the player that their progress stays on this device, and which folder failed, once until the cloud works again.
+    /// </summary>
     private void TellOfFailure(string? reason)
     {
         if (reason is not null)
             Log.Warning(reason, this);
         if (!hasToldOfFailure)
-            SaveTrouble.Report(SaveTrouble.Kind.CloudFailed);
+            SaveTrouble.Report(SaveTrouble.Kind.CloudFailed,
+                DeploymentSettings.Current[TrusswrightCloudStorageConfiguration.FolderSetting] is { Length: > 0 } folder ? folder : null);
         hasToldOfFailure = true;
     }
 }

@@ -16,6 +16,8 @@ public sealed class BridgeSavegame : Savegame
         else
             level.DeleteBridgeSavegame(this);
     }
+
+    internal override void Relist() => level.RelistBridgeSavegame(this, record);
 }
 
 public sealed class BridgeSavegameStorage() : SavegameStorage<BridgeSavegame>("bridge");

@@ -22,6 +22,8 @@ public sealed class ReplaySavegame : Savegame
     public bool HasSerializedReplaySavegame(SerializedReplaySavegame other) => other == record;
 
     internal override void Forget() => level.DeleteReplaySavegame(this);
+
+    internal override void Relist() => level.RelistReplaySavegame(this, record);
 }
 
 public sealed class ReplaySavegameStorage() : SavegameStorage<ReplaySavegame>("replay")

@@ -44,10 +44,17 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
             ? (kind, IsId(id) ? id : null)
             : (null, null);
 
-    private static bool IsId(string id) => id.Length == IdLength && id.All(char.IsAsciiHexDigit);
+    /// <summary>Whether a file's name is a savegame's, even one whose id is damaged.</summary>
+    public static bool IsFileName(string fileName) =>
+        fileName.Split('_') is [_, _, .., BridgeSavegame.Kind or ReplaySavegame.Kind, _];
+
+    internal static bool IsId(string id) => id.Length == IdLength && id.All(char.IsAsciiHexDigit);
 
     /// <summary>Takes this savegame and its record out of the level.</summary>
     internal abstract void Forget();
+
+    /// <summary>Puts a named savegame that was forgotten back into its level, with its record.</summary>
+    internal abstract void Relist();
 
     protected void Store<T>(out T field, T value)
     {

@@ -77,14 +77,21 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
         return false;
     }
 
-    /// <summary>Deletes the file and the record. If the file stays, so does the record.</summary>
+    /// <summary>
+    /// Takes the record out of the profile, and then deletes the file: a game that ends between the two leaves a file that the
+    /// next start lists again, never a record whose file has gone. If the profile cannot be written, the savegame stays listed
+    /// and its file stays; a file that cannot be deleted comes back at the next start.
+    /// </summary>
     public bool Remove(T savegame)
     {
-        if (!DeleteSavegame(savegame))
-            return false;
-
         savegame.Forget();
-        WriteSavegameMetaData();
+        if (!WriteSavegameMetaData())
+        {
+            savegame.Relist();
+            return false;
+        }
+
+        DeleteSavegame(savegame);
         return true;
     }
 

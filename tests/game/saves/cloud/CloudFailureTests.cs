@@ -31,7 +31,7 @@ public sealed class CloudFailureTests : CloudTestBase
         Start(hasLocalChanges: answer is not null);
         Finish(answer);
         Host.ExpectError("CloudStorage: ");
-        Host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_CloudFailed"));
+        Host.ClickGuiStartingWith(Service<Localizer>().Text("LC_SaveTrouble_CloudFailed"));
         Assert.Equal((SyncState.Error, true, LocalScore), (Coordinator.SyncState, Coordinator.IsSynchronized, FirstLevel.score));
 
         cloud.Fails = _ => false;

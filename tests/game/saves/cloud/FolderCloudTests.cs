@@ -97,6 +97,18 @@ public sealed class FolderCloudTests : CloudTestBase
         Assert.Equal((isCloudsBridgeKept, true, false),
             (File.Exists(bridge), File.Exists(letter), WrappedSystemIO.File.Exists("Letter.txt")));
         Assert.False(Coordinator.HasLocalChangesWithoutCloudKnowing);
+
+        // What the choice replaced or deleted, on either side, is kept on this device, and the notice says where.
+        var temp = Path.Combine(Host.DataFolder, "temp");
+        var notice = Service<Localizer>().Text("LC_SaveTrouble_CloudSetAside");
+        var lines = Host.ClickGuiStartingWith(notice)[(notice.Length + 1)..].Split('\n');
+        Assert.Equal(temp, lines[0]);
+        var kept = lines[1..].ToDictionary(name => name.Split('.')[0] == "Profile" ? "Profile" : "Bridge",
+            name => File.ReadAllBytes(Path.Combine(temp, name)));
+        Assert.Equal(isCloudsBridgeKept ? 1 : 2, kept.Count);
+        Assert.Equal(isCloudsBridgeKept ? 100 : 200, ScoreIn(kept["Profile"]));
+        if (!isCloudsBridgeKept)
+            Assert.Equal([1], kept["Bridge"]);
     }
 
     [Fact]
@@ -127,10 +139,10 @@ public sealed class FolderCloudTests : CloudTestBase
         }
 
         var notice = Service<Localizer>().Text("LC_SaveTrouble_CloudFailed");
-        Host.ClickGui(notice);
+        Assert.Equal($"{notice}\n{Folder}", Host.ClickGuiStartingWith(notice));
         SaveScore(300);
         Host.Run(3);
-        Assert.False(GuiShows(notice));
+        Assert.False(GuiShows($"{notice}\n{Folder}"));
         Assert.Equal(300, ScoreIn(File.ReadAllBytes(Path.Combine(Host.DataFolder, ProfileFile))));
     }
 

@@ -93,7 +93,7 @@ public static class CloudSyncOperations
         WrappedSystemIO.File.WriteAllBytes(path, read.Result);
     }
 
-    private static string LocalPath(CloudContext context, string localDirectory, string file) =>
+    internal static string LocalPath(CloudContext context, string localDirectory, string file) =>
         $"{FileHelperFunctions.NormalizePath(context.cloud.GetUserSpecificPath(localDirectory))}/{file}";
 
     /// <summary>Any other path could leave the data folder, or reach a file that is never synchronized.</summary>

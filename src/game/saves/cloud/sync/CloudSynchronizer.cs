@@ -19,6 +19,8 @@ public sealed class CloudSynchronizer(CloudContext context)
     /// <summary>Set if the last run broke off. One that found the store unavailable has neither failed nor succeeded.</summary>
     public bool HasFailed { get; private set; }
 
+    private readonly List<string> setAside = [];
+
     private static string LocalDirectory => $"{DualStorage.GetPersistentDataPath()}/";
 
     public IEnumerable Synchronize(Mode mode)
@@ -87,7 +89,7 @@ public sealed class CloudSynchronizer(CloudContext context)
         yield return mode switch
         {
             Mode.ForceLocalIntoCloud => ForceLocalIntoCloud(localFiles, cloudFiles),
-            Mode.ForceCloudIntoLocal => ForceCloudIntoLocal(cloudFiles),
+            Mode.ForceCloudIntoLocal => ForceCloudIntoLocal(localFiles, cloudFiles),
             _ => SynchronizeAutomatically(localFiles, cloudFiles),
         };
         UpdateProgress(totalSteps);
@@ -105,17 +107,61 @@ public sealed class CloudSynchronizer(CloudContext context)
     {
         // Upload first: a run that is cut short must not leave the cloud empty.
         Log.Info("CloudStorage: Forcing local files into cloud...");
+        yield return ForEach(cloudFiles, file => KeepCloudFile(file, isReplaced: localFiles.Contains(file)));
+        TellOfSetAside();
         yield return CopyAllFilesToCloud(localFiles);
         UpdateProgress(5);
         Log.Info("CloudStorage: Deleting the remaining cloud files...");
         yield return ForEach([.. cloudFiles.Except(localFiles)], file => CloudSyncOperations.DeleteFromCloud(context, file));
     }
 
-    private IEnumerator ForceCloudIntoLocal(List<string> cloudFiles)
+    private IEnumerator ForceCloudIntoLocal(List<string> localFiles, List<string> cloudFiles)
     {
         Log.Info("CloudStorage: Forcing cloud files into local...");
+        yield return ForEach([.. cloudFiles.Intersect(localFiles)], KeepLocalFile);
+        TellOfSetAside();
         UpdateProgress(5);
         yield return CopyAllFilesToLocal(cloudFiles);
+    }
+
+    /// <summary>
+    /// Keeps in this device's temporary folder a cloud file that the run is about to replace or delete, unless this device's
+    /// is the same. The run breaks off if that fails, so that nothing goes without a copy.
+    /// </summary>
+    private IEnumerator KeepCloudFile(string file, bool isReplaced) => Retry.Execute(
+        () => context.cloud.ReadAllBytes(file),
+        read => SetAside(file, "cloud", read.Result, isReplaced ? ReadLocal(file) : null),
+        read => throw new IOException(
+            $"CloudStorage: Could not read {StringHelper.Quoted(file)} to keep a copy, reason: {read.Error}"),
+        context.attempts);
+
+    /// <summary>The same for a file of this device that the cloud's is about to replace.</summary>
+    private IEnumerator KeepLocalFile(string file) => Retry.Execute(
+        () => context.cloud.ReadAllBytes(file),
+        read => SetAside(file, "device", ReadLocal(file), read.Result),
+        read => throw new IOException(
+            $"CloudStorage: Could not read {StringHelper.Quoted(file)} to keep a copy, reason: {read.Error}"),
+        context.attempts);
+
+    private void SetAside(string file, string side, byte[] bytes, byte[]? replacement)
+    {
+        if (replacement is not null && bytes.AsSpan().SequenceEqual(replacement))
+            return;
+
+        var kept = TempFolder.Keep($"{file.Replace('/', '_')}.{side}", bytes);
+        Log.Info($"CloudStorage: {StringHelper.Quoted(file)} of the {side} is kept as {kept}.");
+        setAside.Add(Path.GetFileName(kept));
+    }
+
+    private byte[] ReadLocal(string file) =>
+        WrappedSystemIO.File.ReadAllBytes(CloudSyncOperations.LocalPath(context, LocalDirectory, file));
+
+    private void TellOfSetAside()
+    {
+        if (setAside.Count > 0)
+            SaveTrouble.Report(SaveTrouble.Kind.CloudSetAside,
+                $"{Path.Combine(Application.DataFolder, TempFolder.Name)}\n{SaveTrouble.Lines(setAside)}");
+        setAside.Clear();
     }
 
     private IEnumerator CopyAllFilesToCloud(List<string> localFiles)

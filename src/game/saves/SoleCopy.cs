@@ -1,0 +1,24 @@
+/// <summary>
+/// Two copies of the game on one data folder would each write the profile without the other's entries. The first takes the
+/// folder's lock; a second runs on, but changes no file, and the player is told so while it runs.
+/// </summary>
+public static class SoleCopy
+{
+    /// <summary>
+    /// The lock, to be disposed of when the game ends, or null. Only the copy that holds it deletes what cut writes have left.
+    /// </summary>
+    public static FileStream? Claim(string dataFolder)
+    {
+        var folderLock = DataFolderLock.TryTake(dataFolder, out var isRunningElsewhere);
+        if (isRunningElsewhere)
+        {
+            World.Provide<IFileStepGate>(new RefusedFileSteps("another copy of the game is running with these files"));
+            SaveTrouble.Report(SaveTrouble.Kind.AlreadyRunning, dataFolder);
+        }
+        else
+        {
+            AtomicFile.RemoveLeftovers(dataFolder, Savegame.IsFileName);
+        }
+        return folderLock;
+    }
+}
