@@ -34,6 +34,11 @@ public static class SaveTrouble
     /// <summary>Reports a kind of trouble. A detail, such as a file and line, is shown below its text.</summary>
     public static void Report(Kind kind, string? detail = null)
     {
+        // A second copy of the game fails every save by design: its player is told why again, not that the disk may be full.
+        if (kind == Kind.NotSaved && Now.SecondCopyFolder is { } folder)
+            (kind, detail) = (Kind.AlreadyRunning, folder);
+        else if (kind == Kind.AlreadyRunning)
+            Now.SecondCopyFolder = detail;
         if (kind != Kind.None)
             Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
     }
@@ -60,5 +65,8 @@ public static class SaveTrouble
     private sealed class State
     {
         public readonly SortedDictionary<Kind, string?> Reports = [];
+
+        /// <summary>The data folder, once another copy of the game was found holding it.</summary>
+        public string? SecondCopyFolder;
     }
 }

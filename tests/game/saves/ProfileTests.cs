@@ -33,6 +33,8 @@ public sealed class ProfileTests : IDisposable
         Assert.False(Service<AutomaticProfileSaver>().Write());
         host.ExpectError("another copy of the game is running");
         Assert.Equal(profile, File.ReadAllBytes(ProfilePath));
+        // Told again as what it is, not as a disk that may be full.
+        Assert.Equal([(SaveTrouble.Kind.AlreadyRunning, host.DataFolder)], SaveTrouble.TakeAll());
 
         // The lock is the operating system's: it ends with the process that held it, however that ended.
         other.Kill(entireProcessTree: true);
