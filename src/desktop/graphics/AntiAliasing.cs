@@ -9,7 +9,13 @@ namespace Trusswright.Desktop;
 /// </summary>
 internal sealed class AntiAliasing(Gpu gpu, Framebuffer window)
 {
-    private const double SlowFrameSeconds = 0.034;
+    /// <summary>
+    /// The share of the screen's refresh in which the first frames must be drawn with several samples for them to stay. Those
+    /// frames show a scene at rest, and a run adds the vehicle, the debris and the physics to every frame. Where the CPU drew,
+    /// levels whose first frames took 7 to 10 ms with 4 samples then ran at the screen's 60 frames a second, and those of 23 ms
+    /// and more at 26 to 42.
+    /// </summary>
+    private const double DrawingShareOfRefresh = 0.75;
 
     /// <summary>The first frames with meshes compile shaders and code, and tell nothing of the machine.</summary>
     private const int FramesIgnored = 10;
@@ -38,7 +44,7 @@ internal sealed class AntiAliasing(Gpu gpu, Framebuffer window)
             return;
 
         Array.Sort(judged);
-        isTooSlow = judged[FramesJudged / 2] > SlowFrameSeconds;
+        isTooSlow = judged[FramesJudged / 2] > DrawingShareOfRefresh / Screen.RefreshRate;
         Choice = isTooSlow ? "edge filter" : $"{multisampled.Value.Samples}x multisampling";
     }
 
