@@ -162,8 +162,14 @@ public sealed partial class RigidBody : Behaviour
         rotation = target?.Rotation ?? Solved.Orientation;
         position = target?.Position ?? (Vector3)Solved.Position - rotation * centerOfMass;
         target = null;
+        var versionBefore = Transform.Version;
         Transform.SetPose(position, rotation);
         seenVersion = Transform.Version;
+        if (seenVersion == versionBefore)
+            return;
+
+        foreach (var collider in Colliders)
+            collider.MovedWithBody();
     }
 
     protected internal override void OnEnable()

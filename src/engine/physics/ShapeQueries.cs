@@ -118,29 +118,25 @@ internal sealed class ShapeQueries(PhysicsSystem physics)
         {
             var (rotation, position) = (volume.RigidBody.Orientation, volume.RigidBody.Position);
             volume.CalculateBoundingBox(rotation, position, out var reach);
+
+            // Most visitors are far from most triggers, so the bounds come first and the layers only for those near.
             Collider? tried = null;
             var isMet = false;
             foreach (ref readonly var candidate in CollectionsMarshal.AsSpan(visitorShapes))
             {
+                var (box, shape) = (candidate.Box, candidate.Shape);
+                if (Vector3.LessThanAny(reach.Max, box.Min) || Vector3.LessThanAny(box.Max, reach.Min))
+                    continue;
                 if (candidate.Visitor != tried)
                     (tried, isMet) = (candidate.Visitor, physics.CanMeet(trigger, candidate.Visitor));
-                else if (!isMet)
-                    continue;
 
-                if (isMet && Touches(candidate, volume, reach))
+                if (isMet && NarrowPhase.Overlap(volume, shape, volume.RigidBody.Orientation, shape.RigidBody.Orientation,
+                    volume.RigidBody.Position, shape.RigidBody.Position))
                 {
                     visitors.Add(candidate.Visitor);
                     isMet = false;
                 }
             }
-        }
-
-        static bool Touches(in VisitorShape candidate, RigidBodyShape volume, in JBoundingBox reach)
-        {
-            var (box, shape) = (candidate.Box, candidate.Shape);
-            var isApart = Vector3.LessThanAny(reach.Max, box.Min) || Vector3.LessThanAny(box.Max, reach.Min);
-            return !isApart && NarrowPhase.Overlap(volume, shape, volume.RigidBody.Orientation, shape.RigidBody.Orientation,
-                volume.RigidBody.Position, shape.RigidBody.Position);
         }
     }
 

@@ -86,6 +86,16 @@ public abstract class Collider : Behaviour
         seenVersion = Transform.Version;
     }
 
+    /// <summary>
+    /// After the step moved the body's transform, and this one with it: a collider that was in place is so still, since that
+    /// move changed neither its pose in the body nor a scale. A move adds one to the version of every transform below.
+    /// </summary>
+    internal void MovedWithBody()
+    {
+        if (seenVersion == Transform.Version - 1)
+            seenVersion = Transform.Version;
+    }
+
     /// <param name="origin">Where the carrier's origin lies, seen from the transform that it follows.</param>
     internal void PlaceAround(Vector3 origin)
     {

@@ -4,20 +4,20 @@ public sealed class JointHandleScaler : InitializationBehaviour
     public float zoomedInScale = 1;
     public float zoomedOutScale = 2.5f;
 
-    private ViewCamera viewCamera = null!;
-    private CameraMovement cameraMovement = null!;
+    private JointHandleScales scales = null!;
     private Vector3 originalScale;
+
+    /// <param name="zoomedOut">From 0 with the camera at its nearest to 1 at its farthest.</param>
+    public void Rescale(float zoomedOut) =>
+        Transform.LocalScale = originalScale * zoomedInScale + Vector3.One * zoomedOut * (zoomedOutScale - zoomedInScale);
 
     protected override IEnumerable AwakeEx()
     {
         originalScale = Transform.LocalScale;
-        return WaitAll(base.AwakeEx(), GetService(out viewCamera), GetService(out cameraMovement));
+        return WaitAll(base.AwakeEx(), GetService(out scales, registerOnChange: false));
     }
 
-    protected override void OnServiceChanged()
-    {
-        var range = cameraMovement.planeSpaceZoomRange;
-        var zoomedOut = Scalar.FractionBetween(range.X, range.Y, viewCamera.planeSpaceZoom);
-        Transform.LocalScale = originalScale * zoomedInScale + Vector3.One * zoomedOut * (zoomedOutScale - zoomedInScale);
-    }
+    protected override void OnEnableEx() => scales.Add(this);
+
+    protected override void OnDisableEx() => scales.Remove(this);
 }
