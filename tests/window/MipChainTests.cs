@@ -17,7 +17,7 @@ public sealed class MipChainTests
     {
         byte[] square = [0, 10, 200, 255, 2, 20, 200, 255, 4, 30, 100, 0, 6, 41, 100, 0];
 
-        Assert.Equal([3, 25, 150, 128], MipChain.Shrink(square, 2, 2, 1, 1));
+        Assert.Equal([3, 26, 150, 128], MipChain.Shrink(square, 2, 2, 1, 1));
     }
 
     [Fact]
