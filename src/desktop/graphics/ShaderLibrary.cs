@@ -25,6 +25,13 @@ internal sealed partial class ShaderLibrary(GL gl)
 
     public ShaderProgram EdgeFilter => field ??= BuiltIn("effect.glsl", Frame("edges.glsl"));
 
+    /// <summary>
+    /// The shadow of every surface without a shape of its own: what a shader paints does not reach its depth, and a software
+    /// driver compiles each program anew where it is first drawn.
+    /// </summary>
+    private ShaderProgram PlainDepth => field ??= new(gl, "surface.glsl", "#define DEPTHONLY\n#define PASS 0\n"
+        + Assemble("surface.glsl", ""));
+
     public static Features FeaturesOf(Material material, bool isShadowed) =>
         (material.Lit ? Features.Lit : 0)
         | (material.Lit && isShadowed ? Features.Shadowed : 0)
@@ -79,6 +86,9 @@ internal sealed partial class ShaderLibrary(GL gl)
         {
             var source = Content.Files.ReadText(shader.Path);
             var hooks = Hook().Matches(source).Select(match => match.Groups[1].Value).ToList();
+            if (features == Features.DepthOnly && !hooks.Contains("shape"))
+                return PlainDepth;
+
             var names =
                 hooks.Select(hook => $"HAS_{hook}").Concat($"{features}".Split(", ")).Select(name => name.ToUpperInvariant());
             var definitions = string.Concat(names.Concat(keywords).Append($"PASS {pass}").Select(name => $"#define {name}\n"));
