@@ -20,6 +20,9 @@ internal sealed class DesktopHost(LaunchOptions options)
 
     private static readonly TimeSpan MinimizedWait = TimeSpan.FromSeconds(0.1);
 
+    /// <summary>The letters, digits and signs of plain English, which the first screens are written in.</summary>
+    private static readonly string PlainCharacters = string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code));
+
     private readonly ConsoleLog log = new(PlayerFolders.Data);
     private readonly FrameStats? stats = options.PrintsStats ? new() : null;
     private volatile bool isSignalled;
@@ -93,6 +96,7 @@ internal sealed class DesktopHost(LaunchOptions options)
     {
         if (!Font.Default.IsAvailable)
             throw new CannotStartException("no TrueType font is installed (the game's own is Comfortaa)");
+        Font.Default.RenderAhead(PlainCharacters);
 
         return options.ContentFolder is { } overlay
             ? new(GameContent.Types, overlay, GameContent.Folder)
