@@ -66,6 +66,7 @@ internal sealed class DesktopHost(LaunchOptions options)
 
         var openingContent = Task.Run(OpenContent);
         using var window = new Window(options.Size);
+        using var rehearsal = window.OpenSideContext() is var (enter, leave) ? new ShaderRehearsal(enter, leave) : null;
         using var world = new World(openingContent.GetAwaiter().GetResult(), PlayerFolders.Data);
         Log.Written += log.Write;
         Application.IsDebug = options.IsDebug;
@@ -75,7 +76,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         DeploymentSettings.Current.Load(PlayerFolders.SettingsFile);
         using var folderLock = SoleCopy.Claim(PlayerFolders.Data);
 
-        var graphics = new Graphics(window.OpenGL);
+        var graphics = new Graphics(window.OpenGL, rehearsal);
         World.Provide<IGraphics>(graphics);
         World.Provide<IAddressOpener>(new AddressOpener());
         World.Provide<IProgramStarter>(new ProgramStarter());

@@ -11,7 +11,7 @@ internal enum Features { None = 0, Lit = 1, Shadowed = 2, Glossy = 4, Textured =
 /// <summary>
 /// Sets the content's shaders into the frames in glsl/, and keeps the programs. A faulty one is reported once, and null.
 /// </summary>
-internal sealed partial class ShaderLibrary(GL gl)
+internal sealed partial class ShaderLibrary(GL gl, Func<string, string> readShader)
 {
     private readonly Dictionary<(Shader, Features, int Pass), ShaderProgram?> programs = [];
     private readonly HashSet<string> keywords = [];
@@ -39,6 +39,9 @@ internal sealed partial class ShaderLibrary(GL gl)
         | (material.Texture is not null ? Features.Textured : 0)
         | (material.Fogged ? Features.Fogged : 0);
 
+    /// <summary>Whether a shader's text is one of an image effect, as opposed to a surface.</summary>
+    public static bool IsEffect(string source) => Hook().Matches(source).Any(match => match.Groups[1].Value == "effect");
+
     public ShaderProgram? Get(Shader shader, Features features = Features.None, int pass = 0)
     {
         if (!programs.TryGetValue((shader, features, pass), out var program))
@@ -59,7 +62,7 @@ internal sealed partial class ShaderLibrary(GL gl)
     private void ChangeKeywords(HashSet<string> wanted)
     {
         var changed = keywords.Except(wanted).Concat(wanted.Except(keywords)).ToList();
-        foreach (var key in programs.Keys.Where(key => changed.Any(Content.Files.ReadText(key.Item1.Path).Contains)).ToList())
+        foreach (var key in programs.Keys.Where(key => changed.Any(readShader(key.Item1.Path).Contains)).ToList())
             programs.Remove(key);
         keywords.Clear();
         keywords.UnionWith(wanted);
@@ -84,7 +87,7 @@ internal sealed partial class ShaderLibrary(GL gl)
     {
         try
         {
-            var source = Content.Files.ReadText(shader.Path);
+            var source = readShader(shader.Path);
             var hooks = Hook().Matches(source).Select(match => match.Groups[1].Value).ToList();
             if (features == Features.DepthOnly && !hooks.Contains("shape"))
                 return PlainDepth;

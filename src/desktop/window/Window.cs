@@ -16,6 +16,7 @@ internal sealed unsafe partial class Window : IDisposable
 
     private readonly SDL_Window* handle;
     private readonly SDL_GLContextState* context;
+    private SDL_GLContextState* sideContext;
     private int? swapInterval;
 
     public Window((int Width, int Height)? size)
@@ -40,6 +41,27 @@ internal sealed unsafe partial class Window : IDisposable
     }
 
     public GL OpenGL { get; }
+
+    /// <summary>
+    /// A second context on the window, for one other thread: the first function makes it current there, the second lets go of
+    /// it. It shares nothing with the window's own. Null if the driver makes none.
+    /// </summary>
+    public (Func<GL> Enter, Action Leave)? OpenSideContext()
+    {
+        sideContext = SDL_GL_CreateContext(handle);
+        SDL_GL_MakeCurrent(handle, context);
+        if (sideContext is null)
+            return null;
+
+        var (window, side) = ((nint)handle, (nint)sideContext);
+        return (() =>
+            {
+                if (!SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)side))
+                    throw new InvalidOperationException(SDL_GetError());
+                return GL.GetApi(name => SDL_GL_GetProcAddress(name));
+            },
+            () => SDL_GL_MakeCurrent((SDL_Window*)window, null));
+    }
 
     /// <summary>Tells the world the window's size in pixels, and what the display is like.</summary>
     public void ReportScreen()
@@ -71,8 +93,11 @@ internal sealed unsafe partial class Window : IDisposable
             _ = Screen.KeepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
+    /// <summary>The thread of the side context must have let go of it.</summary>
     public void Dispose()
     {
+        if (sideContext is not null)
+            SDL_GL_DestroyContext(sideContext);
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(handle);
         SDL_Quit();
