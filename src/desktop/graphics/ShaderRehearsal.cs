@@ -100,7 +100,10 @@ internal sealed class ShaderRehearsal : IDisposable
         /// <summary>The flat shapes over the window, as the first screens draw them: boxes, then texts and pictures.</summary>
         public void DrawOverlays()
         {
-            gpu.UpdateAtlas();
+            // The game's own atlas grows on its thread meanwhile; one of its first size serves as well.
+            gl.NewTexture(TextureSlot.DistanceAtlas, GLEnum.ClampToEdge);
+            gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.R8, DistanceAtlas.Width, DistanceAtlas.FirstHeight, 0, GLEnum.Red,
+                GLEnum.UnsignedByte, null);
             Framebuffer.OfWindow(gl).Use(area);
             gpu.SetState(Blending.Alpha, testsDepth: false, culls: false);
             gl.BindVertexArray(gl.GenVertexArray());
