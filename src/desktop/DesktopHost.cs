@@ -18,6 +18,12 @@ internal sealed class DesktopHost(LaunchOptions options)
     /// </summary>
     private const double RefreshMargin = 1.03;
 
+    /// <summary>
+    /// Where the software driver draws, a quarter of the cores compile what the menu draws by the time it shows, and leave the
+    /// rest to the start.
+    /// </summary>
+    private static readonly int RehearsingThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+
     private static readonly TimeSpan MinimizedWait = TimeSpan.FromSeconds(0.1);
 
     /// <summary>The letters, digits and signs of plain English, which the first screens are written in.</summary>
@@ -66,7 +72,7 @@ internal sealed class DesktopHost(LaunchOptions options)
 
         var openingContent = Task.Run(OpenContent);
         using var window = new Window(options.Size);
-        using var rehearsal = window.OpenSideContext() is var (enter, leave) ? new ShaderRehearsal(enter, leave) : null;
+        using var rehearsal = new ShaderRehearsal(window.OpenSideContexts(RehearsingThreads));
         using var world = new World(openingContent.GetAwaiter().GetResult(), PlayerFolders.Data);
         Log.Written += log.Write;
         Application.IsDebug = options.IsDebug;

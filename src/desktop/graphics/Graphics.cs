@@ -16,7 +16,7 @@ internal sealed class Graphics : IGraphics
 
     private readonly ShaderRehearsal? rehearsal;
 
-    /// <param name="rehearsal">Where the warmed-up shaders are also drawn out of sight, if anywhere.</param>
+    /// <param name="rehearsal">Where the warmed-up shaders are also drawn out of sight.</param>
     public Graphics(GL gl, ShaderRehearsal? rehearsal = null)
     {
         this.rehearsal = rehearsal;

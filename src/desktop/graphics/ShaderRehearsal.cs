@@ -16,40 +16,46 @@ internal sealed class ShaderRehearsal : IDisposable
     private const int TargetSize = 16;
 
     private readonly BlockingCollection<Part> queue = [];
-    private readonly Thread thread;
+    private readonly List<Thread> threads = [];
 
-    /// <summary>Starts with the overlays, which the first screen draws.</summary>
-    /// <param name="enter">Makes the rehearsal's context current on the calling thread; the other one lets go of it.</param>
-    public ShaderRehearsal(Func<GL> enter, Action leave)
+    /// <summary>A thread for each context, which all take from one queue. The first starts with the overlays of the first screen.</summary>
+    /// <param name="contexts">Each makes its context current on the calling thread, and lets go of it.</param>
+    public ShaderRehearsal(IEnumerable<(Func<GL> Enter, Action Leave)> contexts)
     {
-        thread = new(() => Run(enter, leave)) { Name = "Shader rehearsal", IsBackground = true };
-        thread.Start();
+        foreach (var (enter, leave) in contexts)
+        {
+            var drawsOverlays = threads.Count == 0;
+            threads.Add(new(() => Run(enter, leave, drawsOverlays)) { Name = "Shader rehearsal", IsBackground = true });
+            threads[^1].Start();
+        }
     }
 
     /// <summary>
-    /// Draws a surface shader as a scene would at this quality: as a shadow, and lit where shadows may fall. Effects are left out.
+    /// Draws a surface shader as a scene would at this quality: as a shadow, lit where shadows may fall, unlit as the sky is, and
+    /// lit beyond the shadows. Effects are left out.
     /// </summary>
     public void Add(Shader shader, string source, int samples, int shadowMapSize)
     {
-        if (!ShaderLibrary.IsEffect(source) && !queue.IsAddingCompleted)
+        if (threads.Count > 0 && !ShaderLibrary.IsEffect(source) && !queue.IsAddingCompleted)
             queue.Add(new(shader, source, samples, shadowMapSize));
     }
 
     public void Dispose()
     {
         queue.CompleteAdding();
-        thread.Join();
+        threads.ForEach(thread => thread.Join());
         queue.Dispose();
     }
 
-    private void Run(Func<GL> enter, Action leave)
+    private void Run(Func<GL> enter, Action leave, bool drawsOverlays)
     {
         try
         {
             var gl = enter();
             Dictionary<string, string> sources = [];
             var rig = new Rig(new(gl, path => sources[path]));
-            rig.DrawOverlays();
+            if (drawsOverlays)
+                rig.DrawOverlays();
             foreach (var part in queue.GetConsumingEnumerable())
             {
                 sources[part.Shader.Path] = part.Source;
@@ -146,6 +152,9 @@ internal sealed class ShaderRehearsal : IDisposable
             }
             (samples > 1 ? surface!.Value.Framebuffer : Framebuffer.OfWindow(gl)).Use(area);
             Draw(material, ShaderLibrary.FeaturesOf(material, isShadowed: part.ShadowMapSize > 0));
+            Draw(material, Features.None);
+            if (part.ShadowMapSize > 0)
+                Draw(material, ShaderLibrary.FeaturesOf(material, isShadowed: false));
         }
 
         private void Draw(Material material, Features features)

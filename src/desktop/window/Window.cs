@@ -16,7 +16,7 @@ internal sealed unsafe partial class Window : IDisposable
 
     private readonly SDL_Window* handle;
     private readonly SDL_GLContextState* context;
-    private SDL_GLContextState* sideContext;
+    private readonly List<nint> sideContexts = [];
     private int? swapInterval;
 
     public Window((int Width, int Height)? size)
@@ -43,17 +43,22 @@ internal sealed unsafe partial class Window : IDisposable
     public GL OpenGL { get; }
 
     /// <summary>
-    /// A second context on the window, for one other thread: the first function makes it current there, the second lets go of
-    /// it. It shares nothing with the window's own. Null if the driver makes none.
+    /// Other contexts on the window, each for one other thread: the first function makes it current there, the second lets go
+    /// of it. They share nothing with the window's own. As many as the driver makes, up to the count.
     /// </summary>
-    public (Func<GL> Enter, Action Leave)? OpenSideContext()
+    public List<(Func<GL> Enter, Action Leave)> OpenSideContexts(int count)
     {
-        sideContext = SDL_GL_CreateContext(handle);
+        List<(Func<GL>, Action)> opened = [];
+        while (opened.Count < count && SDL_GL_CreateContext(handle) is var sideContext && sideContext is not null)
+            opened.Add(Lend(sideContext));
         SDL_GL_MakeCurrent(handle, context);
-        if (sideContext is null)
-            return null;
+        return opened;
+    }
 
+    private (Func<GL> Enter, Action Leave) Lend(SDL_GLContextState* sideContext)
+    {
         var (window, side) = ((nint)handle, (nint)sideContext);
+        sideContexts.Add(side);
         return (() =>
             {
                 if (!SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)side))
@@ -93,11 +98,11 @@ internal sealed unsafe partial class Window : IDisposable
             _ = Screen.KeepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
-    /// <summary>The thread of the side context must have let go of it.</summary>
+    /// <summary>The threads of the side contexts must have let go of them.</summary>
     public void Dispose()
     {
-        if (sideContext is not null)
-            SDL_GL_DestroyContext(sideContext);
+        foreach (var side in sideContexts)
+            SDL_GL_DestroyContext((SDL_GLContextState*)side);
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(handle);
         SDL_Quit();
