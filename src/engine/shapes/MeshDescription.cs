@@ -24,10 +24,11 @@ public static class MeshDescription
 
     internal static ContentNode PartsOf(ContentNode description) => (description as ContentMap)?.Without(Dents) ?? description;
 
-    // Plain loops: queries over vectors are not compiled ahead of time, and each start paid for compiling and running them.
     private static Mesh Build(IReadOnlyList<Face> faces, IReadOnlyList<ContentNode> dents)
     {
-        var smoothNormals = SmoothNormalsAtCorners(faces);
+        var smoothNormals = faces.Where(face => face.IsSmooth)
+            .SelectMany(face => face.Corners, (face, corner) => (corner, face.Normal))
+            .ToLookup(each => each.corner, each => each.Normal);
         List<Vertex> vertices = [];
         List<List<int>> subMeshes = [[]];
         foreach (var face in faces)
@@ -38,11 +39,10 @@ public static class MeshDescription
                 subMeshes[face.SubMesh].AddRange(vertices.Count, vertices.Count + i - 1, vertices.Count + i);
 
             var flat = face.Normal;
-            for (var i = 0; i < Math.Min(face.Corners.Length, face.Colors.Length); i++)
+            foreach (var (corner, color) in face.Corners.Zip(face.Colors))
             {
-                var corner = face.Corners[i];
                 var normal = face.IsSmooth ? Rounded(flat, smoothNormals[corner]) : flat;
-                vertices.Add(new(corner, normal, face.Colors[i], Project(corner, flat)));
+                vertices.Add(new(corner, normal, color, Project(corner, flat)));
             }
         }
         return new([.. vertices], [.. subMeshes.Select(indices => indices.ToArray())])
@@ -51,36 +51,8 @@ public static class MeshDescription
         };
     }
 
-    /// <summary>For each corner of a smooth face, the normals of the smooth faces that share it, in their order.</summary>
-    private static Dictionary<Vector3, List<Vector3>> SmoothNormalsAtCorners(IReadOnlyList<Face> faces)
-    {
-        Dictionary<Vector3, List<Vector3>> normals = [];
-        foreach (var face in faces)
-        {
-            if (!face.IsSmooth)
-                continue;
-
-            var normal = face.Normal;
-            foreach (var corner in face.Corners)
-            {
-                if (!normals.TryGetValue(corner, out var atCorner))
-                    normals[corner] = atCorner = [];
-                atCorner.Add(normal);
-            }
-        }
-        return normals;
-    }
-
-    private static Vector3 Rounded(Vector3 flat, List<Vector3> neighbours)
-    {
-        var sum = Vector3.Zero;
-        foreach (var normal in neighbours)
-        {
-            if (normal.AngleTo(flat) < CreaseDegrees)
-                sum = Vector3.Add(sum, normal);
-        }
-        return sum.Normalized;
-    }
+    private static Vector3 Rounded(Vector3 flat, IEnumerable<Vector3> neighbours) =>
+        neighbours.Where(normal => normal.AngleTo(flat) < CreaseDegrees).Aggregate(Vector3.Zero, Vector3.Add).Normalized;
 
     private static Vector2 Project(Vector3 point, Vector3 normal) => Vector3.Abs(normal) switch
     {
