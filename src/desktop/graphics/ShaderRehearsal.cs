@@ -6,7 +6,7 @@ using Texture = Trusswright.Engine.Texture;
 namespace Trusswright.Desktop;
 
 /// <summary>
-/// Draws shaders out of sight, on a context of its own on another thread, in the ways that scenes draw them first. A software
+/// Draws shaders out of sight, on contexts of its own on other threads, in the ways that scenes draw them first. A software
 /// driver compiles a program's machine code only where it is first drawn, and keeps what it compiled on disk, where the game's
 /// own context finds it when a scene shows. A drawing that matches no later one only costs a spare core.
 /// </summary>
@@ -18,7 +18,7 @@ internal sealed class ShaderRehearsal : IDisposable
     private readonly BlockingCollection<Part> queue = [];
     private readonly List<Thread> threads = [];
 
-    /// <summary>A thread for each context, which all take from one queue. The first starts with the overlays of the first screen.</summary>
+    /// <summary>A thread for each context, all taking from one queue. The first starts with the first screen's overlays.</summary>
     /// <param name="contexts">Each makes its context current on the calling thread, and lets go of it.</param>
     public ShaderRehearsal(IEnumerable<(Func<GL> Enter, Action Leave)> contexts)
     {
