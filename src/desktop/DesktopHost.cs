@@ -27,7 +27,8 @@ internal sealed class DesktopHost(LaunchOptions options)
     private static readonly TimeSpan MinimizedWait = TimeSpan.FromSeconds(0.1);
 
     /// <summary>The letters, digits and signs of plain English, which the first screens are written in.</summary>
-    private static readonly string PlainCharacters = string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code));
+    private static readonly string PlainCharacters =
+        string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code));
 
     private readonly ConsoleLog log = new(PlayerFolders.Data);
     private readonly FrameStats? stats = options.PrintsStats ? new() : null;

@@ -8,7 +8,7 @@ internal static class MipChain
 {
     private const int Channels = 4;
 
-    /// <summary>The blend of two texels is reckoned in 256ths, each one rounded, as the driver's fixed-point filter does.</summary>
+    /// <summary>Two texels are blended in 256ths, each blend rounded, as the driver's fixed-point filter does.</summary>
     private const int WeightSteps = 256;
 
     /// <summary>Sizes that halve down to one pixel, rounding down, as the driver's levels do.</summary>

@@ -42,7 +42,8 @@ internal sealed class OverlayPainter(Gpu gpu)
     }
 
     /// <summary>Feeds the bound buffer's quads from the given one on, one to each instance.</summary>
-    public static void PointQuads(GL gl, int first) => gl.PointAttributes(firstLocation: 0, QuadFields, first, isPerInstance: true);
+    public static void PointQuads(GL gl, int first) =>
+        gl.PointAttributes(firstLocation: 0, QuadFields, first, isPerInstance: true);
 
     private static bool IsLargeBox(in Quad quad) =>
         quad.Kind == (float)QuadKind.Box

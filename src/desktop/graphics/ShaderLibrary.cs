@@ -94,7 +94,7 @@ internal sealed partial class ShaderLibrary(GL gl, Func<string, string> readShad
 
             var names =
                 hooks.Select(hook => $"HAS_{hook}").Concat($"{features}".Split(", ")).Select(name => name.ToUpperInvariant());
-            // A keyword that the shader never mentions is left out, so that its text, and what the driver keeps of it, stays the same.
+            // A keyword that the shader never mentions is left out: its text, and what the driver keeps of it, stay the same.
             var definitions = string.Concat(names.Concat(keywords.Where(source.Contains)).Append($"PASS {pass}")
                 .Select(name => $"#define {name}\n"));
             return new(gl, shader.Path,

@@ -18,7 +18,7 @@ internal sealed class ShaderRehearsal : IDisposable
     private readonly BlockingCollection<Part> queue = [];
     private readonly List<Thread> threads = [];
 
-    /// <summary>A thread for each context, all taking from one queue. The first starts with the first screen's overlays.</summary>
+    /// <summary>A thread for each context, all taking from one queue. The first begins with the first screen's overlays.</summary>
     /// <param name="contexts">Each makes its context current on the calling thread, and lets go of it.</param>
     public ShaderRehearsal(IEnumerable<(Func<GL> Enter, Action Leave)> contexts)
     {
@@ -81,7 +81,7 @@ internal sealed class ShaderRehearsal : IDisposable
     {
         private static readonly Mesh Speck = new([default, default, default], [0, 1, 2]);
 
-        /// <summary>Pictures of the first screens' sizes: what the driver compiles depends on which sides are powers of 2.</summary>
+        /// <summary>Pictures of the first screens' sizes: the driver compiles anew for sides that are powers of 2.</summary>
         private static readonly Texture[] Pictures = [.. new[] { (512, 132), (64, 64), (45, 45) }
             .Select(size => new Texture(size.Item1, size.Item2, _ => Color.Clear) { Repeats = false })];
 
