@@ -18,7 +18,7 @@ internal sealed class ShaderRehearsal : IDisposable
     private readonly BlockingCollection<Part> queue = [];
     private readonly List<Thread> threads = [];
 
-    /// <summary>A thread for each context, all taking from one queue. The first begins with the first screen's overlays.</summary>
+    /// <summary>A thread for each context, all taking from one queue. The first begins with the overlays.</summary>
     /// <param name="contexts">Each makes its context current on the calling thread, and lets go of it.</param>
     public ShaderRehearsal(IEnumerable<(Func<GL> Enter, Action Leave)> contexts)
     {
