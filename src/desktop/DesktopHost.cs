@@ -18,7 +18,17 @@ internal sealed class DesktopHost(LaunchOptions options)
     /// </summary>
     private const double RefreshMargin = 1.03;
 
+    /// <summary>
+    /// Where the software driver draws, a quarter of the cores compile what the menu draws by the time it shows, and leave the
+    /// rest to the start.
+    /// </summary>
+    private static readonly int RehearsingThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+
     private static readonly TimeSpan MinimizedWait = TimeSpan.FromSeconds(0.1);
+
+    /// <summary>The letters, digits and signs of plain English, which the first screens are written in.</summary>
+    private static readonly string PlainCharacters =
+        string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code));
 
     private readonly ConsoleLog log = new(PlayerFolders.Data);
     private readonly FrameStats? stats = options.PrintsStats ? new() : null;
@@ -63,6 +73,7 @@ internal sealed class DesktopHost(LaunchOptions options)
 
         var openingContent = Task.Run(OpenContent);
         using var window = new Window(options.Size);
+        using var rehearsal = new ShaderRehearsal(window.OpenSideContexts(RehearsingThreads));
         using var world = new World(openingContent.GetAwaiter().GetResult(), PlayerFolders.Data);
         Log.Written += log.Write;
         Application.IsDebug = options.IsDebug;
@@ -72,7 +83,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         DeploymentSettings.Current.Load(PlayerFolders.SettingsFile);
         using var folderLock = SoleCopy.Claim(PlayerFolders.Data);
 
-        var graphics = new Graphics(window.OpenGL);
+        var graphics = new Graphics(window.OpenGL, rehearsal);
         World.Provide<IGraphics>(graphics);
         World.Provide<IAddressOpener>(new AddressOpener());
         World.Provide<IProgramStarter>(new ProgramStarter());
@@ -93,6 +104,7 @@ internal sealed class DesktopHost(LaunchOptions options)
     {
         if (!Font.Default.IsAvailable)
             throw new CannotStartException("no TrueType font is installed (the game's own is Comfortaa)");
+        Font.Default.RenderAhead(PlainCharacters);
 
         return options.ContentFolder is { } overlay
             ? new(GameContent.Types, overlay, GameContent.Folder)

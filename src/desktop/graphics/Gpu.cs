@@ -4,7 +4,8 @@ using Texture = Trusswright.Engine.Texture;
 namespace Trusswright.Desktop;
 
 /// <summary>The context, and what the painters share of it.</summary>
-internal sealed unsafe class Gpu(GL gl)
+/// <param name="readShader">Gives the text of a shader file; by default, the content's.</param>
+internal sealed unsafe class Gpu(GL gl, Func<string, string>? readShader = null)
 {
     private const int FramesBetweenSweeps = 600;
 
@@ -15,7 +16,7 @@ internal sealed unsafe class Gpu(GL gl)
 
     public GL GL => gl;
 
-    public ShaderLibrary Shaders { get; } = new(gl);
+    public ShaderLibrary Shaders { get; } = new(gl, readShader ?? (path => Content.Files.ReadText(path)));
 
     public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new(gl, mesh));
 

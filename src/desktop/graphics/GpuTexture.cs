@@ -16,11 +16,27 @@ internal sealed unsafe class GpuTexture : IDisposable
         var isPainted = texture is not RenderTexture;
         Handle = gl.NewTexture(TextureSlot.MainTexture, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge,
             isPainted ? GLEnum.LinearMipmapLinear : GLEnum.Linear);
-        fixed (byte* pixels = isPainted ? texture.Pixels : default)
-            gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, GLEnum.Rgba,
-                GLEnum.UnsignedByte, pixels);
-        if (isPainted)
-            gl.GenerateMipmap(GLEnum.Texture2D);
+        var level = isPainted ? texture.Pixels : default;
+        Upload(0, level, texture.Width, texture.Height);
+        if (!isPainted)
+            return;
+
+        var (width, height) = (texture.Width, texture.Height);
+        var levels = 1;
+        foreach (var (smallerWidth, smallerHeight) in MipChain.SizesBelow(width, height))
+        {
+            var smaller = MipChain.Shrink(level, width, height, smallerWidth, smallerHeight);
+            Upload(levels++, smaller, smallerWidth, smallerHeight);
+            level = smaller;
+            (width, height) = (smallerWidth, smallerHeight);
+        }
+    }
+
+    private void Upload(int level, ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        fixed (byte* start = pixels)
+            gl.TexImage2D(GLEnum.Texture2D, level, (int)GLEnum.Rgba8, (uint)width, (uint)height, 0, GLEnum.Rgba,
+                GLEnum.UnsignedByte, start);
     }
 
     public uint Handle { get; }

@@ -14,8 +14,12 @@ internal sealed class Graphics : IGraphics
     private readonly List<Camera> cameraBuffer = [];
     private readonly List<DrawQueue> queues = [];
 
-    public Graphics(GL gl)
+    private readonly ShaderRehearsal? rehearsal;
+
+    /// <param name="rehearsal">Where the warmed-up shaders are also drawn out of sight.</param>
+    public Graphics(GL gl, ShaderRehearsal? rehearsal = null)
     {
+        this.rehearsal = rehearsal;
         gpu = new(gl);
         (scenePainter, overlayPainter, window) = (new(gpu), new(gpu), Framebuffer.OfWindow(gl));
         AntiAliasing = new(gpu, window);
@@ -50,8 +54,15 @@ internal sealed class Graphics : IGraphics
         overlayPainter.Paint(camera: null, window);
     }
 
-    public bool WarmUp(Shader shader) =>
-        gpu.Shaders.Get(shader, ShaderLibrary.FeaturesOf(new() { Shader = shader }, isShadowed: true)) is not null;
+    public bool WarmUp(Shader shader)
+    {
+        if (gpu.Shaders.Get(shader, ShaderLibrary.FeaturesOf(new() { Shader = shader }, isShadowed: true)) is null)
+            return false;
+
+        var quality = Quality.Current;
+        rehearsal?.Add(shader, Content.Files.ReadText(shader.Path), quality.Samples, quality.ShadowMapSize);
+        return true;
+    }
 
     public void Copy(Texture source, RenderTexture destination, Material? material = null, int pass = 0)
     {

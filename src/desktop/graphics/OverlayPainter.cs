@@ -41,6 +41,10 @@ internal sealed class OverlayPainter(Gpu gpu)
         Draw(first, list.Quads.Length);
     }
 
+    /// <summary>Feeds the bound buffer's quads from the given one on, one to each instance.</summary>
+    public static void PointQuads(GL gl, int first) =>
+        gl.PointAttributes(firstLocation: 0, QuadFields, first, isPerInstance: true);
+
     private static bool IsLargeBox(in Quad quad) =>
         quad.Kind == (float)QuadKind.Box
             && quad.Area.Width * quad.Area.Height * MathF.Abs(quad.Transform.GetDeterminant()) > LargeArea;
@@ -56,7 +60,7 @@ internal sealed class OverlayPainter(Gpu gpu)
             var program = areLargeBoxes ? gpu.Shaders.BoxOverlay : gpu.Shaders.Overlay;
             program.Use();
             program.Set("screenSize", Screen.Size.AsVector4());
-            gl.PointAttributes(firstLocation: 0, QuadFields, first, isPerInstance: true);
+            PointQuads(gl, first);
             gl.DrawArraysInstanced(GLEnum.TriangleStrip, 0, 4, (uint)(next - first));
             gpu.DrawCalls++;
             first = next;

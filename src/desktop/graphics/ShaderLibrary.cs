@@ -11,7 +11,7 @@ internal enum Features { None = 0, Lit = 1, Shadowed = 2, Glossy = 4, Textured =
 /// <summary>
 /// Sets the content's shaders into the frames in glsl/, and keeps the programs. A faulty one is reported once, and null.
 /// </summary>
-internal sealed partial class ShaderLibrary(GL gl)
+internal sealed partial class ShaderLibrary(GL gl, Func<string, string> readShader)
 {
     private readonly Dictionary<(Shader, Features, int Pass), ShaderProgram?> programs = [];
     private readonly HashSet<string> keywords = [];
@@ -25,12 +25,22 @@ internal sealed partial class ShaderLibrary(GL gl)
 
     public ShaderProgram EdgeFilter => field ??= BuiltIn("effect.glsl", Frame("edges.glsl"));
 
+    /// <summary>
+    /// The shadow of every surface without a shape of its own: what a shader paints does not reach its depth, and a software
+    /// driver compiles each program anew where it is first drawn.
+    /// </summary>
+    private ShaderProgram PlainDepth => field ??= new(gl, "surface.glsl", "#define DEPTHONLY\n#define PASS 0\n"
+        + Assemble("surface.glsl", ""));
+
     public static Features FeaturesOf(Material material, bool isShadowed) =>
         (material.Lit ? Features.Lit : 0)
         | (material.Lit && isShadowed ? Features.Shadowed : 0)
         | (material.Lit && material.Gloss > 0 ? Features.Glossy : 0)
         | (material.Texture is not null ? Features.Textured : 0)
         | (material.Fogged ? Features.Fogged : 0);
+
+    /// <summary>Whether a shader's text is one of an image effect, as opposed to a surface.</summary>
+    public static bool IsEffect(string source) => Hook().Matches(source).Any(match => match.Groups[1].Value == "effect");
 
     public ShaderProgram? Get(Shader shader, Features features = Features.None, int pass = 0)
     {
@@ -52,7 +62,7 @@ internal sealed partial class ShaderLibrary(GL gl)
     private void ChangeKeywords(HashSet<string> wanted)
     {
         var changed = keywords.Except(wanted).Concat(wanted.Except(keywords)).ToList();
-        foreach (var key in programs.Keys.Where(key => changed.Any(Content.Files.ReadText(key.Item1.Path).Contains)).ToList())
+        foreach (var key in programs.Keys.Where(key => changed.Any(readShader(key.Item1.Path).Contains)).ToList())
             programs.Remove(key);
         keywords.Clear();
         keywords.UnionWith(wanted);
@@ -77,11 +87,16 @@ internal sealed partial class ShaderLibrary(GL gl)
     {
         try
         {
-            var source = Content.Files.ReadText(shader.Path);
+            var source = readShader(shader.Path);
             var hooks = Hook().Matches(source).Select(match => match.Groups[1].Value).ToList();
+            if (features == Features.DepthOnly && !hooks.Contains("shape"))
+                return PlainDepth;
+
             var names =
                 hooks.Select(hook => $"HAS_{hook}").Concat($"{features}".Split(", ")).Select(name => name.ToUpperInvariant());
-            var definitions = string.Concat(names.Concat(keywords).Append($"PASS {pass}").Select(name => $"#define {name}\n"));
+            // A keyword that the shader never mentions is left out: its text, and what the driver keeps of it, stay the same.
+            var definitions = string.Concat(names.Concat(keywords.Where(source.Contains)).Append($"PASS {pass}")
+                .Select(name => $"#define {name}\n"));
             return new(gl, shader.Path,
                 definitions + Assemble(hooks.Contains("effect") ? "effect.glsl" : "surface.glsl", source));
         }

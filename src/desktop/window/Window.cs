@@ -16,6 +16,7 @@ internal sealed unsafe partial class Window : IDisposable
 
     private readonly SDL_Window* handle;
     private readonly SDL_GLContextState* context;
+    private readonly List<nint> sideContexts = [];
     private int? swapInterval;
 
     public Window((int Width, int Height)? size)
@@ -40,6 +41,32 @@ internal sealed unsafe partial class Window : IDisposable
     }
 
     public GL OpenGL { get; }
+
+    /// <summary>
+    /// Other contexts on the window, each for one other thread: the first function makes it current there, the second lets go
+    /// of it. They share nothing with the window's own. As many as the driver makes, up to the count.
+    /// </summary>
+    public List<(Func<GL> Enter, Action Leave)> OpenSideContexts(int count)
+    {
+        List<(Func<GL>, Action)> opened = [];
+        while (opened.Count < count && SDL_GL_CreateContext(handle) is var sideContext && sideContext is not null)
+            opened.Add(Lend(sideContext));
+        SDL_GL_MakeCurrent(handle, context);
+        return opened;
+    }
+
+    private (Func<GL> Enter, Action Leave) Lend(SDL_GLContextState* sideContext)
+    {
+        var (window, side) = ((nint)handle, (nint)sideContext);
+        sideContexts.Add(side);
+        return (() =>
+            {
+                if (!SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)side))
+                    throw new InvalidOperationException(SDL_GetError());
+                return GL.GetApi(name => SDL_GL_GetProcAddress(name));
+            },
+            () => SDL_GL_MakeCurrent((SDL_Window*)window, null));
+    }
 
     /// <summary>Tells the world the window's size in pixels, and what the display is like.</summary>
     public void ReportScreen()
@@ -71,8 +98,11 @@ internal sealed unsafe partial class Window : IDisposable
             _ = Screen.KeepsAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
+    /// <summary>The threads of the side contexts must have let go of them.</summary>
     public void Dispose()
     {
+        foreach (var side in sideContexts)
+            SDL_GL_DestroyContext((SDL_GLContextState*)side);
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(handle);
         SDL_Quit();

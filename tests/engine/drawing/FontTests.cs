@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Trusswright.Tests;
 
 public sealed class FontTests
@@ -28,5 +30,28 @@ public sealed class FontTests
 
         // The mark for a missing letter would be the same box four times.
         Assert.Equal(4, list.Quads.ToArray().Select(quad => quad.Area.Size).Distinct().Count());
+    }
+
+    [Fact]
+    public void AShapeMadeAheadOnAnotherThreadIsTheOneMadeOnTheSpot()
+    {
+        var path = SystemFonts.Find().First();
+        var (ahead, onTheSpot) = (Typeface.Open(path)!, Typeface.Open(path)!);
+        var glyph = ahead.NumberOf(new Rune('g'));
+
+        ahead.RenderAhead([glyph]);
+        var (early, earlyBox) = ahead.Rasterize(glyph);
+        var (late, lateBox) = onTheSpot.Rasterize(glyph);
+
+        Assert.Equal(lateBox, earlyBox);
+        Assert.Equal(Texels(late), Texels(early));
+    }
+
+    private static byte[] Texels(DistanceField field)
+    {
+        var area = field.Texels;
+        Assert.True(area.Width * area.Height > 0);
+        return [.. Enumerable.Range((int)area.Y, (int)area.Height).SelectMany(row =>
+            DistanceAtlas.Shared.Texels.Slice(row * DistanceAtlas.Width + (int)area.X, (int)area.Width).ToArray())];
     }
 }

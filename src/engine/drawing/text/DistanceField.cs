@@ -33,7 +33,10 @@ public sealed class DistanceAtlas
 {
     public const int Width = 2048;
 
-    private byte[] texels = new byte[Width * 256];
+    /// <summary>Its height at first, which doubles whenever the fields outgrow it.</summary>
+    public const int FirstHeight = 256;
+
+    private byte[] texels = new byte[Width * FirstHeight];
     private int shelfX;
     private int shelfY;
     private int shelfHeight;

@@ -59,6 +59,14 @@ public sealed class Font
         }
     }
 
+    /// <summary>Has the shapes of these characters made on another thread, ready for their first drawing.</summary>
+    public void RenderAhead(string characters)
+    {
+        List<Glyph> wanted = [.. characters.EnumerateRunes().Select(GlyphOf).Distinct()];
+        foreach (var face in wanted.GroupBy(glyph => glyph.Face))
+            face.Key.RenderAhead(face.Select(glyph => glyph.Number));
+    }
+
     internal GlyphRun Lay(ReadOnlySpan<char> line) => new(this, line);
 
     private int FittingLength(ReadOnlySpan<char> line, float maxEms)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using StbTrueTypeSharp;
 using static StbTrueTypeSharp.StbTrueType;
@@ -11,6 +12,7 @@ internal sealed unsafe class Typeface
 
     private readonly stbtt_fontinfo info;
     private readonly float emsPerUnit;
+    private readonly ConcurrentDictionary<int, Lazy<Field?>> ahead = [];
 
     private Typeface(stbtt_fontinfo info)
     {
@@ -45,20 +47,37 @@ internal sealed unsafe class Typeface
 
     public float KerningOf(int glyph, int next) => stbtt_GetGlyphKernAdvance(info, glyph, next) * emsPerUnit;
 
+    /// <summary>
+    /// Works out the glyphs' fields on another thread, where a start has cores to spare. They go into the atlas only when they
+    /// are first drawn, in the same order as otherwise.
+    /// </summary>
+    public void RenderAhead(IEnumerable<int> glyphs)
+    {
+        List<Lazy<Field?>> queue = [.. glyphs.Select(glyph => ahead.GetOrAdd(glyph, number => new(() => Render(number))))];
+        Task.Run(() => queue.ForEach(field => _ = field.Value));
+    }
+
     /// <summary>Puts a glyph into the atlas. The box is where its texels lie, from the pen on the baseline.</summary>
     public (DistanceField Field, Rect Box) Rasterize(int glyph)
+    {
+        var field = ahead.TryRemove(glyph, out var rendered) ? rendered.Value : Render(glyph);
+        return field is (var width, var rows, var box) ? (DistanceAtlas.Shared.Add(width, rows), box) : default;
+    }
+
+    private Field? Render(int glyph)
     {
         int width, height, left, top;
         var topDown = stbtt_GetGlyphSDF(info, emsPerUnit * TexelsPerEm, glyph, DistanceField.Margin, DistanceField.Edge,
             DistanceField.StepsPerTexel, &width, &height, &left, &top);
         if (topDown is null)
-            return default;
+            return null;
 
         var rows = new byte[width * height];
         for (var y = 0; y < height; y++)
             new Span<byte>(topDown + (height - 1 - y) * width, width).CopyTo(rows.AsSpan(y * width));
         stbtt_FreeSDF(topDown, null);
-        var box = new Rect(new Vector2(left, -top - height) / TexelsPerEm, new Vector2(width, height) / TexelsPerEm);
-        return (DistanceAtlas.Shared.Add(width, rows), box);
+        return new(width, rows, new(new Vector2(left, -top - height) / TexelsPerEm, new Vector2(width, height) / TexelsPerEm));
     }
+
+    private sealed record Field(int Width, byte[] Rows, Rect Box);
 }
