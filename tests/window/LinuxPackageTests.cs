@@ -4,7 +4,6 @@ namespace Trusswright.Tests;
 [Trait("Tier", "Window"), Trait("Tier", "Release")]
 public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<LinuxPackage>, IDisposable
 {
-    private readonly FirstLevelRun run = new();
     private readonly VirtualDesktop desktop = new();
 
     [Fact]
@@ -15,7 +14,7 @@ public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<Linu
 
         using var game = desktop.Play(["--content", desktop.WriteContent(FirstLevelRun.WithoutLessons)],
             ("PATH", ToolsOnly("readlink", "dirname")), ("DOTNET_ROOT", null));
-        run.PassTheLevel(game, "linux-package");
+        package.Run.PassTheLevel(game, "linux-package");
         game.Close();
         Assert.True(File.Exists(Path.Combine(desktop.DataFolder, ProfileStorage.serializedProfileFilename)));
     }

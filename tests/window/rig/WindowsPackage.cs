@@ -13,7 +13,7 @@ public sealed class WindowsPackage : IDisposable
         winePrefix = Wine is null ? null : Task.Run(MakeWinePrefix);
         try
         {
-            File = Packages.Make("windows", "Trusswright-*-win-x64.zip");
+            (File, Run) = Packages.Make("windows", "Trusswright-*-win-x64.zip");
         }
         catch
         {
@@ -23,6 +23,9 @@ public sealed class WindowsPackage : IDisposable
     }
 
     public string File { get; }
+
+    /// <summary>The way through the game, learned while the package is made.</summary>
+    public FirstLevelRun Run { get; }
 
     /// <summary>Debian's loader of 64-bit Windows programs, where it is installed.</summary>
     public static string? Wine { get; } = new[] { "/usr/lib/wine/wine64", "/usr/bin/wine64" }.FirstOrDefault(System.IO.File.Exists);
