@@ -21,7 +21,8 @@ game_packages=(
 package_packages=(
     'gcc-mingw-w64-x86-64: building the compression of replays for Windows'
     'imagemagick: the icon'
-    'zip: the Windows package'
+    'pigz: packing the Linux package on every processor'
+    '7zip: packing the Windows package on every processor'
 )
 
 test_packages=(
