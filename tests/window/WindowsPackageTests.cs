@@ -2,14 +2,13 @@ namespace Trusswright.Tests;
 
 /// <summary>The release for Windows, unpacked into a new folder and started as a player would, on a computer without .NET.</summary>
 [Trait("Tier", "Window"), Trait("Tier", "Release")]
-public sealed class WindowsPackageTests(WindowsPackage package) : IClassFixture<WindowsPackage>, IDisposable
+public sealed class WindowsPackageTests(WindowsPackage package) : IClassFixture<WindowsPackage>
 {
-    private readonly VirtualDesktop desktop = new();
-
     [Fact]
     public void TheWindowsPackageRunsUnderWineAndKeepsItsReplays()
     {
         Assert.SkipWhen(WindowsPackage.Wine is null, "The Windows package was not tried: wine64 is not installed, and could not be.");
+        var desktop = package.Desktop;
         var folder = Packages.Unpack(package.File, desktop.Folder("unpacked"));
         desktop.Game = [WindowsPackage.Wine!, Path.Combine(folder, "Trusswright.exe")];
         string[] arguments = ["--content", WindowsPath(desktop.WriteContent(FirstLevelRun.WithoutLessons))];
@@ -29,8 +28,6 @@ public sealed class WindowsPackageTests(WindowsPackage package) : IClassFixture<
         game.Close();
         Assert.True(File.Exists(Path.Combine(profile, ProfileStorage.serializedProfileFilename)));
     }
-
-    public void Dispose() => desktop.Dispose();
 
     /// <summary>Wine shows the Linux files as drive Z.</summary>
     private static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
