@@ -2,7 +2,7 @@ namespace Trusswright.Tests;
 
 /// <summary>
 /// The zip for Windows, made once for all the tests that take it, and a Windows of its own to try it in: a virtual screen,
-/// and a new Wine prefix whose own programs run on it. Both are made ready while the package is built.
+/// and a new Wine prefix. Both are made ready while the package is built.
 /// </summary>
 public sealed class WindowsPackage : IDisposable
 {
@@ -53,9 +53,9 @@ public sealed class WindowsPackage : IDisposable
     }
 
     /// <summary>
-    /// Makes a new Windows, in a folder of the screen's that goes with it. Its server is told to stay, and with it the programs
-    /// that Wine runs beside every game, started here on the screen: so the game neither waits for them at its start, nor
-    /// hands them the output that is read to its end when the game has quit. They write to a file of their own.
+    /// Makes a new Windows, in a folder of the screen's that goes with it. The programs that Wine starts to make it are ended at
+    /// once, once they have saved it: a game started while they were about to end would wait for Wine's desktop in vain, for
+    /// seconds. Their output goes to a file, so that nobody waits for them to close it.
     /// </summary>
     private static (VirtualDesktop, string) StartWindows()
     {
@@ -64,12 +64,14 @@ public sealed class WindowsPackage : IDisposable
         {
             var prefix = desktop.Folder("wine");
             var log = Path.Combine(desktop.Folder("wine-log"), "wineboot.log");
-            (string, string?)[] environment = [.. desktop.Environment, .. PrefixEnvironment(prefix)];
-            using (var server = new ChildProcess("sh", ["-c", "\"$0\" --persistent >\"$1\" 2>&1 </dev/null",
-                Path.Combine(Path.GetDirectoryName(Wine)!, "wineserver"), log], environment))
-                server.WaitForSuccess();
-            using (var boot = new ChildProcess("sh", ["-c", "\"$0\" wineboot --init >>\"$1\" 2>&1", Wine!, log], environment))
+            using (var boot = new ChildProcess("sh", ["-c", "\"$0\" wineboot --init >\"$1\" 2>&1", Wine!, log],
+                [.. PrefixEnvironment(prefix), ("DISPLAY", null)]))
                 Assert.True(boot.WaitForExit() == 0, $"wineboot --init failed:\n{System.IO.File.ReadAllText(log)}");
+            foreach (var ending in new[] { "-k", "-w" })
+            {
+                using var server = StartWine("wineserver", [ending], prefix);
+                server.WaitForExit();
+            }
             return (desktop, prefix);
         }
         catch
