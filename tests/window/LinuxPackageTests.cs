@@ -11,6 +11,7 @@ public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<Linu
     {
         var folder = Packages.Unpack(package.File, desktop.Folder("unpacked"));
         desktop.Game = [Path.Combine(folder, "trusswright")];
+        desktop.DrawingThreads = FirstLevelRun.DrawingThreads;
 
         using var game = desktop.Play(["--content", desktop.WriteContent(FirstLevelRun.WithoutLessons)],
             ("PATH", ToolsOnly("readlink", "dirname")), ("DOTNET_ROOT", null));

@@ -76,6 +76,12 @@ public sealed class FirstLevelRun
         ("tables/tutorial.csv", File.ReadLines(Path.Combine(GameContent.Folder, "tables/tutorial.csv")).First());
 
     /// <summary>
+    /// The threads that the software renderer draws the game on: the run takes half a minute beside all the other tests, and
+    /// on two the game still keeps time, taking little more than half the processors that four take.
+    /// </summary>
+    public const int DrawingThreads = 2;
+
+    /// <summary>
     /// From the main menu into the level, and over its finish line by the throttle key. The screenshots' names begin with
     /// <paramref name="name"/>.
     /// </summary>
