@@ -12,7 +12,7 @@ public sealed class ChildProcess : IDisposable
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
 
     /// <summary>How long output that is still open after the end is waited for, once no more of it comes.</summary>
-    private static readonly TimeSpan LastWords = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LastWords = TimeSpan.FromSeconds(0.5);
 
     private readonly Process process;
     private readonly ConcurrentQueue<string> lines = [];
