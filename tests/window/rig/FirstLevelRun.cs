@@ -11,6 +11,9 @@ public sealed class FirstLevelRun
     public const string Level = "Meadow1";
     public const string ReplayName = "First";
 
+    /// <summary>The drive takes a quarter of a minute: a pause between looks spares the processors, and delays little.</summary>
+    private static readonly TimeSpan LongWaitBetweenLooks = TimeSpan.FromSeconds(0.2);
+
     /// <summary>Longer than a frame of a busy machine, so that a screen that slides is not taken for one at rest.</summary>
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(0.2);
 
@@ -92,7 +95,7 @@ public sealed class FirstLevelRun
         Click(game, play, campaign, start);
         game.WaitForScene(Level);
         game.Press("Right");
-        game.WaitForPicture($"{name}-passed", picture => picture.Count(gold, total) > 500);
+        game.WaitForPicture($"{name}-passed", picture => picture.Count(gold, total) > 500, LongWaitBetweenLooks);
         game.Release("Right");
     }
 

@@ -71,15 +71,16 @@ public sealed class GameWindow : IDisposable
     public void WaitForScene(string name, int times = 1) => WaitForLog($"Stats: showing {name} ", times);
 
     /// <summary>
-    /// Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png.
+    /// Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png. A
+    /// long wait may pause <paramref name="between"/> looks, each of which costs the processors a little.
     /// </summary>
-    public Screenshot WaitForPicture(string name, Func<Screenshot, bool> condition,
+    public Screenshot WaitForPicture(string name, Func<Screenshot, bool> condition, TimeSpan between = default,
         [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         Screenshot picture = null!;
         try
         {
-            Process.WaitUntil(() => condition(picture = Take()), $"{name}.png shows {what}");
+            Process.WaitUntil(() => condition(picture = Take()) || Pause(between), $"{name}.png shows {what}");
         }
         finally
         {
@@ -94,6 +95,12 @@ public sealed class GameWindow : IDisposable
         var picture = Take();
         picture.Keep(name);
         return picture;
+    }
+
+    private static bool Pause(TimeSpan time)
+    {
+        Thread.Sleep(time);
+        return false;
     }
 
     /// <summary>Takes a screenshot that is not kept.</summary>
