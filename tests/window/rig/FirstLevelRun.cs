@@ -14,8 +14,11 @@ public sealed class FirstLevelRun
     /// <summary>The drive takes a quarter of a minute: a pause between looks spares the processors, and delays little.</summary>
     private static readonly TimeSpan LongWaitBetweenLooks = TimeSpan.FromSeconds(0.2);
 
-    /// <summary>Longer than a frame of a busy machine, so that a screen that slides is not taken for one at rest.</summary>
-    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(0.2);
+    /// <summary>
+    /// Two frames of a busy machine. A face that shows in its place is at most a quarter of its width away from it, so that a
+    /// click already hits it; that it is still as well lets a fade or a last step of the slide end first.
+    /// </summary>
+    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(0.1);
 
     private readonly Target play, campaign, start, saveReplay, accept, exit, levelsBack, campaignsBack, replays, replay, watch,
         playOrPause;
