@@ -11,6 +11,12 @@ public sealed class FirstLevelRun
     public const string Level = "Meadow1";
     public const string ReplayName = "First";
 
+    /// <summary>
+    /// The threads that the software renderer draws the game on: the run takes half a minute beside all the other tests, and
+    /// on two the game still keeps time, taking little more than half the processors that four take.
+    /// </summary>
+    public const int DrawingThreads = 2;
+
     /// <summary>The drive takes a quarter of a minute: a pause between looks spares the processors, and delays little.</summary>
     private static readonly TimeSpan LongWaitBetweenLooks = TimeSpan.FromSeconds(0.2);
 
@@ -43,7 +49,7 @@ public sealed class FirstLevelRun
         saveReplay = ClickOn("Save Replay");
         accept = Find("Accept");
 
-        // The window takes the card's place, so the way out shows only once the window is gone.
+        // The window takes the card's place: once the way out shows again, the window is gone, and the replay saved.
         Assert.Null(host.FindControl("Card/Actions/Exit"));
         host.Type(ReplayName);
         host.Tap(Key.Enter);
@@ -80,12 +86,6 @@ public sealed class FirstLevelRun
     /// <summary>The content to start the game with: the lessons would stop the drive.</summary>
     public static (string Path, string Text) WithoutLessons =>
         ("tables/tutorial.csv", File.ReadLines(Path.Combine(GameContent.Folder, "tables/tutorial.csv")).First());
-
-    /// <summary>
-    /// The threads that the software renderer draws the game on: the run takes half a minute beside all the other tests, and
-    /// on two the game still keeps time, taking little more than half the processors that four take.
-    /// </summary>
-    public const int DrawingThreads = 2;
 
     /// <summary>
     /// From the main menu into the level, and over its finish line by the throttle key. The screenshots' names begin with
