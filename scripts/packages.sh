@@ -21,7 +21,8 @@ game_packages=(
 package_packages=(
     'gcc-mingw-w64-x86-64: building the compression of replays for Windows'
     'imagemagick: the icon'
-    'zip: the Windows package'
+    'pigz: packing the Linux package on every processor'
+    '7zip: packing the Windows package on every processor'
 )
 
 test_packages=(
@@ -34,10 +35,16 @@ test_packages=(
     'wine64: starting the Windows package'
 )
 
+# Whether one of an entry's names is among the installed packages, which are listed once. A "*" in a name stands for anything.
 is_installed() {
-    local names
+    local names name
+    [[ -v installed_packages ]] ||
+        installed_packages=$(dpkg-query -W -f '${db:Status-Abbrev} ${Package}\n' | awk '$1 == "ii" { print $2 }')
     IFS='|' read -ra names <<<"$1"
-    [[ $(dpkg-query -W -f '${db:Status-Abbrev}' "${names[@]}" 2>/dev/null) == *ii* ]]
+    for name in "${names[@]}"; do
+        grep -qxE "${name//\*/.*}" <<<"$installed_packages" && return 0
+    done
+    return 1
 }
 
 # Prints the name under which this release offers a package.
@@ -83,6 +90,7 @@ ensure_packages() {
         printf '  %s\n' "${missing[@]}"
         install_entries "${missing[@]}" || echo "Could not install the packages named above. Going on without them."
     } >&2
+    unset installed_packages
 
     # Without that library .NET would not start at all.
     is_installed 'libicu[0-9]*' || export DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=1 DOTNET_SYSTEM_GLOBALIZATION_PREDEFINED_CULTURES_ONLY=0

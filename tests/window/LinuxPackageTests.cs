@@ -4,7 +4,6 @@ namespace Trusswright.Tests;
 [Trait("Tier", "Window"), Trait("Tier", "Release")]
 public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<LinuxPackage>, IDisposable
 {
-    private readonly FirstLevelRun run = new();
     private readonly VirtualDesktop desktop = new();
 
     [Fact]
@@ -12,10 +11,11 @@ public sealed class LinuxPackageTests(LinuxPackage package) : IClassFixture<Linu
     {
         var folder = Packages.Unpack(package.File, desktop.Folder("unpacked"));
         desktop.Game = [Path.Combine(folder, "trusswright")];
+        desktop.DrawingThreads = FirstLevelRun.DrawingThreads;
 
         using var game = desktop.Play(["--content", desktop.WriteContent(FirstLevelRun.WithoutLessons)],
             ("PATH", ToolsOnly("readlink", "dirname")), ("DOTNET_ROOT", null));
-        run.PassTheLevel(game, "linux-package");
+        package.Run.PassTheLevel(game, "linux-package");
         game.Close();
         Assert.True(File.Exists(Path.Combine(desktop.DataFolder, ProfileStorage.serializedProfileFilename)));
     }

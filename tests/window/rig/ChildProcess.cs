@@ -11,8 +11,13 @@ public sealed class ChildProcess : IDisposable
 
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
 
+    /// <summary>How long output that is still open after the end is waited for, once no more of it comes.</summary>
+    private static readonly TimeSpan LastWords = TimeSpan.FromSeconds(0.5);
+
     private readonly Process process;
     private readonly ConcurrentQueue<string> lines = [];
+    private readonly TaskCompletionSource outputEnded = new();
+    private int openStreams = 2;
 
     /// <summary>A variable given as null is taken out of the environment.</summary>
     public ChildProcess(string program, IEnumerable<string> arguments, params (string Name, string? Value)[] environment)
@@ -55,10 +60,15 @@ public sealed class ChildProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits for the end, and then for the end of its output, unless a process that it started holds that open: then only
+    /// until no more has come for a while.
+    /// </summary>
     public int WaitForExit(TimeSpan? patience = null)
     {
         Assert.True(process.WaitForExit(patience ?? Patience), $"{process.StartInfo.FileName} did not end:\n{LastLines}");
-        process.WaitForExit();
+        for (var count = -1; count != lines.Count && !outputEnded.Task.Wait(LastWords);)
+            count = lines.Count;
         return process.ExitCode;
     }
 
@@ -80,5 +90,7 @@ public sealed class ChildProcess : IDisposable
     {
         if (line.Data is not null)
             lines.Enqueue(line.Data);
+        else if (Interlocked.Decrement(ref openStreams) == 0)
+            outputEnded.SetResult();
     }
 }

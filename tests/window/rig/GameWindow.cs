@@ -64,24 +64,47 @@ public sealed class GameWindow : IDisposable
 
     public void Resize(int width, int height) => desktop.Run("xdotool", "windowsize", "--sync", Id, $"{width}", $"{height}");
 
-    public void WaitForLog(string text) =>
-        Process.WaitUntil(() => Process.Lines.Any(line => line.Contains(text)), $"the log says \"{text}\"");
+    public void WaitForLog(string text, int times = 1) => Process.WaitUntil(
+        () => Process.Lines.Count(line => line.Contains(text)) >= times, $"the log says \"{text}\" {times} times");
 
-    public void WaitForScene(string name) => WaitForLog($"Stats: showing {name} ");
+    /// <summary>Waits until the scene has been shown so many times since the game started.</summary>
+    public void WaitForScene(string name, int times = 1) => WaitForLog($"Stats: showing {name} ", times);
 
     /// <summary>
-    /// Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png.
+    /// Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png. A
+    /// long wait may pause <paramref name="between"/> looks, each of which costs the processors a little.
     /// </summary>
-    public Screenshot WaitForPicture(string name, Func<Screenshot, bool> condition,
+    public Screenshot WaitForPicture(string name, Func<Screenshot, bool> condition, TimeSpan between = default,
         [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         Screenshot picture = null!;
-        Process.WaitUntil(() => condition(picture = Look(name)), $"{name}.png shows {what}");
+        try
+        {
+            Process.WaitUntil(() => condition(picture = Take()) || Pause(between), $"{name}.png shows {what}");
+        }
+        finally
+        {
+            picture?.Keep(name);
+        }
         return picture;
     }
 
     /// <summary>Takes a screenshot, and keeps it as artifacts/screens/<c>name</c>.png.</summary>
-    public Screenshot Look(string name) => Screenshot.Take(desktop, Id, name);
+    public Screenshot Look(string name)
+    {
+        var picture = Take();
+        picture.Keep(name);
+        return picture;
+    }
+
+    private static bool Pause(TimeSpan time)
+    {
+        Thread.Sleep(time);
+        return false;
+    }
+
+    /// <summary>Takes a screenshot that is not kept.</summary>
+    public Screenshot Take() => Screenshot.Take(desktop, Id);
 
     /// <summary>Ends the game by a signal, and asserts that all went well.</summary>
     public void Quit(string signal = "TERM")

@@ -36,15 +36,29 @@ public sealed class Screenshot
         Vector4.Distance(this[at].ToVector(), color.ToVector()) <= tolerance;
 
     /// <summary>How many pixels of an area have about this colour.</summary>
-    public int Count(Color color, Rect area) => Enumerable.Range(0, (int)area.Width * (int)area.Height)
-        .Count(i => Shows(color, area.Min + new Vector2(i % (int)area.Width, i / (int)area.Width)));
+    public int Count(Color color, Rect area) => PixelsOf(area).Count(pixel => Shows(color, pixel));
 
-    internal static Screenshot Take(VirtualDesktop desktop, string windowId, string name)
+    /// <summary>Whether an area looks about the same in both: all but a hundredth of its pixels.</summary>
+    public bool IsAlike(Screenshot other, Rect area) => (Width, Height) == (other.Width, other.Height)
+        && PixelsOf(area).Count(pixel => !Shows(other[pixel], pixel)) <= area.Width * area.Height / 100;
+
+    /// <summary>Keeps the picture as artifacts/screens/<c>name</c>.png.</summary>
+    public void Keep(string name)
     {
         var png = Path.Combine(Directory.CreateDirectory(Folder).FullName, $"{name}.png");
         var pixmap = Path.ChangeExtension(png, "ppm");
+        File.WriteAllBytes(pixmap, file);
+        ChildProcess.Run("convert", [pixmap, "-quality", "10", png]);
+        File.Delete(pixmap);
+    }
+
+    private static IEnumerable<Vector2> PixelsOf(Rect area) => Enumerable.Range(0, (int)area.Width * (int)area.Height)
+        .Select(i => area.Min + new Vector2(i % (int)area.Width, i / (int)area.Width));
+
+    internal static Screenshot Take(VirtualDesktop desktop, string windowId)
+    {
+        var pixmap = Path.Combine(desktop.Folder("screens"), $"{Guid.NewGuid()}.ppm");
         desktop.Run("import", "-silent", "-window", windowId, "-depth", "8", "-strip", pixmap);
-        desktop.Run("convert", pixmap, "-quality", "10", png);
         var screenshot = new Screenshot(File.ReadAllBytes(pixmap));
         File.Delete(pixmap);
         return screenshot;
