@@ -20,9 +20,9 @@ Figure[] figures =
     new("heap_growth_mb", "after 200 retries and 50 level loads", AtMost: 2, HeadlessFigures.HeapGrowthMegabytes),
     new("draw_calls", "in the busiest level", AtMost: 150, () => window.Value.Busiest.DrawCalls),
     new("software_gl_fps", "in the slowest level, at 1280x720", AtMost: null, () => window.Value.Slowest.FramesPerSecond,
-        AtLeast: 30),
-    new("start_to_menu_s", "from the executable to the menu, warm", AtMost: 1.5, WindowFigures.WarmSecondsToMenu),
-    new("cold_start_to_menu_s", "the same, first start", AtMost: 1.5, WindowFigures.ColdSecondsToMenu),
+        AtLeast: 50),
+    new("start_to_menu_s", "from the executable to the menu, warm", AtMost: 0.9, WindowFigures.WarmSecondsToMenu),
+    new("cold_start_to_menu_s", "the same, first start", AtMost: 1.2, WindowFigures.ColdSecondsToMenu),
 ];
 
 var results = new OrderedDictionary<string, double>();

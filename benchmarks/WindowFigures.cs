@@ -36,7 +36,7 @@ internal sealed partial class WindowFigures
     /// <summary>A start after others, which left the compiler's profile and the driver's shader cache behind.</summary>
     public static double WarmSecondsToMenu()
     {
-        using var desktop = new VirtualDesktop(executable: Game);
+        using var desktop = new VirtualDesktop(executable: Game) { DrawingThreads = null };
         StartToMenu(desktop);
         return Figure.Median(Enumerable.Range(0, Starts).Select(_ => StartToMenu(desktop)));
     }
@@ -44,7 +44,7 @@ internal sealed partial class WindowFigures
     /// <summary>A player's first start: a fresh home, and no caches of the compiler or the driver.</summary>
     public static double ColdSecondsToMenu() => Figure.Median(Enumerable.Range(0, Starts).Select(_ =>
     {
-        using var desktop = new VirtualDesktop(executable: Game);
+        using var desktop = new VirtualDesktop(executable: Game) { DrawingThreads = null };
         var home = Directory.CreateTempSubdirectory("trusswright-home-");
         try
         {
@@ -76,7 +76,7 @@ internal sealed partial class WindowFigures
 
     private static Drive DriveIn(string scene)
     {
-        using var desktop = new VirtualDesktop(executable: Game);
+        using var desktop = new VirtualDesktop(executable: Game) { DrawingThreads = null };
         var driveButton = SaveSolution(scene, desktop.DataFolder);
         using var game = desktop.Play(["--scene", scene]);
         game.WaitForLog(" fps");

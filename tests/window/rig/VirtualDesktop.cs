@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Trusswright.Tests;
 
 /// <summary>
@@ -44,15 +46,16 @@ public sealed class VirtualDesktop : IDisposable
 
     /// <summary>
     /// How many threads the software renderer draws on. With one for each processor, as it would take, a frame costs half as
-    /// much again as with four, and the tests draw several games at once.
+    /// much again as with four, and the tests draw several games at once. Null leaves it to the renderer, as on a player's
+    /// computer.
     /// </summary>
-    public int DrawingThreads { get; set; } = 4;
+    public int? DrawingThreads { get; set; } = 4;
 
     /// <summary>Keeps a process away from the real display, loudspeakers, language and files.</summary>
     public (string, string?)[] Environment =>
     [
         ("DISPLAY", display), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null), ("SDL_AUDIO_DRIVER", "dummy"),
-        ("LC_ALL", "C.UTF-8"), ("LP_NUM_THREADS", $"{DrawingThreads}"),
+        ("LC_ALL", "C.UTF-8"), ("LP_NUM_THREADS", DrawingThreads?.ToString(CultureInfo.InvariantCulture)),
         ("XDG_DATA_HOME", Path.Combine(home.FullName, "data")), ("XDG_CONFIG_HOME", Path.Combine(home.FullName, "config")),
     ];
 
