@@ -20,11 +20,12 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<AutomaticProfileSaver>().Write());
         var (profile, lockPath) = (File.ReadAllBytes(ProfilePath), Path.Combine(host.DataFolder, DataFolderLock.FileName));
         using var other = Process.Start("flock", ["--close", lockPath, "sleep", "60"]);
-        host.RunUntil(() =>
+        // The other program starts in its own time, which the game's frames do not measure.
+        Assert.True(SpinWait.SpinUntil(() =>
         {
             using var taken = DataFolderLock.TryTake(host.DataFolder, out var isHeldElsewhere);
             return isHeldElsewhere;
-        });
+        }, TimeSpan.FromSeconds(10)), "The other copy did not take the lock within 10 s.");
         SaveTrouble.TakeAll();
 
         Assert.Null(SoleCopy.Claim(host.DataFolder));
