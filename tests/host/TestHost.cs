@@ -20,7 +20,7 @@ public sealed partial class TestHost : IDisposable
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("trusswright-");
     private readonly ContentFiles content = SharedContent;
-    private readonly List<LogEntry> unexpectedErrors = [];
+    private readonly List<LoggedLine> unexpectedErrors = [];
 
     /// <summary>Starts a world without a scene. The given files lie over the fixtures and the shipped content.</summary>
     public TestHost(params (string Path, string Text)[] files)
@@ -46,7 +46,7 @@ public sealed partial class TestHost : IDisposable
 
     public string DataFolder { get; }
 
-    public List<LogEntry> Logged { get; } = [];
+    public List<LoggedLine> Logged { get; } = [];
 
     public double FramesPerSecond { get; set; } = 60;
 
@@ -94,7 +94,7 @@ public sealed partial class TestHost : IDisposable
     }
 
     /// <summary>Accepts every error logged so far, and returns them.</summary>
-    public List<LogEntry> TakeErrors()
+    public List<LoggedLine> TakeErrors()
     {
         var errors = unexpectedErrors.ToList();
         unexpectedErrors.Clear();
@@ -144,10 +144,25 @@ public sealed partial class TestHost : IDisposable
         var world = new World(content, DataFolder);
         Log.Written += entry =>
         {
-            Logged.Add(entry);
+            var line = new LoggedLine(entry);
+            Logged.Add(line);
             if (entry.Level >= LogLevel.Error || entry.Text.StartsWith(UnknownSoundWarning, StringComparison.Ordinal))
-                unexpectedErrors.Add(entry);
+                unexpectedErrors.Add(line);
         };
         return world;
     }
+}
+
+/// <summary>
+/// A line of the log as the host keeps it: written out, without the object that it was about, which would keep every scene
+/// that a long test loaded alive to the end.
+/// </summary>
+public sealed record LoggedLine(LogLevel Level, string Text, Exception? Exception, string Line)
+{
+    public LoggedLine(LogEntry entry)
+        : this(entry.Level, entry.Text, entry.Exception, entry.ToString())
+    {
+    }
+
+    public override string ToString() => Line;
 }
