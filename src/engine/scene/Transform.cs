@@ -25,6 +25,7 @@ public sealed partial class Transform : Component
                 return;
 
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            CanvasSystem.MarkLayoutDue(Parent);
         }
     }
 
@@ -41,6 +42,8 @@ public sealed partial class Transform : Component
 
         Snap();
         var (position, rotation, scale) = (Position, Rotation, WorldScale);
+        CanvasSystem.MarkLayoutDue(Parent);
+        CanvasSystem.MarkLayoutDue(parent);
         Unlink();
         Link(parent);
         if (keepWorldPose)

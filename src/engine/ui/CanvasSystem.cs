@@ -1,6 +1,9 @@
 namespace Trusswright.Engine;
 
-/// <summary>Hands the pointers to the canvases when a frame begins, and lays them out when it ends.</summary>
+/// <summary>
+/// Hands the pointers to the canvases when a frame begins, and lays them out when it ends, if anything that decides a layout
+/// has changed: a rectangle's setting, a text, a sprite, what is active or where it hangs, or the screen.
+/// </summary>
 internal sealed class CanvasSystem : WorldSystem
 {
     private readonly Pointer mouse = new();
@@ -10,6 +13,29 @@ internal sealed class CanvasSystem : WorldSystem
     public List<Canvas> Canvases { get; } = [];
 
     public Control? Selected { get; set; }
+
+    /// <summary>Whether the canvases are laid out anew when this frame ends, even on a screen that kept its size.</summary>
+    private bool IsLayoutDue { get; set; } = true;
+
+    /// <summary>Tells the canvases that what they show has changed its size, its place or its content.</summary>
+    public static void MarkLayoutDue()
+    {
+        if (World.Find<CanvasSystem>() is { } system)
+            system.IsLayoutDue = true;
+    }
+
+    /// <summary>As <see cref="MarkLayoutDue"/>, where the object lies on a canvas.</summary>
+    public static void MarkLayoutDue(Transform? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.Get<Canvas>() is not null)
+            {
+                MarkLayoutDue();
+                return;
+            }
+        }
+    }
 
     public void Add(Canvas canvas) => Canvases.Insert(Canvases.FindLastIndex(each => each.order <= canvas.order) + 1, canvas);
 
@@ -31,7 +57,9 @@ internal sealed class CanvasSystem : WorldSystem
 
     protected internal override void EndFrame()
     {
+        var isDue = IsLayoutDue;
+        IsLayoutDue = false;
         foreach (var canvas in Canvases)
-            canvas.LayOut();
+            canvas.LayOut(isDue);
     }
 }
