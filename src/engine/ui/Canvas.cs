@@ -65,7 +65,11 @@ public sealed class Canvas : Behaviour, IOverlay
         Draw(Transform, list, swelling: Matrix3x2.Identity);
     }
 
-    protected internal override void OnCreate() => LayOut();
+    protected internal override void OnCreate()
+    {
+        Transform.SetOnCanvas(true);
+        LayOut();
+    }
 
     protected internal override void OnEnable()
     {
@@ -76,7 +80,7 @@ public sealed class Canvas : Behaviour, IOverlay
 
     protected internal override void OnDisable()
     {
-        World.Get<CanvasSystem>().Canvases.Remove(this);
+        World.Get<CanvasSystem>().Remove(this);
         Stage.Current.Remove(this);
     }
 

@@ -14,6 +14,9 @@ internal sealed class CanvasSystem : WorldSystem
 
     public Control? Selected { get; set; }
 
+    /// <summary>Changes whenever what lies under a point of the screen may have changed.</summary>
+    public int HitsVersion { get; private set; }
+
     /// <summary>Whether the canvases are laid out anew when this frame ends, even on a screen that kept its size.</summary>
     private bool IsLayoutDue { get; set; } = true;
 
@@ -22,6 +25,13 @@ internal sealed class CanvasSystem : WorldSystem
     {
         if (World.Find<CanvasSystem>() is { } system)
             system.IsLayoutDue = true;
+    }
+
+    /// <summary>Tells the pointers that what lies under them may have moved, come or gone.</summary>
+    public static void MarkHitsStale()
+    {
+        if (World.Find<CanvasSystem>() is { } system)
+            system.HitsVersion++;
     }
 
     /// <summary>As <see cref="MarkLayoutDue"/>, where the object lies on a canvas.</summary>
@@ -37,7 +47,17 @@ internal sealed class CanvasSystem : WorldSystem
         }
     }
 
-    public void Add(Canvas canvas) => Canvases.Insert(Canvases.FindLastIndex(each => each.order <= canvas.order) + 1, canvas);
+    public void Add(Canvas canvas)
+    {
+        Canvases.Insert(Canvases.FindLastIndex(each => each.order <= canvas.order) + 1, canvas);
+        HitsVersion++;
+    }
+
+    public void Remove(Canvas canvas)
+    {
+        Canvases.Remove(canvas);
+        HitsVersion++;
+    }
 
     protected internal override void BeginFrame()
     {

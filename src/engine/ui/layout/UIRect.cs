@@ -153,7 +153,12 @@ public sealed class UIRect : Behaviour, IContentLoaded
             extent.Y = Hugs(1) ? PreferredHeight(extent.X) : extent.Y + size.Y;
         }
 
-        Area = new(-Pivot * extent, extent);
+        var area = new Rect(-Pivot * extent, extent);
+        if (area != Area)
+        {
+            Area = area;
+            CanvasSystem.MarkHitsStale();
+        }
         anchorPoint = span.Min + span.Size * Pivot;
         Transform.LocalPosition = new(anchorPoint + at, 0);
         placedAt = IsLive ? anchorPoint + at : null;
