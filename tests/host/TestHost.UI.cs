@@ -6,7 +6,7 @@ public sealed partial class TestHost
     private static readonly (int Width, int Height)[] ScreenSizes = [(1024, 640), (1024, 768), (1920, 1080), (2560, 1080)];
 
     /// <summary>The texts that the player can see, whole or in part, covered by a window or not.</summary>
-    public List<string> VisibleTexts() => [.. VisibleLabels().Select(label => label.text)];
+    public List<string> VisibleTexts() => [.. VisibleLabels().Select(label => label.Text)];
 
     public bool Shows(string text) => VisibleTexts().Exists(each => each.Contains(text, StringComparison.Ordinal));
 
@@ -85,13 +85,13 @@ public sealed partial class TestHost
     private static bool IsCalled(Control control, string name) =>
         $"/{control.SceneObject.Path}".EndsWith($"/{name}", StringComparison.Ordinal)
         || control.SceneObject.FindAllDownward<Label>()
-            .Exists(label => label.text == name && label.FindUpward<Control>() == control);
+            .Exists(label => label.Text == name && label.FindUpward<Control>() == control);
 
     private static bool IsReachable(Control control) => PlaceOf(control).Center is var center
         && new Rect(Vector2.Zero, Screen.Size).Contains(center) && UIInput.TopmostAt(center)?.FindUpward<Control>() == control;
 
     private static List<Label> VisibleLabels() => Scenes.FindAll<Label>().FindAll(label =>
-        label is { IsLive: true, text: not "", color.A: > 0 }
+        label is { IsLive: true, Text: not "", color.A: > 0 }
         && label.SceneObject.FindAllUpward<ControlGroup>().TrueForAll(group => group.alpha > 0)
         && Overlap(PlaceOfText(label), label.FindUpward<Clipper>()?.ScreenArea ?? new(Vector2.Zero, Screen.Size)));
 
@@ -100,15 +100,15 @@ public sealed partial class TestHost
         var labels = VisibleLabels();
         foreach (var label in labels)
         {
-            var what = $"\"{label.text}\" ({label.SceneObject.Path})";
-            if (label.text.Contains("ERR:") || label.text.Contains("LC_") || label.text.Contains('{'))
+            var what = $"\"{label.Text}\" ({label.SceneObject.Path})";
+            if (label.Text.Contains("ERR:") || label.Text.Contains("LC_") || label.Text.Contains('{'))
                 yield return $"{what} is not translated.";
             if (!label.Fits || LeavesScreen(label, PlaceOfText(label)) || LeavesControl(label))
                 yield return $"{what} is cut off.";
 
             var neighbours = labels.Where(other => other.Id > label.Id && ScreenOf(other) == ScreenOf(label));
             foreach (var other in neighbours.Where(other => Overlap(PlaceOfText(label), PlaceOfText(other))))
-                yield return $"{what} overlaps \"{other.text}\".";
+                yield return $"{what} overlaps \"{other.Text}\".";
         }
     }
 

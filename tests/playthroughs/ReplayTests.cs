@@ -129,7 +129,7 @@ public sealed class ReplayTests : IDisposable
                 trophyPlaces.Add(MathF.Round(trophy.Min.X));
                 var value = score.Transform.Find("Value")!.SceneObject.Require<Label>();
                 var digits = UIRect.ToScreen(value.TextArea, value.Transform);
-                Assert.True(trophy.Max.X <= digits.Min.X, $"At {at:0.00}, \"{value.text}\" begins under the trophy.");
+                Assert.True(trophy.Max.X <= digits.Min.X, $"At {at:0.00}, \"{value.Text}\" begins under the trophy.");
             }
         }
 

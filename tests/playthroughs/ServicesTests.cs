@@ -45,13 +45,13 @@ public sealed class ServicesTests : IDisposable
         host.StartGame().Click("Achievements");
         host.AssertScreenIsTidy();
         var earned = Assert.Single(Scenes.FindAll<AchievementCard>(), card => card.medal.IsActive);
-        Assert.Equal(title, earned.title.text);
+        Assert.Equal(title, earned.title.Text);
         Assert.True(host.Shows("120 / 500"));
 
         host.Tap(Key.Escape);
         host.Click("Score");
         host.AssertScreenIsTidy();
-        Assert.Equal($"{total}", TestHost.Service<BestScoreText>().Require<Label>().text);
+        Assert.Equal($"{total}", TestHost.Service<BestScoreText>().Require<Label>().Text);
         Assert.Equal(Leaderboards.AdjustScore(total), GamersNetworkImplementation_Local.BestScore("globalscore"));
     }
 

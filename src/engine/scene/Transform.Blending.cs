@@ -31,6 +31,7 @@ public sealed partial class Transform
         isBlended = true;
         local = Pose.Lerp(beforeStep, afterStep, fraction);
         Invalidate(isRealMove: false);
+        NoteMoveOnCanvas();
     }
 
     internal void Unblend()
@@ -41,6 +42,7 @@ public sealed partial class Transform
         isBlended = false;
         local = afterStep;
         Invalidate(isRealMove: false);
+        NoteMoveOnCanvas();
     }
 
     private void TrackMove()

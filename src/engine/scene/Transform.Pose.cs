@@ -96,6 +96,7 @@ public sealed partial class Transform
         TrackMove();
         local = pose;
         Invalidate(isRealMove: true);
+        NoteMoveOnCanvas();
     }
 
     private void Invalidate(bool isRealMove)

@@ -11,6 +11,9 @@ public sealed partial class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Whether the transform lies on a canvas, where its moves change what the pointer is over.</summary>
+    internal bool IsOnCanvas { get; private set; }
+
     public Transform Root => Parent?.Root ?? this;
 
     /// <summary>The children in sibling order. Take a copy before a loop that adds, moves or removes any.</summary>
@@ -25,6 +28,8 @@ public sealed partial class Transform : Component
                 return;
 
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            CanvasSystem.MarkLayoutDue(Parent);
+            NoteMoveOnCanvas();
         }
     }
 
@@ -41,6 +46,8 @@ public sealed partial class Transform : Component
 
         Snap();
         var (position, rotation, scale) = (Position, Rotation, WorldScale);
+        CanvasSystem.MarkLayoutDue(Parent);
+        CanvasSystem.MarkLayoutDue(parent);
         Unlink();
         Link(parent);
         if (keepWorldPose)
@@ -74,9 +81,26 @@ public sealed partial class Transform : Component
 
     internal void Link(Transform? parent)
     {
+        NoteMoveOnCanvas();
         Parent = parent;
         Siblings?.Add(this);
+        SetOnCanvas(parent?.IsOnCanvas == true || SceneObject.Get<Canvas>() is not null);
         Invalidate(isRealMove: true);
+        NoteMoveOnCanvas();
+    }
+
+    /// <summary>Sets <see cref="IsOnCanvas"/> for this transform and all below it.</summary>
+    internal void SetOnCanvas(bool isOnCanvas)
+    {
+        IsOnCanvas = isOnCanvas;
+        foreach (var child in children)
+            child.SetOnCanvas(isOnCanvas || child.SceneObject.Get<Canvas>() is not null);
+    }
+
+    private void NoteMoveOnCanvas()
+    {
+        if (IsOnCanvas)
+            CanvasSystem.MarkHitsStale();
     }
 
     internal void Unlink()

@@ -40,12 +40,23 @@ public sealed class Canvas : Behaviour, IOverlay
 
     private Rect Frame => Get<ICanvasFitter>()?.Frame ?? new(Vector2.Zero, Screen.Size);
 
-    /// <summary>Fits the canvas to the screen and places everything below it, as happens at the end of each frame.</summary>
+    /// <summary>The frame and the scale of the last layout.</summary>
+    private (Rect Frame, float Scale) laidOutFor;
+
+    /// <summary>Fits the canvas to the screen and places everything below it, as happens at the end of a frame that needs it.</summary>
     public void LayOut()
     {
-        Transform.SetPose(new(Frame.Center, 0), Quaternion.Identity);
-        Transform.LocalScale = new(Scale);
+        laidOutFor = (Frame, Scale);
+        Transform.SetPose(new(laidOutFor.Frame.Center, 0), Quaternion.Identity);
+        Transform.LocalScale = new(laidOutFor.Scale);
         UIRect.LayOut(Transform, Area);
+    }
+
+    /// <summary>Lays out the canvas if that is due, or if the screen has changed.</summary>
+    internal void LayOut(bool isDue)
+    {
+        if (isDue || laidOutFor != (Frame, Scale))
+            LayOut();
     }
 
     void IOverlay.Draw(DrawList list)
@@ -54,17 +65,22 @@ public sealed class Canvas : Behaviour, IOverlay
         Draw(Transform, list, swelling: Matrix3x2.Identity);
     }
 
-    protected internal override void OnCreate() => LayOut();
+    protected internal override void OnCreate()
+    {
+        Transform.SetOnCanvas(true);
+        LayOut();
+    }
 
     protected internal override void OnEnable()
     {
+        CanvasSystem.MarkLayoutDue();
         World.Get<CanvasSystem>().Add(this);
         Stage.Current.Add(this);
     }
 
     protected internal override void OnDisable()
     {
-        World.Get<CanvasSystem>().Canvases.Remove(this);
+        World.Get<CanvasSystem>().Remove(this);
         Stage.Current.Remove(this);
     }
 

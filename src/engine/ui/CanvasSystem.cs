@@ -1,6 +1,9 @@
 namespace Trusswright.Engine;
 
-/// <summary>Hands the pointers to the canvases when a frame begins, and lays them out when it ends.</summary>
+/// <summary>
+/// Hands the pointers to the canvases when a frame begins, and lays them out when it ends, if anything that decides a layout
+/// has changed: a rectangle's setting, a text, a sprite, what is active or where it hangs, or the screen.
+/// </summary>
 internal sealed class CanvasSystem : WorldSystem
 {
     private readonly Pointer mouse = new();
@@ -11,7 +14,50 @@ internal sealed class CanvasSystem : WorldSystem
 
     public Control? Selected { get; set; }
 
-    public void Add(Canvas canvas) => Canvases.Insert(Canvases.FindLastIndex(each => each.order <= canvas.order) + 1, canvas);
+    /// <summary>Changes whenever what lies under a point of the screen may have changed.</summary>
+    public int HitsVersion { get; private set; }
+
+    /// <summary>Whether the canvases are laid out anew when this frame ends, even on a screen that kept its size.</summary>
+    private bool IsLayoutDue { get; set; } = true;
+
+    /// <summary>Tells the canvases that what they show has changed its size, its place or its content.</summary>
+    public static void MarkLayoutDue()
+    {
+        if (World.Find<CanvasSystem>() is { } system)
+            system.IsLayoutDue = true;
+    }
+
+    /// <summary>Tells the pointers that what lies under them may have moved, come or gone.</summary>
+    public static void MarkHitsStale()
+    {
+        if (World.Find<CanvasSystem>() is { } system)
+            system.HitsVersion++;
+    }
+
+    /// <summary>As <see cref="MarkLayoutDue"/>, where the object lies on a canvas.</summary>
+    public static void MarkLayoutDue(Transform? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.Get<Canvas>() is not null)
+            {
+                MarkLayoutDue();
+                return;
+            }
+        }
+    }
+
+    public void Add(Canvas canvas)
+    {
+        Canvases.Insert(Canvases.FindLastIndex(each => each.order <= canvas.order) + 1, canvas);
+        HitsVersion++;
+    }
+
+    public void Remove(Canvas canvas)
+    {
+        Canvases.Remove(canvas);
+        HitsVersion++;
+    }
 
     protected internal override void BeginFrame()
     {
@@ -31,7 +77,9 @@ internal sealed class CanvasSystem : WorldSystem
 
     protected internal override void EndFrame()
     {
+        var isDue = IsLayoutDue;
+        IsLayoutDue = false;
         foreach (var canvas in Canvases)
-            canvas.LayOut();
+            canvas.LayOut(isDue);
     }
 }

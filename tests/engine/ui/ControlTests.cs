@@ -37,6 +37,39 @@ public sealed class ControlTests
         Assert.Equal(["Clipped", "Floor"], hits.Select(hit => hit.Name));
     }
 
+    /// <summary>The canvases are searched again only when the pointer or something on them has moved, so each such move must.</summary>
+    [Theory]
+    [InlineData("moved", "Aside")]
+    [InlineData("grown", "Aside")]
+    [InlineData("shown", "Hidden")]
+    [InlineData("raised", "Low")]
+    [InlineData("hidden", "Low")]
+    public void WhatComesUnderAStillPointerIsHoveredInThatFrame(string change, string hovered)
+    {
+        using var host = With("""
+            Low: {UIRect: {size: 100}, Panel: }
+            High: {UIRect: {size: 100}, Panel: }
+            Aside: {UIRect: {size: 100, at: [300, 0]}, Panel: }
+            Hidden: {UIRect: {size: 100}, Panel: , active: false}
+            """);
+        var probes = new[] { "Low", "High", "Aside", "Hidden" }.ToDictionary(name => name, name => At<Transform>(name).SceneObject.Add<HoverProbe>());
+        host.MoveMouse(Middle);
+        host.RunFrames();
+        Assert.True(probes["High"].IsInside);
+
+        Action make = change switch
+        {
+            "moved" => () => At<Transform>("Aside").LocalPosition = Vector3.Zero,
+            "grown" => () => At<UIRect>("Aside").Size = new(800, 100),
+            "shown" => () => At<Transform>("Hidden").SceneObject.IsActive = true,
+            "raised" => () => At<Transform>("Low").SiblingIndex = 3,
+            _ => () => At<Transform>("High").SceneObject.IsActive = false,
+        };
+        make();
+        host.RunFrames();
+        Assert.Equal([hovered], probes.Where(probe => probe.Value.IsInside).Select(probe => probe.Key));
+    }
+
     [Fact]
     public void AButtonIsClickedByAReleaseOverItWhileItIsUsable()
     {
@@ -161,4 +194,14 @@ public sealed class ControlTests
         host.Tap(Key.Escape);
         Assert.Equal((false, 0), (Input.IsTyping, closes));
     }
+}
+
+/// <summary>Tells whether the pointer is over its object.</summary>
+internal sealed class HoverProbe : Behaviour, IHoverHandler
+{
+    public bool IsInside { get; private set; }
+
+    public void OnPointerEnter(Pointer pointer) => IsInside = true;
+
+    public void OnPointerExit(Pointer pointer) => IsInside = false;
 }

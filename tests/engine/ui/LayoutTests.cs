@@ -47,6 +47,50 @@ public sealed class LayoutTests
         Assert.Equal(140, At<UIRect>("Column").Area.Height);
     }
 
+    /// <summary>The canvases are laid out only when something asks for it, so each such change must.</summary>
+    [Theory]
+    [InlineData("text")]
+    [InlineData("sprite")]
+    [InlineData("size")]
+    [InlineData("ignored")]
+    [InlineData("order")]
+    [InlineData("parent")]
+    [InlineData("active")]
+    public void AChangeThatMovesTheOthersIsLaidOutWhenTheFrameEnds(string change)
+    {
+        using var host = With("""
+            Row:
+              UIRect: {anchor: TopLeft, hug: Both}
+              StackLayout: {direction: Row}
+              children:
+                Fixed: {UIRect: {size: [100, 50]}}
+                Text: {UIRect: {size: [0, 40], hug: Width}, Label: {text: One, size: 40}}
+                Icon: {UIRect: {size: [0, 40], hug: Width}, Picture: }
+                Spare: {UIRect: {size: [70, 10]}, LayoutItem: {isIgnored: true}}
+            Outside: {UIRect: {size: [30, 30]}}
+            """);
+        var before = Areas();
+        Action make = change switch
+        {
+            "text" => () => At<Label>("Row/Text").Text = "One and two",
+            "sprite" => () => At<Picture>("Row/Icon").Sprite = Content.Load<Sprite>("icons/home"),
+            "size" => () => At<UIRect>("Row/Fixed").Size = new(200, 50),
+            "ignored" => () => At<LayoutItem>("Row/Spare").IsIgnored = false,
+            "order" => () => At<Transform>("Row/Fixed").SiblingIndex = 3,
+            "parent" => () => At<Transform>("Outside").SetParent(At<Transform>("Row"), keepWorldPose: false),
+            _ => () => At<UIRect>("Row/Fixed").SceneObject.IsActive = false,
+        };
+        make();
+        host.RunFrames();
+
+        var after = Areas();
+        Assert.NotEqual(before, after);
+        At<Canvas>(".").LayOut();
+        Assert.Equal(Areas(), after);
+
+        static string Areas() => string.Join(' ', Scenes.FindAll<UIRect>().Select(rect => $"{rect.Name}{rect.ScreenArea}"));
+    }
+
     [Fact]
     public void AnElementStaysOverItsPointOfTheWorld()
     {
@@ -68,7 +112,7 @@ public sealed class LayoutTests
         Assert.InRange(label.FittedSize, 30, 49);
         Assert.InRange(label.TextArea.Width, 185, 201);
 
-        label.text = "Brückenbaustellenschild";
+        label.Text = "Brückenbaustellenschild";
         Assert.Contains("cut off", Assert.ThrowsAny<Exception>(host.AssertScreenIsTidy).Message);
     }
 }

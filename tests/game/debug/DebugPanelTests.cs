@@ -26,7 +26,7 @@ public sealed class DebugPanelTests
 
         Assert.True(GuiShows("499"));
         Assert.Single(Service<Levels>().levels, level => level.isPassed);
-        Assert.Contains(Scenes.FindAll<Label>(), label => label.text == "Spielen");
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == "Spielen");
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public sealed class LevelWidgetTests
         levels.SetSelectedLevelPackageAndLevel(level.levelPackage, level);
         host.RunFrames(2);
 
-        Assert.Equal(text, PhysicsScene.Named<Label>("Objectives").text);
+        Assert.Equal(text, PhysicsScene.Named<Label>("Objectives").Text);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class LevelWidgetTests
         using var host = Show("Caption: {UIRect: , Label: , "
             + "LevelFinishWindowReplayButtonText: {key: Share, keyWithoutVideoSharing: LC_Finish_Next} }");
 
-        Assert.Equal(TestHost.Service<Localizer>().Text("LC_Finish_Next"), PhysicsScene.Named<Label>("Caption").text);
+        Assert.Equal(TestHost.Service<Localizer>().Text("LC_Finish_Next"), PhysicsScene.Named<Label>("Caption").Text);
     }
 
     private static TestHost Show(string widget)

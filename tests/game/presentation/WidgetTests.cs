@@ -44,7 +44,7 @@ public sealed class WidgetTests
             At<Words>("List").Set(words);
             host.RunFrames(2);
             var labels = At<Transform>("List").SceneObject.FindAllDownward<Label>();
-            return string.Join(' ', labels.Select(label => $"{label.Name}={label.text}"));
+            return string.Join(' ', labels.Select(label => $"{label.Name}={label.Text}"));
         }
     }
 
@@ -57,12 +57,12 @@ public sealed class WidgetTests
         host.RunFrames(2);
         remark.Set(null);
         host.RunFrames(2);
-        Assert.Equal("first\nline", label.text);
+        Assert.Equal("first\nline", label.Text);
 
         remark.isBound = false;
         remark.Set("unheard");
         host.RunFrames(2);
-        Assert.Equal("n/a", label.text);
+        Assert.Equal("n/a", label.Text);
     }
 
     [Theory]

@@ -125,7 +125,7 @@ public sealed class TextField : Control
 
     private void Show()
     {
-        label.text = text;
+        label.Text = text;
         placeholder?.IsActive = text == "";
 
         var isBlinkedOut = (Time.UnscaledNow - lastKeyTime) % BlinkSeconds > BlinkSeconds / 2;

@@ -21,4 +21,8 @@ public abstract class Graphic : Behaviour
         Transform.WorldScale is { X: not 0, Y: not 0 } && Area.Contains(Transform.PointToLocal(new(screenPoint, 0)).XY);
 
     internal abstract void Draw(DrawList list);
+
+    protected internal override void OnEnable() => CanvasSystem.MarkHitsStale();
+
+    protected internal override void OnDisable() => CanvasSystem.MarkHitsStale();
 }

@@ -6,7 +6,8 @@ public sealed class Label : Graphic, IMeasured
     private const float ShrinkStep = 0.96f;
     private const float Slack = 0.01f;
 
-    public string text = "";
+    [Setting] private string text = "";
+
     public float size = 32;
     public Anchor align = Anchor.Center;
     public bool wraps = true;
@@ -26,6 +27,19 @@ public sealed class Label : Graphic, IMeasured
     private Cached<(string, float), float> width;
     private Cached<(string, float, float), float> height;
     private Cached<(string, float, Vector2), float> fittedSize;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (value == text)
+                return;
+
+            text = value;
+            CanvasSystem.MarkLayoutDue();
+        }
+    }
 
     /// <summary>The size that the text is drawn in.</summary>
     public float FittedSize => fittedSize.Get((text, size, Area.Size), this, static label => label.Shrink());

@@ -3,11 +3,24 @@ namespace Trusswright.Engine;
 /// <summary>Shows a sprite in its own proportions, as large as fits the rectangle. The colour multiplies it.</summary>
 public sealed class Picture : Graphic, IMeasured
 {
-    public Sprite? sprite;
+    [Setting] private Sprite? sprite;
 
     /// <summary>Fills the whole rectangle instead, and cuts off what sticks out.</summary>
     public bool covers;
     public float radius;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (value == sprite)
+                return;
+
+            sprite = value;
+            CanvasSystem.MarkLayoutDue();
+        }
+    }
 
     float IMeasured.MeasureWidth() => sprite is null ? 0 : (Get<UIRect>()?.Size.Y ?? 0) * sprite.Size.X / sprite.Size.Y;
 

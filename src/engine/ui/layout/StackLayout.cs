@@ -65,7 +65,7 @@ public sealed class StackLayout : Component, IMeasured
 
             var item = child.Get<LayoutItem>();
             var stretches = direction == StackDirection.Column && !rect.HasOwnExtent(0);
-            if (item is { isIgnored: true })
+            if (item is { IsIgnored: true })
                 rect.Slot = null;
             else
                 cells.Add(new(rect, new(stretches && width is { } full ? full : rect.PreferredWidth(), 0), item?.grow ?? 0));
@@ -119,9 +119,22 @@ public sealed class StackLayout : Component, IMeasured
 /// <summary>How an object takes part in its parent's <see cref="StackLayout"/>.</summary>
 public sealed class LayoutItem : Component
 {
-    /// <summary>Leaves the object to its own anchors.</summary>
-    public bool isIgnored;
+    [Setting] private bool isIgnored;
 
     /// <summary>The object's share of the room that its siblings leave along the line.</summary>
     public float grow;
+
+    /// <summary>Leaves the object to its own anchors.</summary>
+    public bool IsIgnored
+    {
+        get => isIgnored;
+        set
+        {
+            if (value == isIgnored)
+                return;
+
+            isIgnored = value;
+            CanvasSystem.MarkLayoutDue();
+        }
+    }
 }

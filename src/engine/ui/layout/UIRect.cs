@@ -118,15 +118,25 @@ public sealed class UIRect : Behaviour, IContentLoaded
 
     protected internal override void OnCreate() => Place(AreaAt(Transform.Parent));
 
-    protected internal override void OnEnable() => Place(AreaAt(Transform.Parent));
+    protected internal override void OnEnable()
+    {
+        CanvasSystem.MarkLayoutDue();
+        Place(AreaAt(Transform.Parent));
+    }
 
     // A pool moves and reparents what is switched off; none of that is an offset.
-    protected internal override void OnDisable() => (at, placedAt, Slot) = (Offset, null, null);
+    protected internal override void OnDisable()
+    {
+        CanvasSystem.MarkLayoutDue();
+        (at, placedAt, Slot) = (Offset, null, null);
+    }
 
     private bool Hugs(int axis) => (hug & (axis == 0 ? Extents.Width : Extents.Height)) != 0;
 
     private void Change<T>(ref T setting, T value)
     {
+        if (!EqualityComparer<T>.Default.Equals(setting, value))
+            CanvasSystem.MarkLayoutDue();
         setting = value;
         LayOut();
     }
@@ -143,7 +153,12 @@ public sealed class UIRect : Behaviour, IContentLoaded
             extent.Y = Hugs(1) ? PreferredHeight(extent.X) : extent.Y + size.Y;
         }
 
-        Area = new(-Pivot * extent, extent);
+        var area = new Rect(-Pivot * extent, extent);
+        if (area != Area)
+        {
+            Area = area;
+            CanvasSystem.MarkHitsStale();
+        }
         anchorPoint = span.Min + span.Size * Pivot;
         Transform.LocalPosition = new(anchorPoint + at, 0);
         placedAt = IsLive ? anchorPoint + at : null;

@@ -11,6 +11,9 @@ public sealed class Pointer
     private SceneObject? dragged;
     private bool isDragging;
 
+    /// <summary>What was on top of the canvases where the pointer was, while nothing there has moved since.</summary>
+    private (Vector2 Position, int Version, SceneObject? Hit) canvasHit = (default, -1, null);
+
     public Vector2 Position { get; private set; }
 
     public Vector2 PressPosition { get; private set; }
@@ -25,7 +28,7 @@ public sealed class Pointer
     {
         Position = position;
         IsDown = (IsDown || wentDown) && !wentUp;
-        var hit = UIInput.TopmostAt(position);
+        var hit = TopmostAt(position);
         Hover(hit);
         if (wentDown)
             Press(hit);
@@ -36,6 +39,15 @@ public sealed class Pointer
             Release(hit);
         if (wheelNotches != 0)
             NearestWith<IWheelHandler>(hit)?.Get<IWheelHandler>()!.OnWheel(wheelNotches);
+    }
+
+    /// <summary>As <see cref="UIInput.TopmostAt"/>, but the canvases are searched only if the pointer or they have moved.</summary>
+    private SceneObject? TopmostAt(Vector2 position)
+    {
+        var version = World.Get<CanvasSystem>().HitsVersion;
+        if (canvasHit.Version != version || canvasHit.Position != position)
+            canvasHit = (position, version, UIInput.TopmostOnCanvasesAt(position));
+        return UIInput.DrawerAt(position) ?? canvasHit.Hit;
     }
 
     internal void Hover(SceneObject? hit)

@@ -25,16 +25,22 @@ public static class UIInput
         hits.Clear();
         foreach (var canvas in World.Get<CanvasSystem>().Canvases)
             CollectHits(canvas.Transform, screenPoint, hits);
-        if (World.Find<Gui>()?.DrawerAt(screenPoint) is { } drawer)
+        if (DrawerAt(screenPoint) is { } drawer)
             hits.Add(drawer);
         hits.Reverse();
     }
 
-    public static SceneObject? TopmostAt(Vector2 screenPoint)
+    public static SceneObject? TopmostAt(Vector2 screenPoint) => DrawerAt(screenPoint) ?? TopmostOnCanvasesAt(screenPoint);
+
+    /// <summary>The drawer of the immediate interface that covers the point: it lies over all canvases.</summary>
+    internal static SceneObject? DrawerAt(Vector2 screenPoint) => World.Find<Gui>()?.DrawerAt(screenPoint);
+
+    internal static SceneObject? TopmostOnCanvasesAt(Vector2 screenPoint)
     {
         using var _ = ScratchList<SceneObject>.Borrow(out var hits);
-        RayCast(screenPoint, hits);
-        return hits.Count > 0 ? hits[0] : null;
+        foreach (var canvas in World.Get<CanvasSystem>().Canvases)
+            CollectHits(canvas.Transform, screenPoint, hits);
+        return hits.Count > 0 ? hits[^1] : null;
     }
 
     private static void CollectHits(Transform node, Vector2 point, List<SceneObject> hits)

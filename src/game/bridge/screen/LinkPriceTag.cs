@@ -47,7 +47,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
 
         var price = scoring.moneyLeft - scoring.moneyLeftIncludingBuildingUi;
         (plate.IsActive, isShowingRefusal, end) = (true, preview.isInvalid, builder.BuildingJointPos1);
-        label.text = preview.isInvalid ? $"{price} · {localizer.Text(RefusalKey)}"
+        label.Text = preview.isInvalid ? $"{price} · {localizer.Text(RefusalKey)}"
             : builder.isAtLongestLink ? $"{price} · {localizer.Text("LC_Build_Longest")}"
             : $"{price}";
         label.color = preview.isInvalid ? refused : builder.isAtLongestLink ? longest : buildable;

@@ -50,7 +50,7 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
 
         // Its animation plays whenever it is switched on.
         HidePopup();
-        stuntPopupText.text = $"{NameOf(stunt)} +{stunt.score}";
+        stuntPopupText.Text = $"{NameOf(stunt)} +{stunt.score}";
         stuntPopupText.SceneObject.IsActive = true;
         CallAfter(PopupSeconds, HidePopup);
     }
@@ -61,7 +61,7 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
         CallAfter(FailureSeconds, HideScores);
 
         HidePopup();
-        lostStuntsText.text = queuedFlips switch
+        lostStuntsText.Text = queuedFlips switch
         {
             0 => localizer.Text("LC_BuildMode_AirTimeLost"),
             1 => localizer.Text("LC_BuildMode_FlipLost"),
@@ -93,12 +93,12 @@ public sealed class AirStuntScoreDisplay : InitializationBehaviour
     private void ShowScore(Label label, int points)
     {
         HideScores();
-        label.text = $"{points}";
+        label.Text = $"{points}";
         label.SceneObject.IsActive = true;
     }
 
     private void ShowPointsLeft(int points) =>
-        (successScoreText.text, successScoreText.SceneObject.IsActive) = ($"{points}", points > 0);
+        (successScoreText.Text, successScoreText.SceneObject.IsActive) = ($"{points}", points > 0);
 
     private void HideAll()
     {

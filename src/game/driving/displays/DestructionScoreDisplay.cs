@@ -30,7 +30,7 @@ public sealed class DestructionScoreDisplay : InitializationBehaviour
         var positioner = popup.Require<UIInWorldPositioner>();
         positioner.SetCameras(guiCamera, worldCamera);
         positioner.targetWorldPosition = worldPosition;
-        popup.FindDownward<Label>()?.text = $"{points}";
+        popup.FindDownward<Label>()?.Text = $"{points}";
         popups.Add(popup);
         StartRoutine(DeletePopupIn(popup, PopupSeconds));
     }

@@ -22,7 +22,7 @@ public sealed class DriveModeScoreDisplay : InitializationBehaviour
             Show(score);
     }
 
-    private void Show(int score) => (displayedScore, scoreText.text) = (score, $"{score}");
+    private void Show(int score) => (displayedScore, scoreText.Text) = (score, $"{score}");
 }
 
 public sealed class DriveModeScoreLabel : UIText<Scoring>

@@ -23,7 +23,7 @@ public sealed class LevelPackageSprite : InitializationBehaviour
     protected override void OnServiceChanged()
     {
         if (package.IsBound)
-            Require<Picture>().sprite = pictures.sprites.ElementAtOrDefault(package.Data.index - 1);
+            Require<Picture>().Sprite = pictures.sprites.ElementAtOrDefault(package.Data.index - 1);
     }
 }
 
@@ -38,6 +38,6 @@ public sealed class LevelSprite : InitializationBehaviour
     protected override void OnServiceChanged()
     {
         if (level.IsBound)
-            Require<Picture>().sprite = pictures.Get(level.Data);
+            Require<Picture>().Sprite = pictures.Get(level.Data);
     }
 }

@@ -14,7 +14,7 @@ public class LocalizedText : InitializationBehaviour
     public void UpdateText()
     {
         var text = GetText();
-        uiText?.text = text;
+        uiText?.Text = text;
     }
 
     /// <summary>Before start-up is done, the key is only stored.</summary>

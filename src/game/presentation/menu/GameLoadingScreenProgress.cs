@@ -13,8 +13,8 @@ public sealed class GameLoadingScreenProgress : InitializationBehaviour
 
     public string message
     {
-        get => Get<Label>()?.text ?? "";
-        set => Get<Label>()?.text = value;
+        get => Get<Label>()?.Text ?? "";
+        set => Get<Label>()?.Text = value;
     }
 
     protected override IEnumerable AwakeEx()

@@ -42,14 +42,14 @@ public sealed class UiTextReplayComponent(Label target, SerializedUiText record,
 {
     public override void Record(float time)
     {
-        if (!serializedComponent.textKeyframes.EndsWith(time, component.text))
-            serializedComponent.textKeyframes.Add(new() { time = time, value = component.text });
+        if (!serializedComponent.textKeyframes.EndsWith(time, component.Text))
+            serializedComponent.textKeyframes.Add(new() { time = time, value = component.Text });
     }
 
     public override void Play(float time)
     {
         if (serializedComponent.textKeyframes.Sample(time) is { } keys)
-            component.text = keys.left.value ?? "";
+            component.Text = keys.left.value ?? "";
     }
 }
 

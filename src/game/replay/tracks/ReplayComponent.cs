@@ -16,7 +16,8 @@ public abstract class ReplayComponent<TComponent, TSerialized>(
     protected readonly TSerialized serializedComponent = serializedComponent;
     protected readonly RecordingOptions options = options;
 
-    private Float16 previousSampleTime;
+    /// <summary>As sampled; a key stores it rounded.</summary>
+    private float previousSampleTime;
 
     void IReplayComponent.Record(float time)
     {
@@ -35,7 +36,7 @@ public abstract class ReplayComponent<TComponent, TSerialized>(
     /// </summary>
     protected void EnsureCorrectInterpolation<T>(float time, List<T> keys) where T : struct, IKeyframe
     {
-        if (keys is not [.., var hold] || hold.Seconds == previousSampleTime
+        if (keys is not [.., var hold] || hold.Seconds == (Float16)previousSampleTime
             || time - hold.Seconds <= 2 * options.samplingInterval)
             return;
 

@@ -26,7 +26,7 @@ public sealed class SavegameNameText : UIText<IBinding<ISavegame>>
     protected override string GetText(IBinding<ISavegame> binding) => binding.Data?.name ?? NotAvailable;
 
     /// <summary>A name is shown as it was typed: a backslash in it is no escape.</summary>
-    protected override void OnServiceChanged() => uiText.text = GetText(service);
+    protected override void OnServiceChanged() => uiText.Text = GetText(service);
 }
 
 public sealed class SavegameLastWriteTimeText : UIText<IBinding<ISavegame>>

@@ -85,7 +85,7 @@ public class LocalizationTests
         return host;
     }
 
-    private static string Shown(string name) => Scenes.FindByName(name)!.Require<Label>().text;
+    private static string Shown(string name) => Scenes.FindByName(name)!.Require<Label>().Text;
 
     private sealed class NameText : TokenReplacingLocalizedText<Label>
     {

@@ -23,7 +23,12 @@ public class CompactValueTests
     public void EveryHalfSurvivesBeingAFloat()
     {
         for (var bits = 0; bits <= ushort.MaxValue; bits++)
-            Assert.Equal(bits, Float16.From32To16(Float16.From16To32((ushort)bits)));
+        {
+            var value = Float16.From16To32((ushort)bits);
+            Assert.Equal(bits, Float16.From32To16(value));
+            if (float.IsFinite(value))
+                Assert.Equal(BitConverter.SingleToUInt32Bits((float)BitConverter.UInt16BitsToHalf((ushort)bits)), BitConverter.SingleToUInt32Bits(value));
+        }
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class SocialTests : IDisposable
         host.RunUntilStarted();
         manager.onNotificationCountChanged!(activities, chats);
 
-        Assert.Equal((text != "0", text), (badge.SceneObject.IsActive, badge.text));
+        Assert.Equal((text != "0", text), (badge.SceneObject.IsActive, badge.Text));
     }
 
     [Fact]

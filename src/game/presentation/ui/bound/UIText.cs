@@ -16,7 +16,7 @@ public abstract class BoundLabel : InitializationBehaviour
     private protected void Show(string? text)
     {
         if (text is not null)
-            uiText.text = StringHelper.Unescape(text);
+            uiText.Text = StringHelper.Unescape(text);
     }
 }
 

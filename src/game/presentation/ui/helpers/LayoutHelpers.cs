@@ -5,7 +5,7 @@ public sealed class IgnoreLayoutWithVisibility : InitializationBehaviour
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out visibility));
 
-    protected override void OnServiceChanged() => Require<LayoutItem>().isIgnored = visibility.IsVisible != true;
+    protected override void OnServiceChanged() => Require<LayoutItem>().IsIgnored = visibility.IsVisible != true;
 }
 
 /// <summary>Shows a scroll bar only while the content is higher than its container.</summary>

@@ -6,6 +6,10 @@ public struct Float16 : ISaveRecord
 {
     private const uint Infinity16 = 0x7C00;
     private const uint Largest16 = 0x7BFF;
+    private const uint LeastNormal16 = 0x0400;
+
+    /// <summary>The value of the lowest bit of a subnormal half.</summary>
+    private const float LeastNonZero16 = 1f / (1 << 24);
 
     // Magnitudes, as the bits of a float.
     private const uint Infinity32 = 0x7F800000;
@@ -42,9 +46,18 @@ public struct Float16 : ISaveRecord
         return (ushort)(((bits >> 16) & 0x8000) | half);
     }
 
-    public static float From16To32(ushort bits) => (bits & Infinity16) == Infinity16
-        ? BitConverter.UInt32BitsToSingle(((bits & 0x8000u) << 16) | Infinity32 | ((bits & 0x3FFu) << DroppedBits))
-        : (float)BitConverter.UInt16BitsToHalf(bits);
+    /// <summary>Exact, and by the bits, which a replay asks for hundreds of times in each sample.</summary>
+    public static float From16To32(ushort bits)
+    {
+        var sign = (bits & 0x8000u) << 16;
+        var magnitude = bits & 0x7FFFu;
+        return magnitude switch
+        {
+            >= Infinity16 => BitConverter.UInt32BitsToSingle(sign | Infinity32 | ((bits & 0x3FFu) << DroppedBits)),
+            >= LeastNormal16 => BitConverter.UInt32BitsToSingle(sign | ((magnitude << DroppedBits) + ExponentShift)),
+            _ => BitConverter.UInt32BitsToSingle(sign | BitConverter.SingleToUInt32Bits(magnitude * LeastNonZero16)),
+        };
+    }
 
     public void Describe(RecordFields fields) => fields.Integer(1, ref float16);
 }

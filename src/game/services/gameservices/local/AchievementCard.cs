@@ -31,9 +31,9 @@ public sealed class AchievementCard : InitializationBehaviour
     protected override void OnServiceChanged()
     {
         var isEarned = GamersNetworkImplementation_Local.IsEarned(id);
-        title.text = localizer.Text($"LC_Achievement_{id}");
-        description.text = localizer.Text($"LC_AchievementGoal_{id}");
-        emblem.sprite = Content.Load<Sprite>($"achievements/{id}");
+        title.Text = localizer.Text($"LC_Achievement_{id}");
+        description.Text = localizer.Text($"LC_AchievementGoal_{id}");
+        emblem.Sprite = Content.Load<Sprite>($"achievements/{id}");
         emblem.color = isEarned ? earnedEmblemColor : openEmblemColor;
         medal.IsActive = isEarned;
 
@@ -45,6 +45,6 @@ public sealed class AchievementCard : InitializationBehaviour
         var reached = Math.Clamp(goal.count(statistics.Data, levels), 0, goal.threshold);
         bar.SceneObject.IsActive = reached > 0;
         bar.AnchorMax = new(Math.Max((float)reached / goal.threshold, ShortestBar), 1);
-        count.text = $"{reached} / {goal.threshold}";
+        count.Text = $"{reached} / {goal.threshold}";
     }
 }

@@ -52,6 +52,6 @@ public sealed class GetSocialNotificationButton : GetSocialButton
         Log.Info($"Notifications {activities} {chats}");
         var count = activities + chats;
         activateWhenNotifications.IsActive = count > 0;
-        notificationCountText.text = count > LargestShownCount ? $"{LargestShownCount}+" : $"{count}";
+        notificationCountText.Text = count > LargestShownCount ? $"{LargestShownCount}+" : $"{count}";
     }
 }
