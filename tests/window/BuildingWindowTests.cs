@@ -23,7 +23,7 @@ public sealed class BuildingWindowTests
             game.WaitForPicture("build-undone", picture => IsPaper(picture[middle]));
             game.Drag(anchor, tip);
             game.WaitForPicture("build-link", picture => IsWood(picture[middle]));
-            game.Tap("alt+F4");
+            game.TapClose();
             game.Process.WaitForSuccess();
         }
 

@@ -82,7 +82,7 @@ public sealed class WindowTests : IDisposable
         game.Command("windowactivate", "--sync");
         game.Process.WaitUntil(() => RunsFrames(game), "frames run again");
 
-        game.Tap("alt+F4");
+        game.TapClose();
         game.Process.WaitForSuccess();
     }
 

@@ -7,6 +7,9 @@ namespace Trusswright.Tests;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>How long a game may take to end once its window is closed, on a busy machine.</summary>
+    private static readonly TimeSpan ClosingTime = TimeSpan.FromSeconds(10);
+
     private readonly VirtualDesktop desktop;
 
     internal GameWindow(VirtualDesktop desktop, ChildProcess process)
@@ -117,9 +120,28 @@ public sealed class GameWindow : IDisposable
     /// <summary>Closes the window as a player would, and asserts that all went well.</summary>
     public void Close()
     {
-        Tap("alt+F4");
+        TapClose();
         Process.WaitForSuccess();
         Assert.Empty(Errors);
+    }
+
+    /// <summary>
+    /// Taps the window manager's keys for closing the window, once the game has the keyboard, and gives the game time to end.
+    /// On a busy machine the window manager now and then lets the keys pass without closing the window: as a player would,
+    /// this presses them once more, and says so in the test's output, with the picture of that moment.
+    /// </summary>
+    public void TapClose()
+    {
+        for (var tries = 2; tries > 0; tries--)
+        {
+            Process.WaitUntil(() => desktop.Run("sh", "-c", "xdotool getwindowfocus 2>/dev/null; true") is [var focused]
+                && focused == Id, "the game has the keyboard");
+            Tap("alt+F4");
+            if (SpinWait.SpinUntil(() => Process.HasExited, ClosingTime) || tries == 1)
+                return;
+            Look("close-not-taken");
+            TestContext.Current.TestOutputHelper?.WriteLine("The window stayed open after Alt+F4, which was pressed again.");
+        }
     }
 
     public void Dispose() => Process.Dispose();
