@@ -11,7 +11,7 @@ public sealed class WindowsPackageTests(WindowsPackage package) : IClassFixture<
         var desktop = package.Desktop;
         var folder = Packages.Unpack(package.File, desktop.Folder("unpacked"));
         desktop.Game = [WindowsPackage.Wine!, Path.Combine(folder, "Trusswright.exe")];
-        desktop.DrawingThreads = FirstLevelRun.DrawingThreads;
+        desktop.DrawingThreads = FirstLevelRun.DrawingThreadsUnderWine;
         string[] arguments = ["--content", WindowsPath(desktop.WriteContent(FirstLevelRun.WithoutLessons))];
 
         var profile = Path.Combine(package.WinePrefix, "drive_c/users", Environment.UserName, "AppData/Local/Trusswright");

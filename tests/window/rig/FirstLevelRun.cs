@@ -17,6 +17,12 @@ public sealed class FirstLevelRun
     /// </summary>
     public const int DrawingThreads = 2;
 
+    /// <summary>
+    /// The same under Wine, whose way to the screen costs more: there, on two, beside the other tests, the game drew 3 to 12
+    /// frames a second, fell behind the clock, and its drive took a fifth longer.
+    /// </summary>
+    public const int DrawingThreadsUnderWine = 4;
+
     /// <summary>The drive takes a quarter of a minute: a pause between looks spares the processors, and delays little.</summary>
     private static readonly TimeSpan LongWaitBetweenLooks = TimeSpan.FromSeconds(0.2);
 
