@@ -131,7 +131,12 @@ internal sealed class DesktopHost(LaunchOptions options)
 
             var previousStart = frameStart;
             frameStart = Stopwatch.GetTimestamp();
+            var scene = Scenes.CurrentName;
             world.RunFrame(Stopwatch.GetElapsedTime(previousStart, frameStart).TotalSeconds);
+            // A scene loads at the end of a frame, and its interface starts up in the next one: shown before that, it would
+            // lack its screens, so the player first sees it, and the figures first count it, a frame later.
+            if (Scenes.CurrentName != scene)
+                continue;
             var drawingStart = Stopwatch.GetTimestamp();
             graphics.DrawFrame();
             window.Present();

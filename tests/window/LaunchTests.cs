@@ -44,6 +44,24 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void TheMenusFirstPictureHasItsButtonsAndIsTheOneTheStartFigureCounts()
+    {
+        using var host = new TestHost().StartGame();
+        var play = UIRect.ScreenAreaAt(host.WaitForControl("Play").Transform);
+        var accent = Theme.FindColor("accent")!.Value;
+
+        var process = desktop.Start(["--stats"]);
+        process.StopAt($"Stats: showing {TrusswrightApplication.MainMenuScene} ");
+        using var game = new GameWindow(desktop, process);
+        game.WaitForScene(TrusswrightApplication.MainMenuScene);
+        var first = game.Look("first menu");
+        process.Continue();
+
+        Assert.InRange(first.Count(accent, play), play.Width * play.Height / 2, play.Width * play.Height);
+        game.Quit();
+    }
+
+    [Fact]
     public void DamagedFilesAndAMissingSoundDeviceDoNotKeepThePlayerFromTheMenu()
     {
         const string Damage = "{[ not what it should be";

@@ -26,9 +26,7 @@ public static class MeshDescription
 
     private static Mesh Build(IReadOnlyList<Face> faces, IReadOnlyList<ContentNode> dents)
     {
-        var smoothNormals = faces.Where(face => face.IsSmooth)
-            .SelectMany(face => face.Corners, (face, corner) => (corner, face.Normal))
-            .ToLookup(each => each.corner, each => each.Normal);
+        var smoothNormals = NormalsAtCorners(faces);
         List<Vertex> vertices = [];
         List<List<int>> subMeshes = [[]];
         foreach (var face in faces)
@@ -51,8 +49,38 @@ public static class MeshDescription
         };
     }
 
-    private static Vector3 Rounded(Vector3 flat, IEnumerable<Vector3> neighbours) =>
-        neighbours.Where(normal => normal.AngleTo(flat) < CreaseDegrees).Aggregate(Vector3.Zero, Vector3.Add).Normalized;
+    /// <summary>
+    /// The normals of the smooth faces at each of their corners, in the order of the faces. Clouds and hills have thousands.
+    /// </summary>
+    private static Dictionary<Vector3, List<Vector3>> NormalsAtCorners(IReadOnlyList<Face> faces)
+    {
+        Dictionary<Vector3, List<Vector3>> normals = [];
+        foreach (var face in faces)
+        {
+            if (!face.IsSmooth)
+                continue;
+
+            var normal = face.Normal;
+            foreach (var corner in face.Corners)
+            {
+                if (!normals.TryGetValue(corner, out var atCorner))
+                    normals[corner] = atCorner = [];
+                atCorner.Add(normal);
+            }
+        }
+        return normals;
+    }
+
+    private static Vector3 Rounded(Vector3 flat, List<Vector3> neighbours)
+    {
+        var sum = Vector3.Zero;
+        foreach (var normal in neighbours)
+        {
+            if (normal.AngleTo(flat) < CreaseDegrees)
+                sum += normal;
+        }
+        return sum.Normalized;
+    }
 
     private static Vector2 Project(Vector3 point, Vector3 normal) => Vector3.Abs(normal) switch
     {

@@ -1,11 +1,15 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Trusswright.Tests;
 
 /// <summary>A process whose output is collected, and that is killed at the latest when this is disposed of.</summary>
-public sealed class ChildProcess : IDisposable
+public sealed partial class ChildProcess : IDisposable
 {
+    private const int StopSignal = 19;
+    private const int ContinueSignal = 18;
+
     /// <summary>Generous, since the machine may be busy. Only a failing test waits so long.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -18,6 +22,7 @@ public sealed class ChildProcess : IDisposable
     private readonly ConcurrentQueue<string> lines = [];
     private readonly TaskCompletionSource outputEnded = new();
     private int openStreams = 2;
+    private volatile string? stopsAt;
 
     /// <summary>A variable given as null is taken out of the environment.</summary>
     public ChildProcess(string program, IEnumerable<string> arguments, params (string Name, string? Value)[] environment)
@@ -79,6 +84,14 @@ public sealed class ChildProcess : IDisposable
 
     public void Kill() => process.Kill();
 
+    /// <summary>
+    /// Stops the process as soon as it writes a line that contains the text, before the line is among <see cref="Lines"/>,
+    /// until <see cref="Continue"/>.
+    /// </summary>
+    public void StopAt(string text) => stopsAt = text;
+
+    public void Continue() => SendSignal(Id, ContinueSignal);
+
     public void Dispose()
     {
         Kill();
@@ -89,8 +102,18 @@ public sealed class ChildProcess : IDisposable
     private void Collect(object sender, DataReceivedEventArgs line)
     {
         if (line.Data is not null)
+        {
+            if (stopsAt is { } text && line.Data.Contains(text))
+            {
+                SendSignal(Id, StopSignal);
+                stopsAt = null;
+            }
             lines.Enqueue(line.Data);
+        }
         else if (Interlocked.Decrement(ref openStreams) == 0)
             outputEnded.SetResult();
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int processId, int signal);
 }
