@@ -34,6 +34,16 @@ internal sealed class CanvasSystem : WorldSystem
             system.HitsVersion++;
     }
 
+    /// <summary>Sets what decides a layout, and marks the layout due if that changed its value.</summary>
+    public static void Change<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
+
+        setting = value;
+        MarkLayoutDue();
+    }
+
     /// <summary>As <see cref="MarkLayoutDue"/>, where the object lies on a canvas.</summary>
     public static void MarkLayoutDue(Transform? node)
     {

@@ -31,14 +31,7 @@ public sealed class Label : Graphic, IMeasured
     public string Text
     {
         get => text;
-        set
-        {
-            if (value == text)
-                return;
-
-            text = value;
-            CanvasSystem.MarkLayoutDue();
-        }
+        set => CanvasSystem.Change(ref text, value);
     }
 
     /// <summary>The size that the text is drawn in.</summary>

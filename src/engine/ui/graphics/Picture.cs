@@ -12,14 +12,7 @@ public sealed class Picture : Graphic, IMeasured
     public Sprite? Sprite
     {
         get => sprite;
-        set
-        {
-            if (value == sprite)
-                return;
-
-            sprite = value;
-            CanvasSystem.MarkLayoutDue();
-        }
+        set => CanvasSystem.Change(ref sprite, value);
     }
 
     float IMeasured.MeasureWidth() => sprite is null ? 0 : (Get<UIRect>()?.Size.Y ?? 0) * sprite.Size.X / sprite.Size.Y;

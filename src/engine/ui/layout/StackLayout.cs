@@ -128,13 +128,6 @@ public sealed class LayoutItem : Component
     public bool IsIgnored
     {
         get => isIgnored;
-        set
-        {
-            if (value == isIgnored)
-                return;
-
-            isIgnored = value;
-            CanvasSystem.MarkLayoutDue();
-        }
+        set => CanvasSystem.Change(ref isIgnored, value);
     }
 }

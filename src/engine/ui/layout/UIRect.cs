@@ -135,9 +135,7 @@ public sealed class UIRect : Behaviour, IContentLoaded
 
     private void Change<T>(ref T setting, T value)
     {
-        if (!EqualityComparer<T>.Default.Equals(setting, value))
-            CanvasSystem.MarkLayoutDue();
-        setting = value;
+        CanvasSystem.Change(ref setting, value);
         LayOut();
     }
 
