@@ -9,16 +9,12 @@ public static class Packages
     private static readonly string Root = Path.GetFullPath("../../../..", AppContext.BaseDirectory);
     private static readonly TimeSpan PackagingTime = TimeSpan.FromMinutes(5);
 
-    /// <summary>
-    /// Makes the package for a platform, as ./package names it, and returns its file, with the way through the game that
-    /// was learned meanwhile.
-    /// </summary>
-    public static (string File, FirstLevelRun Run) Make(string platform, string pattern)
+    /// <summary>Makes the package for a platform, as ./package names it, and returns its file.</summary>
+    public static string Make(string platform, string pattern)
     {
         using var packaging = new ChildProcess(Path.Combine(Root, "package"), [platform]);
-        var run = new FirstLevelRun();
         Assert.True(packaging.WaitForExit(PackagingTime) == 0, $"./package failed:\n{string.Join('\n', packaging.Lines)}");
-        return (Assert.Single(Directory.GetFiles(Path.Combine(Root, "artifacts", "packages"), pattern)), run);
+        return Assert.Single(Directory.GetFiles(Path.Combine(Root, "artifacts", "packages"), pattern));
     }
 
     /// <summary>Unpacks a package into a folder, as a player would, and returns the one folder that it holds.</summary>
