@@ -18,14 +18,18 @@ internal sealed class ShaderRehearsal : IDisposable
     private readonly BlockingCollection<Part> queue = [];
     private readonly List<Thread> threads = [];
 
-    /// <summary>A thread for each context, all taking from one queue. The first begins with the overlays.</summary>
+    /// <summary>
+    /// A thread for each context, all taking from one queue, which begins with the overlays: the first screen draws them
+    /// within half a second, and one thread alone would not have them ready by then.
+    /// </summary>
     /// <param name="contexts">Each makes its context current on the calling thread, and lets go of it.</param>
     public ShaderRehearsal(IEnumerable<(Func<GL> Enter, Action Leave)> contexts)
     {
+        foreach (var part in Rig.Overlays)
+            queue.Add(part);
         foreach (var (enter, leave) in contexts)
         {
-            var drawsOverlays = threads.Count == 0;
-            threads.Add(new(() => Run(enter, leave, drawsOverlays)) { Name = "Shader rehearsal", IsBackground = true });
+            threads.Add(new(() => Run(enter, leave)) { Name = "Shader rehearsal", IsBackground = true });
             threads[^1].Start();
         }
     }
@@ -37,7 +41,7 @@ internal sealed class ShaderRehearsal : IDisposable
     public void Add(Shader shader, string source, int samples, int shadowMapSize)
     {
         if (threads.Count > 0 && !ShaderLibrary.IsEffect(source) && !queue.IsAddingCompleted)
-            queue.Add(new(shader, source, samples, shadowMapSize));
+            queue.Add(new SurfacePart(shader, source, samples, shadowMapSize));
     }
 
     public void Dispose()
@@ -47,19 +51,18 @@ internal sealed class ShaderRehearsal : IDisposable
         queue.Dispose();
     }
 
-    private void Run(Func<GL> enter, Action leave, bool drawsOverlays)
+    private void Run(Func<GL> enter, Action leave)
     {
         try
         {
             var gl = enter();
             Dictionary<string, string> sources = [];
             var rig = new Rig(new(gl, path => sources[path]));
-            if (drawsOverlays)
-                rig.DrawOverlays();
             foreach (var part in queue.GetConsumingEnumerable())
             {
-                sources[part.Shader.Path] = part.Source;
-                rig.DrawSurface(part);
+                if (part is SurfacePart surface)
+                    sources[surface.Shader.Path] = surface.Source;
+                rig.Draw(part);
             }
             gl.Finish();
         }
@@ -74,16 +77,24 @@ internal sealed class ShaderRehearsal : IDisposable
         }
     }
 
-    private sealed record Part(Shader Shader, string Source, int Samples, int ShadowMapSize);
+    private abstract record Part;
+
+    /// <summary>Flat shapes over the window: boxes, or texts and pictures with this picture bound.</summary>
+    private sealed record OverlayPart(Texture? Picture) : Part;
+
+    private sealed record SurfacePart(Shader Shader, string Source, int Samples, int ShadowMapSize) : Part;
 
     /// <summary>Targets, textures and state as the painters set them, and shapes that cover no pixel.</summary>
     private sealed unsafe class Rig
     {
         private static readonly Mesh Speck = new([default, default, default], [0, 1, 2]);
 
-        /// <summary>Pictures of the first screens' sizes: the driver compiles anew for sides that are powers of 2.</summary>
-        private static readonly Texture[] Pictures = [.. new[] { (512, 132), (64, 64), (45, 45) }
-            .Select(size => new Texture(size.Item1, size.Item2, _ => Color.Clear) { Repeats = false })];
+        /// <summary>
+        /// The shapes that the first screens draw: boxes, then texts and pictures with pictures of those screens' sizes bound,
+        /// as the driver compiles anew for sides that are powers of 2.
+        /// </summary>
+        public static readonly OverlayPart[] Overlays = [new(null), .. new[] { (512, 132), (64, 64), (45, 45) }
+            .Select(size => new OverlayPart(new Texture(size.Item1, size.Item2, _ => Color.Clear) { Repeats = false }))];
 
         private readonly Gpu gpu;
         private readonly GL gl;
@@ -92,6 +103,7 @@ internal sealed class ShaderRehearsal : IDisposable
         private readonly Rect area = new(0, 0, TargetSize, TargetSize);
         private (int Samples, Framebuffer Framebuffer)? surface;
         private (int Size, Framebuffer Framebuffer)? shadowMap;
+        private uint? overlayLayout;
 
         public Rig(Gpu gpu)
         {
@@ -103,34 +115,40 @@ internal sealed class ShaderRehearsal : IDisposable
             gl.BufferData(GLEnum.ArrayBuffer, new MeshInstance[1].AsSpan(), GLEnum.StaticDraw);
         }
 
-        /// <summary>The flat shapes over the window, as the first screens draw them: boxes, then texts and pictures.</summary>
-        public void DrawOverlays()
+        public void Draw(Part part)
         {
-            // The game's own atlas grows on its thread meanwhile; one of its first size serves as well.
-            gl.NewTexture(TextureSlot.DistanceAtlas, GLEnum.ClampToEdge);
-            gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.R8, DistanceAtlas.Width, DistanceAtlas.FirstHeight, 0, GLEnum.Red,
-                GLEnum.UnsignedByte, null);
-            Framebuffer.OfWindow(gl).Use(area);
-            gpu.SetState(Blending.Alpha, testsDepth: false, culls: false);
-            gl.BindVertexArray(gl.GenVertexArray());
-            gl.BindBuffer(GLEnum.ArrayBuffer, gl.GenBuffer());
-            gl.BufferData(GLEnum.ArrayBuffer, new Quad[1].AsSpan(), GLEnum.StaticDraw);
-            OverlayPainter.PointQuads(gl, first: 0);
-            Draw(gpu.Shaders.BoxOverlay);
-            foreach (var picture in Pictures)
-            {
-                gpu.Bind(picture);
-                Draw(gpu.Shaders.Overlay);
-            }
-
-            void Draw(ShaderProgram program)
-            {
-                program.Use();
-                gl.DrawArraysInstanced(GLEnum.TriangleStrip, 0, 4, 1);
-            }
+            if (part is OverlayPart overlay)
+                DrawOverlay(overlay);
+            else
+                DrawSurface((SurfacePart)part);
         }
 
-        public void DrawSurface(Part part)
+        private void DrawOverlay(OverlayPart part)
+        {
+            if (overlayLayout is { } layout)
+                gl.BindVertexArray(layout);
+            else
+            {
+                // The game's own atlas grows on its thread meanwhile; one of its first size serves as well.
+                gl.NewTexture(TextureSlot.DistanceAtlas, GLEnum.ClampToEdge);
+                gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.R8, DistanceAtlas.Width, DistanceAtlas.FirstHeight, 0,
+                    GLEnum.Red, GLEnum.UnsignedByte, null);
+                gl.BindVertexArray((overlayLayout = gl.GenVertexArray()).Value);
+                gl.BindBuffer(GLEnum.ArrayBuffer, gl.GenBuffer());
+                gl.BufferData(GLEnum.ArrayBuffer, new Quad[1].AsSpan(), GLEnum.StaticDraw);
+                OverlayPainter.PointQuads(gl, first: 0);
+            }
+            Framebuffer.OfWindow(gl).Use(area);
+            gpu.SetState(Blending.Alpha, testsDepth: false, culls: false);
+            if (part.Picture is { } picture)
+                gpu.Bind(picture);
+            else
+                gl.Bind(TextureSlot.MainTexture, 0);
+            (part.Picture is null ? gpu.Shaders.BoxOverlay : gpu.Shaders.Overlay).Use();
+            gl.DrawArraysInstanced(GLEnum.TriangleStrip, 0, 4, 1);
+        }
+
+        private void DrawSurface(SurfacePart part)
         {
             var material = new Material { Shader = part.Shader };
             var samples = Math.Min(part.Samples, maxSamples);
