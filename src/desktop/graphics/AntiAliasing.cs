@@ -67,7 +67,8 @@ internal sealed class AntiAliasing(Gpu gpu, Framebuffer window)
     /// <summary>Brings what was drawn onto the window.</summary>
     public void End(Rect screen)
     {
-        multisampled?.Framebuffer.CopyTo(window, screen);
+        if (multisampled is (_, var samples, var framebuffer))
+            gpu.Resolve(framebuffer, samples, window, screen);
         if (unfiltered is null)
             return;
 

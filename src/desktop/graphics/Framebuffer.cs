@@ -9,6 +9,7 @@ internal sealed unsafe class Framebuffer : IDisposable
     private readonly uint handle;
     private readonly List<uint> renderbuffers = [];
     private uint depthTexture;
+    private uint colorTexture;
 
     private Framebuffer(GL gl, uint handle)
     {
@@ -26,10 +27,15 @@ internal sealed unsafe class Framebuffer : IDisposable
         return framebuffer;
     }
 
+    /// <summary>Holds several samples a pixel, whose colours a shader can read as the multisampled texture.</summary>
     public static Framebuffer Multisampled(GL gl, int width, int height, int samples)
     {
-        var framebuffer = new Framebuffer(gl, gl.GenFramebuffer());
-        framebuffer.Attach(GLEnum.ColorAttachment0, GLEnum.Rgb8, width, height, samples);
+        var framebuffer = new Framebuffer(gl, gl.GenFramebuffer()) { colorTexture = gl.GenTexture() };
+        gl.ActiveTexture(TextureUnit.Texture0 + (int)TextureSlot.Multisampled);
+        gl.BindTexture(GLEnum.Texture2DMultisample, framebuffer.colorTexture);
+        gl.TexImage2DMultisample(GLEnum.Texture2DMultisample, (uint)samples, GLEnum.Rgb8, (uint)width, (uint)height, true);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2DMultisample,
+            framebuffer.colorTexture, 0);
         framebuffer.Attach(GLEnum.DepthAttachment, GLEnum.DepthComponent24, width, height, samples);
         return framebuffer;
     }
@@ -89,11 +95,18 @@ internal sealed unsafe class Framebuffer : IDisposable
     /// <summary>Makes this shadow map the one that the shaders read.</summary>
     public void BindDepth() => gl.Bind(TextureSlot.ShadowMap, depthTexture);
 
+    /// <summary>Makes these samples the multisampled texture that the shaders read.</summary>
+    public void BindSamples()
+    {
+        gl.ActiveTexture(TextureUnit.Texture0 + (int)TextureSlot.Multisampled);
+        gl.BindTexture(GLEnum.Texture2DMultisample, colorTexture);
+    }
+
     public void Dispose()
     {
         gl.DeleteFramebuffer(handle);
         gl.DeleteRenderbuffers([.. renderbuffers]);
-        gl.DeleteTexture(depthTexture);
+        gl.DeleteTextures([depthTexture, colorTexture]);
     }
 
     private void Attach(GLEnum attachment, GLEnum format, int width, int height, int samples)

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Trusswright.Desktop;
 
 /// <summary>The texture unit of each sampler that shaders can read.</summary>
-internal enum TextureSlot { MainTexture, ShadowMap, DistanceAtlas }
+internal enum TextureSlot { MainTexture, ShadowMap, DistanceAtlas, Multisampled }
 
 internal static unsafe class GLExtensions
 {

@@ -58,6 +58,20 @@ internal sealed unsafe class Gpu(GL gl, Func<string, string>? readShader = null)
         program.Use(material?.Properties);
         program.Set("texelSize", new(1f / source.Width, 1f / source.Height, 0, 0));
         Bind(source);
+        Fill(target, area);
+    }
+
+    /// <summary>Brings a multisampled picture onto another of its size, each pixel the average of its samples.</summary>
+    public void Resolve(Framebuffer source, int samples, Framebuffer target, Rect area)
+    {
+        Shaders.Resolve(samples).Use();
+        source.BindSamples();
+        Fill(target, area);
+    }
+
+    /// <summary>Covers an area with the program in use.</summary>
+    private void Fill(Framebuffer target, Rect area)
+    {
         SetState(Blending.Opaque, testsDepth: false, culls: false);
         target.Use(area);
         gl.BindVertexArray(emptyLayout);

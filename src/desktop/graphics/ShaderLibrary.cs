@@ -15,6 +15,7 @@ internal sealed partial class ShaderLibrary(GL gl, Func<string, string> readShad
 {
     private readonly Dictionary<(Shader, Features, int Pass), ShaderProgram?> programs = [];
     private readonly HashSet<string> keywords = [];
+    private readonly Dictionary<int, ShaderProgram> resolvers = [];
 
     public ShaderProgram Overlay => field ??= BuiltIn("overlay.glsl");
 
@@ -24,6 +25,17 @@ internal sealed partial class ShaderLibrary(GL gl, Func<string, string> readShad
         field ??= BuiltIn("effect.glsl", "vec4 effect(vec2 uv) { return texture(mainTexture, uv); }");
 
     public ShaderProgram EdgeFilter => field ??= BuiltIn("effect.glsl", Frame("edges.glsl"));
+
+    /// <summary>
+    /// Averages a multisampled picture's samples onto another. The driver's own way to do so compiles its program at its first
+    /// use in every run, which is in the first frame of the main menu; this one's is kept, and rehearsed.
+    /// </summary>
+    public ShaderProgram Resolve(int samples)
+    {
+        if (!resolvers.TryGetValue(samples, out var program))
+            resolvers[samples] = program = BuiltIn("effect.glsl", $"#define SAMPLES {samples}\n{Frame("resolve.glsl")}");
+        return program;
+    }
 
     /// <summary>
     /// The shadow of every surface without a shape of its own: what a shader paints does not reach its depth, and a software

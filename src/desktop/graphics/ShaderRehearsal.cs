@@ -167,12 +167,26 @@ internal sealed class ShaderRehearsal : IDisposable
             {
                 surface?.Framebuffer.Dispose();
                 surface = (samples, Framebuffer.Multisampled(gl, TargetSize, TargetSize, samples));
+                DrawResolve(samples);
             }
             (samples > 1 ? surface!.Value.Framebuffer : Framebuffer.OfWindow(gl)).Use(area);
             Draw(material, ShaderLibrary.FeaturesOf(material, isShadowed: part.ShadowMapSize > 0));
             Draw(material, Features.None);
             if (part.ShadowMapSize > 0)
                 Draw(material, ShaderLibrary.FeaturesOf(material, isShadowed: false));
+        }
+
+        /// <summary>
+        /// The way from the samples to the window, drawn where the scissors let nothing through onto the window. The samples' sides
+        /// are not powers of 2, as those of the screens are not.
+        /// </summary>
+        private void DrawResolve(int samples)
+        {
+            using var source = Framebuffer.Multisampled(gl, TargetSize + 1, TargetSize + 1, samples);
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(0, 0, 0, 0);
+            gpu.Resolve(source, samples, Framebuffer.OfWindow(gl), area);
+            gl.Disable(EnableCap.ScissorTest);
         }
 
         private void Draw(Material material, Features features)
