@@ -83,6 +83,8 @@ internal sealed class DesktopHost(LaunchOptions options)
         DeploymentSettings.Current.Load(PlayerFolders.SettingsFile);
         using var folderLock = SoleCopy.Claim(PlayerFolders.Data);
 
+        // The first scenes with meshes build dozens of them, which other cores can work out while the loading screen shows.
+        _ = Content.ReadAhead(typeof(Mesh));
         var graphics = new Graphics(window.OpenGL, rehearsal);
         World.Provide<IGraphics>(graphics);
         World.Provide<IAddressOpener>(new AddressOpener());

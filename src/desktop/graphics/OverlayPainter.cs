@@ -14,8 +14,7 @@ internal sealed class OverlayPainter(Gpu gpu)
     private static readonly int[] QuadFields = [4, 4, 4, 4, 4, 4, 4, 4, 2];
 
     private readonly GL gl = gpu.GL;
-    private readonly uint layout = gpu.GL.GenVertexArray();
-    private readonly uint buffer = gpu.GL.GenBuffer();
+    private readonly (uint Layout, uint Buffer) quads = NewQuadLayout(gpu.GL);
     private readonly DrawList list = new();
 
     public void Paint(Camera? camera, Framebuffer target)
@@ -27,9 +26,8 @@ internal sealed class OverlayPainter(Gpu gpu)
         gpu.UpdateAtlas();
         target.Use(new(Vector2.Zero, Screen.Size));
         gpu.SetState(Blending.Alpha, testsDepth: false, culls: false);
-        gl.BindVertexArray(layout);
-        gl.BindBuffer(GLEnum.ArrayBuffer, buffer);
-        gl.BufferData(GLEnum.ArrayBuffer, list.Quads, GLEnum.StreamDraw);
+        gl.BindVertexArray(quads.Layout);
+        gl.BindBuffer(GLEnum.ArrayBuffer, quads.Buffer);
 
         var first = 0;
         foreach (var (next, image) in list.ImageChanges)
@@ -41,9 +39,20 @@ internal sealed class OverlayPainter(Gpu gpu)
         Draw(first, list.Quads.Length);
     }
 
-    /// <summary>Feeds the bound buffer's quads from the given one on, one to each instance.</summary>
-    public static void PointQuads(GL gl, int first) =>
-        gl.PointAttributes(firstLocation: 0, QuadFields, first, isPerInstance: true);
+    /// <summary>
+    /// A vertex array, left bound, that feeds the quads of its buffer to the instances from the buffer's start. Each draw gives
+    /// the buffer only its own quads: a software driver compiles a program anew when its attributes begin elsewhere in the
+    /// buffer, and at times when they come back to where they began before.
+    /// </summary>
+    public static (uint Layout, uint Buffer) NewQuadLayout(GL gl)
+    {
+        var layout = gl.GenVertexArray();
+        gl.BindVertexArray(layout);
+        var buffer = gl.GenBuffer();
+        gl.BindBuffer(GLEnum.ArrayBuffer, buffer);
+        gl.PointAttributes(firstLocation: 0, QuadFields, firstRecord: 0, isPerInstance: true);
+        return (layout, buffer);
+    }
 
     private static bool IsLargeBox(in Quad quad) =>
         quad.Kind == (float)QuadKind.Box
@@ -60,7 +69,7 @@ internal sealed class OverlayPainter(Gpu gpu)
             var program = areLargeBoxes ? gpu.Shaders.BoxOverlay : gpu.Shaders.Overlay;
             program.Use();
             program.Set("screenSize", Screen.Size.AsVector4());
-            PointQuads(gl, first);
+            gl.BufferData(GLEnum.ArrayBuffer, list.Quads[first..next], GLEnum.StreamDraw);
             gl.DrawArraysInstanced(GLEnum.TriangleStrip, 0, 4, (uint)(next - first));
             gpu.DrawCalls++;
             first = next;

@@ -133,10 +133,8 @@ internal sealed class ShaderRehearsal : IDisposable
                 gl.NewTexture(TextureSlot.DistanceAtlas, GLEnum.ClampToEdge);
                 gl.TexImage2D(GLEnum.Texture2D, 0, (int)GLEnum.R8, DistanceAtlas.Width, DistanceAtlas.FirstHeight, 0,
                     GLEnum.Red, GLEnum.UnsignedByte, null);
-                gl.BindVertexArray((overlayLayout = gl.GenVertexArray()).Value);
-                gl.BindBuffer(GLEnum.ArrayBuffer, gl.GenBuffer());
+                overlayLayout = OverlayPainter.NewQuadLayout(gl).Layout;
                 gl.BufferData(GLEnum.ArrayBuffer, new Quad[1].AsSpan(), GLEnum.StaticDraw);
-                OverlayPainter.PointQuads(gl, first: 0);
             }
             Framebuffer.OfWindow(gl).Use(area);
             gpu.SetState(Blending.Alpha, testsDepth: false, culls: false);

@@ -35,11 +35,13 @@ public static class Content
     public static T Load<T>(string name) where T : Asset => (T)LoadAsset(typeof(T), name, where: null);
 
     /// <summary>The names of all assets of a kind.</summary>
-    public static IEnumerable<string> NamesOf(Type assetType)
+    public static IEnumerable<string> NamesOf(Type assetType) => NamesOf(Files, assetType);
+
+    private static IEnumerable<string> NamesOf(ContentFiles files, Type assetType)
     {
         var folder = FolderOf(assetType).Folder;
-        return YamlFilesIn(folder).SelectMany(path =>
-            Files.ReadYaml(path).Map.Entries.Select(entry => $"{ContentPaths.NameOf(path, folder)}/{entry.Name}"));
+        return YamlFilesIn(files, folder).SelectMany(path =>
+            files.ReadYaml(path).Map.Entries.Select(entry => $"{ContentPaths.NameOf(path, folder)}/{entry.Name}"));
     }
 
     /// <summary>Reads every asset, template and scene, without starting any, and fails on the first fault.</summary>
@@ -63,26 +65,66 @@ public static class Content
         if (assets.TryGetValue((type, name), out var asset))
             return asset;
 
-        asset = (Asset)ValueReader.Standalone.ReadDescribed(Describe(type, name, where), type);
-        asset.Name = name;
+        asset = folder.IsSharedByWorlds && Files.SharedAssetsAhead.TryRemove((type, name), out var ahead)
+            ? ahead.Value
+            : Read(Files, type, name, where);
         return assets[(type, name)] = asset;
     }
 
+    /// <summary>
+    /// Reads all assets of a kind that worlds share on another thread, one after another, where a start has cores to spare.
+    /// Reading them changes nothing, so a load takes what was read, waits for it, or fails as it would have failed itself.
+    /// The task ends when all have been read.
+    /// </summary>
+    public static Task ReadAhead(Type type)
+    {
+        if (!FolderOf(type).IsSharedByWorlds)
+            throw new ArgumentException($"Each world reads its own {type.Name} assets.", nameof(type));
+
+        var files = Files;
+        return Task.Run(() =>
+        {
+            foreach (var name in NamesOf(files, type))
+            {
+                var asset = files.SharedAssetsAhead.GetOrAdd((type, name), _ => new(() => Read(files, type, name, where: null)));
+                try
+                {
+                    _ = asset.Value;
+                }
+                catch (Exception)
+                {
+                    // The asset keeps what went wrong, and its load throws that where it is told.
+                }
+            }
+        });
+    }
+
+    private static Asset Read(ContentFiles files, Type type, string name, ContentNode? where)
+    {
+        var asset = (Asset)ValueReader.Standalone.ReadDescribed(Describe(files, type, name, where), type);
+        asset.Name = name;
+        return asset;
+    }
+
     /// <summary>An asset's entry in its file.</summary>
-    internal static ContentNode Describe(Type type, string name, ContentNode? where)
+    internal static ContentNode Describe(Type type, string name, ContentNode? where) => Describe(Files, type, name, where);
+
+    private static ContentNode Describe(ContentFiles files, Type type, string name, ContentNode? where)
     {
         var slash = name.LastIndexOf('/');
         var path = $"{FolderOf(type).Folder}/{name[..Math.Max(slash, 0)]}{ContentPaths.Extension}";
         var missing = $"There is no {type.Name} '{name}'.";
-        return (Files.Exists(path) ? Files.ReadYaml(path).Map.Find(name[(slash + 1)..]) : null)
+        return (files.Exists(path) ? files.ReadYaml(path).Map.Find(name[(slash + 1)..]) : null)
             ?? throw where?.Error(missing) ?? new ContentException(missing);
     }
 
     private static AssetFolderAttribute FolderOf(Type type) =>
         type.GetCustomAttribute<AssetFolderAttribute>() ?? throw new ContentException($"A {type.Name} cannot be given by name.");
 
-    private static IEnumerable<string> YamlFilesIn(string folder) =>
-        Files.List(folder).Where(path => path.EndsWith(ContentPaths.Extension, StringComparison.Ordinal));
+    private static IEnumerable<string> YamlFilesIn(string folder) => YamlFilesIn(Files, folder);
+
+    private static IEnumerable<string> YamlFilesIn(ContentFiles files, string folder) =>
+        files.List(folder).Where(path => path.EndsWith(ContentPaths.Extension, StringComparison.Ordinal));
 
     private sealed class Cache
     {

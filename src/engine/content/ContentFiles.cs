@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Trusswright.Engine;
 
 /// <summary>
@@ -6,12 +8,16 @@ namespace Trusswright.Engine;
 /// </summary>
 public sealed class ContentFiles(ContentTypes types, params string[] folders)
 {
-    private readonly Dictionary<string, ContentNode> parsed = [];
+    /// <summary>Also read by the thread that reads assets ahead.</summary>
+    private readonly ConcurrentDictionary<string, ContentNode> parsed = [];
     private readonly Dictionary<string, ContentMap> descriptions = [];
 
     public ContentTypes Types => types;
 
     internal Dictionary<(Type, string), Asset> SharedAssets { get; } = [];
+
+    /// <summary>Shared assets that are being read, or were read, on another thread, until a load takes them.</summary>
+    internal ConcurrentDictionary<(Type, string), Lazy<Asset>> SharedAssetsAhead { get; } = [];
 
     public bool Exists(string path) => Locate(path) is not null;
 
@@ -26,12 +32,8 @@ public sealed class ContentFiles(ContentTypes types, params string[] folders)
     public string ReadText(string path) =>
         File.ReadAllText(Locate(path) ?? throw new ContentException($"{path}: There is no such file."));
 
-    public ContentNode ReadYaml(string path)
-    {
-        if (!parsed.TryGetValue(path, out var node))
-            parsed[path] = node = new YamlParser(path, ReadText(path)).Parse();
-        return node;
-    }
+    public ContentNode ReadYaml(string path) =>
+        parsed.GetOrAdd(path, static (path, files) => new YamlParser(path, files.ReadText(path)).Parse(), this);
 
     /// <summary>A scene or template with everything that it extends and nests worked in.</summary>
     internal ContentMap Describe(string path)

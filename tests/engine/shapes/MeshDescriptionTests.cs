@@ -51,5 +51,25 @@ public class MeshDescriptionTests
             Assert.Throws<ContentException>(() => Content.Load<Mesh>("test/shape")).Message);
     }
 
+    [Fact]
+    public async Task MeshesReadAheadAreThoseALoadReadsAndAFaultyOneFailsItsLoadAlike()
+    {
+        using var host = HostWith("{box: 1, color: pink}");
+        var names = Content.NamesOf(typeof(Mesh)).ToList();
+        await Content.ReadAhead(typeof(Mesh)).WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
+        var ahead = host.World.ContentFiles.SharedAssetsAhead;
+        Assert.Equal(names.Count, ahead.Count);
+
+        var fault = Assert.Throws<ContentException>(() => Content.Load<Mesh>("test/shape"));
+        Assert.StartsWith("meshes/test.yaml:1: There is no colour 'pink'", fault.Message);
+        foreach (var name in names.Where(name => name != "test/shape"))
+        {
+            var (loaded, read) = (Content.Load<Mesh>(name), Mesh.Read(Content.Describe(typeof(Mesh), name, where: null)));
+            Assert.True(loaded.Vertices.SequenceEqual(read.Vertices) && loaded.Indices.SequenceEqual(read.Indices), name);
+            Assert.Same(loaded, Content.Load<Mesh>(name));
+        }
+        Assert.Empty(ahead);
+    }
+
     private static TestHost HostWith(string description) => new(("meshes/test.yaml", $"shape: {description}"));
 }
