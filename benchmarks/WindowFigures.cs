@@ -60,12 +60,17 @@ internal sealed partial class WindowFigures
         }
     }));
 
+    /// <summary>
+    /// The game alone, as a player starts it: nothing searches for its window or gives that the focus while it starts, which
+    /// the rig for playing does once the first scene shows. It ends by the signal that asks for an orderly end.
+    /// </summary>
     private static double StartToMenu(VirtualDesktop desktop, params (string, string?)[] environment)
     {
-        using var game = desktop.Play(environment: environment);
-        game.WaitForScene(TrusswrightApplication.MainMenuScene);
-        game.Quit();
-        return Numbers(game, MenuLine(), group: 1).First();
+        using var game = desktop.Start(["--stats"], environment);
+        game.WaitUntil(() => Numbers(game.Lines, MenuLine(), group: 1).Any(), "the main menu shows");
+        game.Signal("TERM");
+        game.WaitForSuccess();
+        return Numbers(game.Lines, MenuLine(), group: 1).First();
     }
 
     private static List<string> Scenes()
@@ -118,7 +123,9 @@ internal sealed partial class WindowFigures
         return driveButton;
     }
 
-    private static IEnumerable<double> Numbers(GameWindow game, Regex line, int group) => game.Process.Lines
+    private static IEnumerable<double> Numbers(GameWindow game, Regex line, int group) => Numbers(game.Process.Lines, line, group);
+
+    private static IEnumerable<double> Numbers(IEnumerable<string> lines, Regex line, int group) => lines
         .Select(text => line.Match(text)).Where(match => match.Success)
         .Select(match => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture));
 
