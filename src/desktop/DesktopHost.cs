@@ -19,10 +19,10 @@ internal sealed class DesktopHost(LaunchOptions options)
     private const double RefreshMargin = 1.03;
 
     /// <summary>
-    /// Where the software driver draws, a quarter of the cores compile what the menu draws by the time it shows, and leave the
-    /// rest to the start.
+    /// Where the software driver draws, a third of the cores, up to five, compile what the menu draws by the time it shows, and
+    /// leave the rest to the start. With three of fifteen, the clouds' program was compiled again in the menu's first frame.
     /// </summary>
-    private static readonly int RehearsingThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+    private static readonly int RehearsingThreads = Math.Clamp(Environment.ProcessorCount / 3, 1, 5);
 
     private static readonly TimeSpan MinimizedWait = TimeSpan.FromSeconds(0.1);
 
