@@ -117,6 +117,33 @@ public sealed class SendLogTests : IDisposable
         Assert.Equal("sesame", (await receiving).Split('\n')[1]);
     }
 
+    [Fact]
+    public async Task OnlyAFailedUploadCanBeSentAgainBeforeTheViewerCloses()
+    {
+        Listen();
+        SendLog.Show();
+        foreach (var reply in (string[])["Busy\n", "Received\n"])
+        {
+            var receiving = Task.Run(() => Receive(reply));
+            host.ClickGui("Send Now");
+            await receiving.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+            host.ClickGui("Show Log");
+            host.ClickGui("Send");
+        }
+        Assert.True(GuiShows("Response"));
+        host.ClickGui("Send Now");
+        host.RunFrames();
+        Assert.False(server.Pending());
+
+        host.ClickGui("Close");
+        SendLog.Show();
+        var again = Task.Run(() => Receive(reply: "Received\n"));
+        host.ClickGui("Send Now");
+        await again.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+        host.RunFrames();
+        Assert.True(GuiShows("Success!"));
+    }
+
     [Theory]
     [InlineData("no address", "Server Connection Failure")]
     [InlineData("bad port", "Server Connection Failure")]

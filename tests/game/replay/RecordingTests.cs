@@ -75,6 +75,24 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
+    public void TheEndIsShownOnceMoreAfterItIsAnnounced()
+    {
+        course.DriveBriefly(0.5);
+        host.Click("Replay");
+        var player = Service<FennickReplayPlayer>();
+        var heard = new List<(long Frame, string Event)>();
+        player.Sampled += () => heard.Add((Time.Frame, "Sampled"));
+        player.EndReached += () => heard.Add((Time.Frame, $"EndReached at {player.time}"));
+        host.RunUntil(() => player.isPaused);
+        host.Run(0.5);
+
+        var ending = heard.Find(each => each.Event.StartsWith("EndReached", StringComparison.Ordinal)).Frame;
+        Assert.Equal(["Sampled", $"EndReached at {player.duration}", "Sampled"],
+            heard.Where(each => each.Frame == ending).Select(each => each.Event));
+        Assert.Equal(ending, heard[^1].Frame);
+    }
+
+    [Fact]
     public void AReplayIsHeardAtTheVolumeOfTheMomentAndAllocatesNothingOnceItRuns()
     {
         SetEffectsVolume(0);

@@ -65,7 +65,7 @@ public sealed partial class SendLog : IGuiDrawer
         gui.Label(Place(0.79f, 0.1f, 1.5f, response.Contains('\n') ? 2 : 1), response, Styles.Label);
 
         var sendButton = Place(0.65f, 0.1f, 0.8f);
-        if (response == Success)
+        if (hasSent)
         {
             gui.Opacity = DisabledOpacity;
             gui.Label(sendButton, "Send Now", Styles.Button);

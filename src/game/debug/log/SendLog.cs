@@ -23,6 +23,9 @@ public sealed partial class SendLog : SingletonBehaviour<SendLog>
     private SendLogLogger logger = null!;
     private string response = NoResponse;
 
+    /// <summary>Whether an upload has been received since the viewer opened, which leaves nothing to send until it closes.</summary>
+    private bool hasSent;
+
     public bool showGui { get; private set; }
 
     public SendLogConnectionClient connectionClient { get; } = new();
@@ -92,7 +95,7 @@ public sealed partial class SendLog : SingletonBehaviour<SendLog>
         return viewer;
     }
 
-    private void SetOpen(bool isOpen) => (showGui, showsLogPage, response) = (isOpen, false, NoResponse);
+    private void SetOpen(bool isOpen) => (showGui, showsLogPage, response, hasSent) = (isOpen, false, NoResponse, false);
 
     private void Send(string password)
     {
@@ -100,6 +103,7 @@ public sealed partial class SendLog : SingletonBehaviour<SendLog>
         var port = settings["logServerPort"] is { Length: > 0 } given ? given : DefaultPort;
         connectionClient.SendLogString(settings["logServer"], port, password, ApplicationName, additionalFilesToSend);
         CheckResponse();
+        hasSent |= response == Success;
     }
 
     [SettingGroup]

@@ -5,6 +5,7 @@ public sealed class DriveModeScoreDisplay : InitializationBehaviour
 
     private Scoring scoring = null!;
     private int displayedScore;
+    private int targetScore;
 
     protected override IEnumerable AwakeEx()
     {
@@ -15,11 +16,21 @@ public sealed class DriveModeScoreDisplay : InitializationBehaviour
     protected override void OnServiceChanged()
     {
         StopRoutines();
-        var score = scoring.driveModeScore;
-        if (score > displayedScore)
-            RunRoutine(ScoreTicker.Count(displayedScore, score, Show));
+        targetScore = scoring.driveModeScore;
+        if (targetScore > displayedScore)
+            RunRoutine(ScoreTicker.Count(displayedScore, targetScore, Show));
         else
-            Show(score);
+            Show(targetScore);
+    }
+
+    /// <summary>
+    /// The drive screen goes when the run ends, which may be before the count has reached the score: the score is then shown
+    /// at once. The recording goes on while the finish card counts, and so a replay ends on the score of the run.
+    /// </summary>
+    protected override void OnDisableEx()
+    {
+        StopRoutines();
+        Show(targetScore);
     }
 
     private void Show(int score) => (displayedScore, scoreText.Text) = (score, $"{score}");

@@ -79,9 +79,14 @@ public sealed class PlayerSampler : InitializationBehaviour
 
         var isPastEnd = time + Time.Delta > duration;
         time += Time.Delta;
-        Enter(isPastEnd ? State.Paused : State.Playing);
         if (isPastEnd)
+        {
+            Enter(State.Paused);
             EndReached?.Invoke();
+        }
+
+        // At the end too, so that the picture shows whatever those who were told of the end have changed.
+        Enter(state);
     }
 
     private void Enter(State newState)

@@ -1,3 +1,4 @@
+using CsCheck;
 using Fennick.GamersNetworkKit;
 using static Trusswright.Tests.ScriptedClient;
 
@@ -169,7 +170,14 @@ public sealed class GamersNetworkTests : IDisposable
     [InlineData(9999, 9999)]
     [InlineData(10000, 10003)]
     [InlineData(123456, 123470)]
+    [InlineData(long.MaxValue - 100, long.MaxValue - 52)]
+    [InlineData(long.MaxValue, long.MaxValue - 7)]
     public void LargeScoresCarryCheckDigits(long score, long adjusted) => Assert.Equal(adjusted, Leaderboards.AdjustScore(score));
+
+    [Fact]
+    public void EveryLargeScoreKeepsAllButItsLastTwoDigits() =>
+        Gen.OneOf(Gen.Long[10000, long.MaxValue], Gen.Long[long.MaxValue - 300, long.MaxValue]).Sample(score =>
+            Leaderboards.AdjustScore(score) is var adjusted && adjusted >= 0 && adjusted / 100 == score / 100);
 
     private List<string> CallsWithin(double seconds)
     {
