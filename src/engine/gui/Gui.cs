@@ -15,6 +15,9 @@ public interface IGuiDrawer
 /// </summary>
 public sealed partial class Gui : WorldSystem, IOverlay
 {
+    /// <summary>How much of a widget that gives way shows while the pointer is on a control beneath it.</summary>
+    private const float GivenWayOpacity = 0.25f;
+
     private static readonly Rect Unclipped = new(Vector2.Zero, new(short.MaxValue));
 
     private readonly List<Behaviour> drawers = [];
@@ -42,7 +45,7 @@ public sealed partial class Gui : WorldSystem, IOverlay
 
     /// <summary>
     /// The widgets that follow leave the pointer to a control of a canvas that lies under them, as a notice that happens to
-    /// cover a button must. Each drawer starts without.
+    /// cover a button must, and let it show through meanwhile. Each drawer starts without.
     /// </summary>
     public bool GivesWayToControls { get; set; }
 
@@ -165,7 +168,9 @@ public sealed partial class Gui : WorldSystem, IOverlay
     private void Draw(DrawList list, in Widget widget)
     {
         var (style, accent) = (widget.Style, Skin.Accent);
-        (list.Transform, list.Clip, list.Opacity) = (Matrix3x2.CreateScale(widget.Scale), widget.VisibleArea, widget.Opacity);
+        var givesWayNow = widget.GivesWay && widget.VisibleArea.Contains(pointer) && IsUsableControlOnCanvasAt(pointer);
+        (list.Transform, list.Clip, list.Opacity) =
+            (Matrix3x2.CreateScale(widget.Scale), widget.VisibleArea, widget.Opacity * (givesWayNow ? GivenWayOpacity : 1));
         var area = Shrunk(new(widget.Area.Min / widget.Scale, widget.Area.Size / widget.Scale), style.Margin);
         var isTypedIn = widget.Kind == WidgetKind.Field && widget.Id == focused;
         list.AddBox(area, widget.IsOn ? accent.Background with { Radius = style.Background.Radius }
