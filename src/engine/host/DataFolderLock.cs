@@ -41,6 +41,24 @@ public static class DataFolderLock
         }
     }
 
+    /// <summary>
+    /// Whether a file can be made in the folder, as every save needs: a lock file of another user's, say, can be refused in a
+    /// folder that is the player's own. The probe is a cut write's neighbour, which the next start removes if it stays.
+    /// </summary>
+    public static bool TakesFiles(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, AtomicFile.TemporaryName(FileName)), FileMode.Create,
+                FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return false;
+        }
+    }
+
     private static FileStream? TryTakeToRead(string path)
     {
         try

@@ -16,7 +16,7 @@ public static class SoleCopy
             World.Provide<IFileStepGate>(new RefusedFileSteps("another copy of the game is running with these files"));
             SaveTrouble.Report(SaveTrouble.Kind.AlreadyRunning, dataFolder);
         }
-        else if (folderLock is not { CanWrite: true } && !Directory.Exists(Path.Combine(dataFolder, DataFolderLock.FileName)))
+        else if (folderLock is not { CanWrite: true } && !DataFolderLock.TakesFiles(dataFolder))
         {
             SaveTrouble.Report(SaveTrouble.Kind.DataFolderUnwritable, dataFolder);
         }

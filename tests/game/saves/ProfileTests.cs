@@ -270,22 +270,20 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatTakesNoWritesIsToldAsSuchAndNotAsASecondCopy()
+    public void ALockFileThatRefusesWritesIsNoSecondCopyAndTheGameSavesOn()
     {
-        Assert.SkipUnless(OperatingSystem.IsLinux(), "A running program stands for a file on a read-only disk.");
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "A running program stands for a file that cannot be written.");
         host.StartServices();
-        // A program that runs cannot be opened for writing, as no file on a read-only disk can, while it can be locked.
+        // A program that runs cannot be opened for writing, as a file on a read-only disk or of another user cannot.
         File.CreateSymbolicLink(Path.Combine(host.DataFolder, DataFolderLock.FileName), Environment.ProcessPath!);
         SaveTrouble.TakeAll();
 
         using var folderLock = SoleCopy.Claim(host.DataFolder);
         Assert.NotNull(folderLock);
-        Assert.Equal([(SaveTrouble.Kind.DataFolderUnwritable, host.DataFolder)], SaveTrouble.TakeAll());
-        // Each failed save is told again as what it is.
-        Directory.CreateDirectory($"{host.DataFolder}/.Profile.dat.tmp");
-        Assert.False(Service<AutomaticProfileSaver>().Write());
-        host.ExpectError("Could not write");
-        Assert.Equal([(SaveTrouble.Kind.DataFolderUnwritable, host.DataFolder)], SaveTrouble.TakeAll());
+        Assert.Empty(SaveTrouble.TakeAll());
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        Assert.Empty(AtomicFile.Leftovers(host.DataFolder));
     }
 
     [Fact]
