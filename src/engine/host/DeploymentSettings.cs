@@ -41,14 +41,14 @@ public sealed class DeploymentSettings
             {
                 // Such as a key given twice, which no line shows alone.
                 if (!ReadLineByLine(path, text))
-                    Skip(exception);
+                    Skip(exception.Message);
                 return;
             }
             Take(file);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            Skip(new ContentException($"{path}: {exception.Message}"));
+            Skip($"{path}: {exception.Message}");
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class DeploymentSettings
             }
             catch (ContentException exception)
             {
-                Skip(exception);
+                Skip(exception.Message);
             }
         }
         return unreadable.Count > faults;
@@ -82,14 +82,15 @@ public sealed class DeploymentSettings
             }
             catch (ContentException exception)
             {
-                Skip(exception);
+                Skip(exception.Message);
             }
         }
     }
 
-    private void Skip(ContentException exception)
+    /// <summary>Notes what is left out, which begins with the file and the line.</summary>
+    private void Skip(string fault)
     {
-        Log.Warning($"Settings: left out. {exception.Message}");
-        unreadable.Add(exception.Message);
+        Log.Warning($"Settings: left out. {fault}");
+        unreadable.Add(fault);
     }
 }
