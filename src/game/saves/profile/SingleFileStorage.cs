@@ -12,6 +12,9 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>The bytes that the game last read from the file or wrote to it; null while it has none there.</summary>
     private byte[]? lastKnown;
 
+    /// <summary>The bytes of a write that failed since, which may have failed only after they had taken the file's place.</summary>
+    private byte[]? lastTried;
+
     /// <summary>
     /// Damaged: part of the file was read, and the rest was set aside. Restored: the file was damaged or could not be decoded,
     /// and the last copy that was read whole has taken its place.
@@ -37,10 +40,15 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// </summary>
     public bool Write(byte[] bytes)
     {
-        if (isWriteProtected || !KeepIfChangedElsewhere() || !TryWriteFile(FilePath, bytes))
+        if (isWriteProtected || !KeepIfChangedElsewhere())
             return false;
+        if (!TryWriteFile(FilePath, bytes))
+        {
+            lastTried = bytes;
+            return false;
+        }
 
-        lastKnown = bytes;
+        (lastKnown, lastTried) = (bytes, null);
         return true;
     }
 
@@ -58,7 +66,7 @@ public abstract class SingleFileStorage : SaveFileStorage
     public LoadResult Load<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out TRecord? record)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
-        (record, isWriteProtected, lastKnown) = (null, false, null);
+        (record, isWriteProtected, lastKnown, lastTried) = (null, false, null, null);
         try
         {
             if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
@@ -144,7 +152,7 @@ public abstract class SingleFileStorage : SaveFileStorage
         {
             return true;
         }
-        if (lastKnown is not null && onDisk.AsSpan().SequenceEqual(lastKnown))
+        if (onDisk.AsSpan().SequenceEqual(lastKnown) || onDisk.AsSpan().SequenceEqual(lastTried))
             return true;
 
         try
