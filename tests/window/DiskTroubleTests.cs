@@ -30,6 +30,39 @@ public sealed class DiskTroubleTests : IDisposable
         Assert.DoesNotContain(game.Errors, error => error.StartsWith("Exception"));
     }
 
+    [Fact]
+    public void ADataFolderOnADiskThatTakesNoWritesIsToldAsSuchAndLeftWhole()
+    {
+        using (var probe = new ChildProcess("unshare", ["--mount", "mount", "--bind", "-o", "ro", desktop.DataFolder, desktop.DataFolder]))
+            Assert.SkipUnless(probe.WaitForExit() == 0, "The folder is made read-only by a mount that only root may make.");
+        SaveABridge();
+        Color notice;
+        using (new TestHost())
+            notice = Theme.FindColor("badDark")!.Value;
+        // A game that ran before has left its lock file.
+        File.WriteAllBytes(Path.Combine(desktop.DataFolder, DataFolderLock.FileName), []);
+        var before = Snapshot();
+
+        desktop.Game = ["unshare", "--mount", "sh", "-c", "mount --bind -o ro \"$0\" \"$0\" && exec \"$@\"", desktop.DataFolder,
+            .. desktop.Game];
+        using var game = desktop.Play([]);
+        game.WaitForScene(TrusswrightApplication.MainMenuScene);
+        game.WaitForLog("takes no writes");
+        game.WaitForPicture("read-only", picture => picture.Count(notice, new(0, 600, 1280, 120)) > 10_000);
+        game.Process.Signal("TERM");
+        game.Process.WaitForSuccess();
+
+        Assert.DoesNotContain(game.Process.Lines, line => line.Contains("Another copy", StringComparison.Ordinal));
+        // Each save fails, as it must, and says why.
+        Assert.All(game.Errors, error => Assert.Contains("Read-only file system", error, StringComparison.Ordinal));
+        Assert.Equal(before, Snapshot());
+    }
+
+    /// <summary>Every file of the data folder with its bytes.</summary>
+    private string[] Snapshot() =>
+        [.. Directory.GetFiles(desktop.DataFolder, "*", SearchOption.AllDirectories).Order()
+            .Select(path => $"{path} {Convert.ToHexString(File.ReadAllBytes(path))}")];
+
     private void KillWhileSaving(int times)
     {
         var links = SaveABridge();

@@ -15,6 +15,9 @@ public interface IGuiDrawer
 /// </summary>
 public sealed partial class Gui : WorldSystem, IOverlay
 {
+    /// <summary>How much of a widget that gives way shows while the pointer is on a control beneath it.</summary>
+    private const float GivenWayOpacity = 0.25f;
+
     private static readonly Rect Unclipped = new(Vector2.Zero, new(short.MaxValue));
 
     private readonly List<Behaviour> drawers = [];
@@ -39,6 +42,12 @@ public sealed partial class Gui : WorldSystem, IOverlay
 
     /// <summary>Fades the widgets that follow. Each drawer starts with 1.</summary>
     public float Opacity { get; set; }
+
+    /// <summary>
+    /// The widgets that follow leave the pointer to a control of a canvas that lies under them, as a notice that happens to
+    /// cover a button must, and let it show through meanwhile. Each drawer starts without.
+    /// </summary>
+    public bool GivesWayToControls { get; set; }
 
     Camera? IOverlay.Camera => null;
 
@@ -83,7 +92,8 @@ public sealed partial class Gui : WorldSystem, IOverlay
         due.AddRange(drawers);
         foreach (var drawer in due)
         {
-            (nextId, Scale, Opacity, origin, clip) = (new(drawer, 0), Vector2.One, 1, Vector2.Zero, Unclipped);
+            (nextId, Scale, Opacity, GivesWayToControls) = (new(drawer, 0), Vector2.One, 1, false);
+            (origin, clip) = (Vector2.Zero, Unclipped);
             outerViews.Clear();
             if (drawer.IsLive)
                 Log.Guard(static each => ((IGuiDrawer)each).OnGui(World.Get<Gui>()), drawer);
@@ -116,11 +126,18 @@ public sealed partial class Gui : WorldSystem, IOverlay
     {
         for (var i = widgets.Count - 1; i >= 0; i--)
         {
-            if (widgets[i].Kind != WidgetKind.Label && widgets[i].VisibleArea.Contains(screenPoint))
-                return widgets[i].Id;
+            var widget = widgets[i];
+            if (widget.Kind != WidgetKind.Label && widget.VisibleArea.Contains(screenPoint)
+                && !(widget.GivesWay && IsUsableControlOnCanvasAt(screenPoint)))
+            {
+                return widget.Id;
+            }
         }
         return default;
     }
+
+    private static bool IsUsableControlOnCanvasAt(Vector2 screenPoint) =>
+        UIInput.TopmostOnCanvasesAt(screenPoint)?.FindUpward<Control>() is { IsUsable: true };
 
     private bool IsShown(WidgetId id)
     {
@@ -144,14 +161,16 @@ public sealed partial class Gui : WorldSystem, IOverlay
         var id = kind == WidgetKind.Label ? default : nextId;
         if (kind != WidgetKind.Label)
             nextId = id with { Number = id.Number + 1 };
-        widgets.Add(new(id, kind, ToScreen(area), clip, Scale, Opacity, text, style, isOn));
+        widgets.Add(new(id, kind, ToScreen(area), clip, Scale, Opacity, GivesWayToControls, text, style, isOn));
         return id;
     }
 
     private void Draw(DrawList list, in Widget widget)
     {
         var (style, accent) = (widget.Style, Skin.Accent);
-        (list.Transform, list.Clip, list.Opacity) = (Matrix3x2.CreateScale(widget.Scale), widget.VisibleArea, widget.Opacity);
+        var givesWayNow = widget.GivesWay && widget.VisibleArea.Contains(pointer) && IsUsableControlOnCanvasAt(pointer);
+        (list.Transform, list.Clip, list.Opacity) =
+            (Matrix3x2.CreateScale(widget.Scale), widget.VisibleArea, widget.Opacity * (givesWayNow ? GivenWayOpacity : 1));
         var area = Shrunk(new(widget.Area.Min / widget.Scale, widget.Area.Size / widget.Scale), style.Margin);
         var isTypedIn = widget.Kind == WidgetKind.Field && widget.Id == focused;
         list.AddBox(area, widget.IsOn ? accent.Background with { Radius = style.Background.Radius }
@@ -177,7 +196,8 @@ public sealed partial class Gui : WorldSystem, IOverlay
     private readonly record struct WidgetId(Behaviour? Drawer, int Number);
 
     private readonly record struct Widget(
-        WidgetId Id, WidgetKind Kind, Rect Area, Rect Clip, Vector2 Scale, float Opacity, string Text, GuiStyle Style, bool IsOn)
+        WidgetId Id, WidgetKind Kind, Rect Area, Rect Clip, Vector2 Scale, float Opacity, bool GivesWay, string Text,
+        GuiStyle Style, bool IsOn)
     {
         public Rect VisibleArea => Area.Intersection(Clip);
     }

@@ -88,7 +88,8 @@ public static partial class AtomicFile
     /// <summary>True for the ways in which the file system says no, as opposed to a fault in the program.</summary>
     public static bool IsFileFailure(this Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    private static string TemporaryName(string fileName) => $".{fileName}.tmp";
+    /// <summary>The name of a file's hidden neighbour, which a write that was cut short leaves behind.</summary>
+    public static string TemporaryName(string fileName) => $".{fileName}.tmp";
 
     /// <summary>
     /// A file that its owner made read-only, or private, stays so when it is replaced. Windows has no such mode to carry over:

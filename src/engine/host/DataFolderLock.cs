@@ -10,7 +10,8 @@ public static class DataFolderLock
 
     /// <summary>
     /// The lock, to be held while the game runs, or null if another process holds it. A folder that cannot hold the file
-    /// counts as free: it can hold no save either, and its failures are told as such.
+    /// counts as free: it can hold no save either. So does one that has the file but takes no writes, such as one on a
+    /// read-only disk: its lock is then held through a stream that cannot write.
     /// </summary>
     public static FileStream? TryTake(string folder, out bool isHeldElsewhere)
     {
@@ -23,6 +24,12 @@ public static class DataFolderLock
         }
         catch (IOException exception) when (File.Exists(path) && !Directory.Exists(path))
         {
+            // A disk that takes no writes refuses them as a lock that another copy holds does; but only the lock refuses a reader.
+            if (TryTakeToRead(path) is { } readOnly)
+            {
+                Log.Warning($"{folder} takes no writes: {exception.Message}");
+                return readOnly;
+            }
             Log.Warning($"Another copy of the game holds {path}: {exception.Message}");
             isHeldElsewhere = true;
             return null;
@@ -30,6 +37,36 @@ public static class DataFolderLock
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Warning($"Could not take the lock {path}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether a file can be made in the folder, as every save needs: a lock file of another user's, say, can be refused in a
+    /// folder that is the player's own. The probe is a cut write's neighbour, which the next start removes if it stays.
+    /// </summary>
+    public static bool TakesFiles(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, AtomicFile.TemporaryName(FileName)), FileMode.Create,
+                FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return false;
+        }
+    }
+
+    private static FileStream? TryTakeToRead(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
             return null;
         }
     }

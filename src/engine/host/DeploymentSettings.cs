@@ -6,6 +6,7 @@ namespace Trusswright.Engine;
 public sealed class DeploymentSettings
 {
     private readonly Dictionary<string, string> values = [];
+    private readonly List<string> unreadable = [];
 
     public static DeploymentSettings Current => World.Get<DeploymentSettings>();
 
@@ -15,23 +16,81 @@ public sealed class DeploymentSettings
         set => values[key] = value;
     }
 
+    /// <summary>What could not be read of the file that was loaded last, a line each with its file and line.</summary>
+    public IReadOnlyList<string> Unreadable => unreadable;
+
     /// <summary>
-    /// Reads "key: value" lines. A missing file is normal; a damaged one is reported, ignored and left as it is.
+    /// Reads "key: value" lines. A missing file is normal. Of a damaged one, the lines that can be read are taken, and the
+    /// others are logged and listed in <see cref="Unreadable"/>; the file is left as it is.
     /// </summary>
     public void Load(string path)
     {
+        unreadable.Clear();
         try
         {
             if (!File.Exists(path))
                 return;
 
-            var file = new YamlParser(path, File.ReadAllText(path)).Parse().Map;
-            foreach (var (key, value) in file.Read<Dictionary<string, string>>())
-                values[key] = value;
+            var text = File.ReadAllText(path);
+            ContentMap file;
+            try
+            {
+                file = new YamlParser(path, text).Parse().Map;
+            }
+            catch (ContentException exception)
+            {
+                // Such as a key given twice, which no line shows alone.
+                if (!ReadLineByLine(path, text))
+                    Skip(exception.Message);
+                return;
+            }
+            Take(file);
         }
-        catch (Exception exception) when (exception is ContentException || exception.IsFileFailure())
+        catch (Exception exception) when (exception.IsFileFailure())
         {
-            Log.Warning($"Settings: the file is ignored. {exception.Message}");
+            Skip($"{path}: {exception.Message}");
         }
+    }
+
+    /// <summary>
+    /// Each line alone, for a file that cannot be read whole; a line keeps its number. False if no line on its own was at fault.
+    /// </summary>
+    private bool ReadLineByLine(string path, string text)
+    {
+        var (lines, faults) = (text.Split('\n'), unreadable.Count);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            try
+            {
+                Take(new YamlParser(path, new string('\n', i) + lines[i]).Parse().Map);
+            }
+            catch (ContentException exception)
+            {
+                Skip(exception.Message);
+            }
+        }
+        return unreadable.Count > faults;
+    }
+
+    private void Take(ContentMap file)
+    {
+        foreach (var entry in file.Entries)
+        {
+            try
+            {
+                values[entry.Name] = entry.Value.Read<string>();
+            }
+            catch (ContentException exception)
+            {
+                Skip(exception.Message);
+            }
+        }
+    }
+
+    /// <summary>Notes what is left out, which begins with the file and the line.</summary>
+    private void Skip(string fault)
+    {
+        Log.Warning($"Settings: left out. {fault}");
+        unreadable.Add(fault);
     }
 }

@@ -14,6 +14,7 @@ public static class SaveTrouble
         SavegameDamaged,
         SavegameFileDamaged,
         SavegameSetAside,
+        SettingsUnreadable,
         CloudFailed,
         CloudSetAside,
         AutosaveNotLoaded,
@@ -21,11 +22,14 @@ public static class SaveTrouble
         LevelNotLoaded,
         NotSaved,
         TableUnreadable,
+        ProfileChanged,
         ProfileRestored,
         ProfileDamaged,
         ProfileSetAside,
+        ProfileBlocked,
         ProfileUnreadable,
         SceneNotLoaded,
+        DataFolderUnwritable,
         AlreadyRunning,
     }
 
@@ -34,11 +38,12 @@ public static class SaveTrouble
     /// <summary>Reports a kind of trouble. A detail, such as a file and line, is shown below its text.</summary>
     public static void Report(Kind kind, string? detail = null)
     {
-        // A second copy of the game fails every save by design: its player is told why again, not that the disk may be full.
-        if (kind == Kind.NotSaved && Now.SecondCopyFolder is { } folder)
-            (kind, detail) = (Kind.AlreadyRunning, folder);
-        else if (kind == Kind.AlreadyRunning)
-            Now.SecondCopyFolder = detail;
+        // A second copy of the game, or one on a folder that takes no files, fails every save: its player is told why again, not
+        // that the disk may be full, nor that the progress is saved as before.
+        if (kind is Kind.NotSaved or Kind.BackupNotKept && Now.UnsavingCause is { } cause)
+            (kind, detail) = cause;
+        else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable)
+            Now.UnsavingCause = (kind, detail);
         if (kind != Kind.None)
             Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
     }
@@ -66,7 +71,7 @@ public static class SaveTrouble
     {
         public readonly SortedDictionary<Kind, string?> Reports = [];
 
-        /// <summary>The data folder, once another copy of the game was found holding it.</summary>
-        public string? SecondCopyFolder;
+        /// <summary>Why no file can be saved in this run, and the data folder: another copy holds it, or it takes no files.</summary>
+        public (Kind Kind, string? Folder)? UnsavingCause;
     }
 }

@@ -1,12 +1,19 @@
+using System.Text.RegularExpressions;
+
 /// <summary>
 /// Shows each <see cref="SaveTrouble"/> at the top of whatever screen is up, the most serious first, until it is clicked or has
-/// stood long enough; tables that cannot be read stay told, and a start that cannot go on is told with a way to quit.
+/// stood long enough; tables that cannot be read stay told, and a start that cannot go on is told with a way to quit. A notice
+/// leaves the clicks to the controls that it happens to cover.
 /// </summary>
-public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
+public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
     private const float ShowSeconds = 15;
     private const float LinesPerScreen = 36;
     private const float WidthInFontSizes = 36;
+
+    /// <summary>A word of a detail longer than this, such as a path, shows its start and its end alone.</summary>
+    private const int LongestWord = 160;
+    private const int WordStart = 50;
 
     private readonly List<Shown> notices = [];
     private Localizer localizer = null!;
@@ -18,7 +25,14 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
     {
         if (SaveTrouble.HasReports)
             TakeReports();
-        notices.RemoveAll(notice => Time.UnscaledNow > notice.HideTime);
+        // The frame's time is how long the last picture stood. A long one, such as a start on a busy machine or the load of a
+        // scene, counts no more than the game's clock counts: the window may not even have shown it.
+        foreach (var notice in notices)
+        {
+            if (notice.IsDrawn)
+                notice.SecondsOnScreen += MathF.Min(Time.UnscaledDelta, Time.MaxDelta);
+        }
+        notices.RemoveAll(notice => !Lasts(notice.Kind) && notice.SecondsOnScreen > ShowSeconds);
         if (notices.Count == 0)
             return;
 
@@ -37,16 +51,19 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 
         var width = MathF.Min(Screen.Width, fontSize * WidthInFontSizes);
         var top = 0f;
+        gui.GivesWayToControls = true;
         for (var i = 0; i < notices.Count; i++)
         {
             var text = notices[i].Text;
             var area = new Rect((Screen.Width - width) / 2, top, width, style.Measure(text, width).Y);
+            notices[i].IsDrawn = true;
             if (Lasts(notices[i].Kind))
                 gui.Box(area, text, style);
             else if (gui.Button(area, text, style))
                 notices.RemoveAt(i--);
             top = area.Max.Y - fontSize;
         }
+        gui.GivesWayToControls = false;
 
         if (notices.Exists(notice => Blocks(notice.Kind)))
             OfferQuit(gui, top);
@@ -54,9 +71,11 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 
     protected override IEnumerable AwakeEx()
     {
-        // The engine reads the options before any of the game is there to tell of it.
+        // The host reads the options and the settings before any of the game is there to tell of them.
         if (PreferenceStore.Current.NotLoadedPath is { } path)
             SaveTrouble.Report(SaveTrouble.Kind.PreferencesNotLoaded, path);
+        if (DeploymentSettings.Current.Unreadable is [_, ..] unreadable)
+            SaveTrouble.Report(SaveTrouble.Kind.SettingsUnreadable, SaveTrouble.Lines(unreadable));
         return WaitAll(base.AwakeEx(), GetService(out localizer));
     }
 
@@ -65,7 +84,8 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
     /// saves nothing.
     /// </summary>
     private static bool Lasts(SaveTrouble.Kind kind) =>
-        kind is SaveTrouble.Kind.TableUnreadable or SaveTrouble.Kind.AlreadyRunning || Blocks(kind);
+        kind is SaveTrouble.Kind.TableUnreadable or SaveTrouble.Kind.AlreadyRunning or SaveTrouble.Kind.DataFolderUnwritable
+        || Blocks(kind);
 
     /// <summary>Without a scene that the start needs there is no menu, and nothing else to do but quit.</summary>
     private static bool Blocks(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.SceneNotLoaded;
@@ -84,15 +104,12 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         }
     }
 
-    private static double HideTimeOf(SaveTrouble.Kind kind) =>
-        Lasts(kind) ? double.PositiveInfinity : Time.UnscaledNow + ShowSeconds;
-
     private void TakeReports()
     {
         foreach (var (kind, detail) in SaveTrouble.TakeAll())
         {
             notices.RemoveAll(notice => notice.Kind == kind);
-            notices.Add(new(kind, TextOf(kind, detail), HideTimeOf(kind)));
+            notices.Add(new(kind, TextOf(kind, detail)));
         }
         notices.Sort((a, b) => b.Kind.CompareTo(a.Kind));
     }
@@ -106,8 +123,36 @@ public sealed class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
         var text = localizer.Text($"LC_SaveTrouble_{kind}");
         if (text.StartsWith(LanguageImplementation.UnknownMark, StringComparison.Ordinal))
             text = "A file of the game is broken:";
-        return text + (detail is null ? "" : $"\n{detail}");
+        return text + (detail is null ? "" : $"\n{LongWord().Replace(detail, Shortened)}");
     }
 
-    private sealed record Shown(SaveTrouble.Kind Kind, string Text, double HideTime);
+    /// <summary>A word longer than <see cref="LongestWord"/>.</summary>
+    [GeneratedRegex(@"\S{161,}")]
+    private static partial Regex LongWord();
+
+    /// <summary>
+    /// The start and the end of a long word, such as a path, which could fill the screen. Its end holds the file's name, or
+    /// the line after a file: the log names it whole.
+    /// </summary>
+    private static string Shortened(Match word)
+    {
+        var (head, tail) = (word.Value[..WordStart], word.Value[^(LongestWord - WordStart - 1)..]);
+        if (char.IsHighSurrogate(head[^1]))
+            head = head[..^1];
+        if (char.IsLowSurrogate(tail[0]))
+            tail = tail[1..];
+        return $"{head}…{tail}";
+    }
+
+    private sealed class Shown(SaveTrouble.Kind kind, string text)
+    {
+        public SaveTrouble.Kind Kind => kind;
+
+        public string Text => text;
+
+        /// <summary>Whether it has been drawn: its time on the screen runs from the frame after.</summary>
+        public bool IsDrawn;
+
+        public float SecondsOnScreen;
+    }
 }

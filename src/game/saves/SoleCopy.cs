@@ -1,6 +1,7 @@
 /// <summary>
 /// Two copies of the game on one data folder would each write the profile without the other's entries. The first takes the
-/// folder's lock; a second runs on, but changes no file, and the player is told so while it runs.
+/// folder's lock; a second runs on, but changes no file, and the player is told so while it runs. A folder that takes no
+/// files is told as what it is.
 /// </summary>
 public static class SoleCopy
 {
@@ -14,6 +15,10 @@ public static class SoleCopy
         {
             World.Provide<IFileStepGate>(new RefusedFileSteps("another copy of the game is running with these files"));
             SaveTrouble.Report(SaveTrouble.Kind.AlreadyRunning, dataFolder);
+        }
+        else if (folderLock is not { CanWrite: true } && !DataFolderLock.TakesFiles(dataFolder))
+        {
+            SaveTrouble.Report(SaveTrouble.Kind.DataFolderUnwritable, dataFolder);
         }
         else
         {

@@ -74,7 +74,11 @@ public sealed class PlayerFileTests : IDisposable
     [InlineData("# nothing yet", "", 0)]
     [InlineData("cloudFolder: [/shared", "", 1)]
     [InlineData("- a list", "", 1)]
-    public void DamagedSettingsAreReportedAndIgnored(string text, string cloudFolder, int warnings)
+    [InlineData("logServers: [a, b]\ncloudFolder: /shared", "/shared", 1)]
+    [InlineData("logServers:\n  - a\ncloudFolder: /shared\n", "/shared", 1)]
+    [InlineData("\u0001}{]\n cloudFolder: \"\ncloudFolder: /shared\n\t\u00ff: [", "/shared", 3)]
+    [InlineData("cloudFolder: /a\ncloudFolder: /shared", "/shared", 1)]
+    public void OfDamagedSettingsTheLinesThatCanBeReadAreTakenAndTheOthersReported(string text, string cloudFolder, int warnings)
     {
         File.WriteAllText(InData("settings.yaml"), text);
         DeploymentSettings.Current.Load(InData("settings.yaml"));

@@ -39,6 +39,9 @@ public sealed class FailingFileStepTests : IDisposable
             World.Provide<IFileStepGate>(gate);
             var (isSaved, written) = Save(save);
             World.Provide<IFileStepGate>(null);
+            var troubles = SaveTrouble.TakeAll();
+            // What the game wrote itself, even by a save that failed after its rename, is no other program's change.
+            Assert.DoesNotContain(troubles, trouble => trouble.Kind == SaveTrouble.Kind.ProfileChanged);
 
             if (gate.Failed is not { } step)
             {
@@ -48,7 +51,7 @@ public sealed class FailingFileStepTests : IDisposable
             failedSteps.Add(step);
             host.ExpectError("Could not");
             Assert.True(save == "deletion" || !isSaved, $"{step} failed, and the save said it had worked.");
-            Assert.Contains(SaveTrouble.TakeAll(), trouble => trouble.Kind == SaveTrouble.Kind.NotSaved);
+            Assert.Contains(troubles, trouble => trouble.Kind == SaveTrouble.Kind.NotSaved);
             foreach (var (path, bytes) in Files())
                 AssertOldOrNew(path, bytes, before.GetValueOrDefault(path), written, step);
             if (save == "deletion")

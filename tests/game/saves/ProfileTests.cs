@@ -219,6 +219,73 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<AutomaticProfileSaver>().Write());
     }
 
+    [Theory]
+    [InlineData("bytes written over it")]
+    [InlineData("an older copy put back")]
+    public void AProfileChangedWhileTheGameRunsIsSetAsideByTheNextSaveAndTold(string change)
+    {
+        host.StartServices();
+        var (levels, saver) = (Service<Levels>(), Service<AutomaticProfileSaver>());
+        levels.PassNextLevel();
+        Assert.True(saver.Write());
+        var older = File.ReadAllBytes(ProfilePath);
+        levels.PassNextLevel();
+        Assert.True(saver.Write());
+
+        var changed = change == "an older copy put back" ? older : [.. new byte[50].Select(_ => (byte)'x'), .. older[50..]];
+        File.WriteAllBytes(ProfilePath, changed);
+        levels.PassNextLevel();
+        Assert.True(saver.Write());
+        Assert.Equal(changed, File.ReadAllBytes(ExpectNotice("ProfileChanged")));
+
+        // What the game wrote itself is replaced without a word.
+        Assert.True(saver.Write());
+        Assert.False(SaveTrouble.HasReports);
+        host.Restart();
+        host.StartServices();
+        Assert.True(Service<Levels>().levels[3].isUnlocked);
+    }
+
+    [Fact]
+    public void AFolderInThePlaceOfTheProfileStaysAndTheGameGoesOnFromTheCopy()
+    {
+        host.StartServices();
+        var levels = Service<Levels>();
+        levels.PassNextLevel();
+        Assert.True(Service<BridgeSavegameStorage>().Add(levels.levels[0].CreateBridgeSavegame("Arch"), [1]));
+        host.Restart();
+        host.StartServices().Restart();
+        File.Delete(ProfilePath);
+        Directory.CreateDirectory(ProfilePath);
+
+        host.StartServices();
+        host.ExpectError("Could not load");
+        Assert.Equal(ProfilePath, ExpectNotice("ProfileBlocked").Split('\n')[1]);
+        levels = Service<Levels>();
+        Assert.True(levels.levels[1].isUnlocked);
+        Assert.Equal("Arch", Assert.Single(levels.levels[0].bridgeSavegames).name);
+        Assert.False(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        Assert.True(Directory.Exists(ProfilePath));
+    }
+
+    [Fact]
+    public void ALockFileThatRefusesWritesIsNoSecondCopyAndTheGameSavesOn()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "A running program stands for a file that cannot be written.");
+        host.StartServices();
+        // A program that runs cannot be opened for writing, as a file on a read-only disk or of another user cannot.
+        File.CreateSymbolicLink(Path.Combine(host.DataFolder, DataFolderLock.FileName), Environment.ProcessPath!);
+        SaveTrouble.TakeAll();
+
+        using var folderLock = SoleCopy.Claim(host.DataFolder);
+        Assert.NotNull(folderLock);
+        Assert.Empty(SaveTrouble.TakeAll());
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        Assert.Empty(AtomicFile.Leftovers(host.DataFolder));
+    }
+
     [Fact]
     public void ACounterTellsItsListenersAndTheProfilesDependants()
     {

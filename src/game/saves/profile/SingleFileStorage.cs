@@ -9,6 +9,12 @@ public abstract class SingleFileStorage : SaveFileStorage
     private bool isWriteProtected;
     private bool hasToldOfBackup;
 
+    /// <summary>The bytes that the game last read from the file or wrote to it; null while it has none there.</summary>
+    private byte[]? lastKnown;
+
+    /// <summary>The bytes of a write that failed since, which may have failed only after they had taken the file's place.</summary>
+    private byte[]? lastTried;
+
     /// <summary>
     /// Damaged: part of the file was read, and the rest was set aside. Restored: the file was damaged or could not be decoded,
     /// and the last copy that was read whole has taken its place.
@@ -28,8 +34,23 @@ public abstract class SingleFileStorage : SaveFileStorage
         return ReadFile(FilePath);
     }
 
-    /// <summary>False if the bytes were not stored. The reason is in the log.</summary>
-    public bool Write(byte[] bytes) => !isWriteProtected && TryWriteFile(FilePath, bytes);
+    /// <summary>
+    /// False if the bytes were not stored. The reason is in the log. A file that something else has changed since the game last
+    /// read or wrote it, such as a copy put back by hand or by a sync client, is set aside first, and the player is told.
+    /// </summary>
+    public bool Write(byte[] bytes)
+    {
+        if (isWriteProtected || !KeepIfChangedElsewhere())
+            return false;
+        if (!TryWriteFile(FilePath, bytes))
+        {
+            lastTried = bytes;
+            return false;
+        }
+
+        (lastKnown, lastTried) = (bytes, null);
+        return true;
+    }
 
     /// <summary>Leaves the file as it is until the next load, because what would be written is not whole.</summary>
     public void Protect(string reason)
@@ -45,8 +66,7 @@ public abstract class SingleFileStorage : SaveFileStorage
     public LoadResult Load<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out TRecord? record)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
-        record = null;
-        isWriteProtected = false;
+        (record, isWriteProtected, lastKnown, lastTried) = (null, false, null, null);
         try
         {
             if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
@@ -60,7 +80,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             }
 
             // A folder in the file's place can be read as little as a locked file.
-            var bytes = Read();
+            var bytes = lastKnown = Read();
             var isDecoded = serializer.Deserialize(bytes, out record, out var unreadBytes);
             if (isDecoded && unreadBytes == 0)
             {
@@ -88,8 +108,66 @@ public abstract class SingleFileStorage : SaveFileStorage
         {
             Log.Error($"Could not load {FilePath}. It stays as it is, and this run will not be saved: {exception.Message}", this);
             (record, isWriteProtected) = (null, true);
+            // A folder in the file's place is never written over, but the copy can stand in for the file that it hides.
+            if (WrappedSystemIO.Directory.Exists(FilePath) && ReadBackupBehindFolder(serializer) is var (kept, copyTime))
+            {
+                record = kept;
+                SaveTrouble.Report(SaveTrouble.Kind.ProfileBlocked, $"{copyTime}\n{FilePath}");
+                return LoadResult.Restored;
+            }
             SaveTrouble.Report(SaveTrouble.Kind.ProfileUnreadable, FilePath);
             return LoadResult.Unreadable;
+        }
+    }
+
+    private (TRecord Record, string MadeAt)? ReadBackupBehindFolder<THeader, TRecord>(
+        RecordFileSerializer<THeader, TRecord> serializer)
+        where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+    {
+        try
+        {
+            return ReadBackup(serializer, out var madeAt) is { } backup ? (backup, madeAt) : null;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"Could not read the copy of {FilePath} either: {exception.Message}", this);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// False if the file has changed since the game last read or wrote it, and could not be set aside: then nothing is written.
+    /// A file that cannot be read now is left to the write, which tells of its trouble.
+    /// </summary>
+    private bool KeepIfChangedElsewhere()
+    {
+        byte[] onDisk;
+        try
+        {
+            if (!FileExists(FilePath))
+                return true;
+            onDisk = ReadFile(FilePath);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return true;
+        }
+        if (onDisk.AsSpan().SequenceEqual(lastKnown) || onDisk.AsSpan().SequenceEqual(lastTried))
+            return true;
+
+        try
+        {
+            var setAside = TempFolder.Keep(Path.GetFileName(FilePath), onDisk);
+            Log.Warning($"{FilePath} was changed by something else while the game ran, and was set aside as {setAside}.", this);
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileChanged, setAside);
+            return true;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"{FilePath} was changed by something else, and is not written over: it could not be set aside. "
+                + exception.Message, this);
+            SaveTrouble.Report(SaveTrouble.Kind.NotSaved, FilePath);
+            return false;
         }
     }
 

@@ -1,0 +1,80 @@
+using static Trusswright.Tests.TestHost;
+
+namespace Trusswright.Tests;
+
+public sealed class SaveTroubleNoticeTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private string Text(SaveTrouble.Kind kind) => Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
+
+    private static Rect? Notice(string text) =>
+        World.Get<Gui>().FindOnScreen(shown => shown.StartsWith(text, StringComparison.Ordinal));
+
+    [Fact]
+    public void ANoticeStandsItsTimeOnTheScreenHoweverLongTheFramesBeforeItTook()
+    {
+        host.StartServices();
+        SaveTrouble.Report(SaveTrouble.Kind.ProfileSetAside, "a");
+        host.RunFrames();
+        var text = Text(SaveTrouble.Kind.ProfileSetAside);
+
+        // A start on a busy machine: the first picture stands for as long as the next scene takes to load.
+        host.World.RunFrame(18);
+        host.Run(14);
+        Assert.NotNull(Notice(text));
+        host.Run(1.5);
+        Assert.Null(Notice(text));
+    }
+
+    [Theory]
+    [InlineData(SaveTrouble.Kind.NotSaved)]
+    [InlineData(SaveTrouble.Kind.AlreadyRunning)]
+    public void ANoticeLeavesTheClicksToTheControlsThatItCovers(SaveTrouble.Kind kind)
+    {
+        host.StartGame();
+        var play = UIRect.ScreenAreaAt(host.WaitForControl("Play").Transform);
+        // As many lines as the screen holds, so that the notice lies over the whole menu.
+        SaveTrouble.Report(kind, string.Join('\n', Enumerable.Repeat("/home/player/.local/share", 36)));
+        host.RunFrames();
+        var (notice, covered) = (Notice(Text(kind))!.Value, new Vector2(play.Max.X - 10, play.Center.Y));
+        Assert.True(notice.Contains(covered), $"The notice at {notice} does not cover the button at {play}.");
+
+        host.Click(covered);
+        host.WaitForControl("Meadow/Open/Choose");
+        Assert.NotNull(Notice(Text(kind)));
+    }
+
+    [Fact]
+    public void SettingsThatCannotBeReadAreToldWithTheirFileAndLine()
+    {
+        var path = Path.Combine(host.DataFolder, "settings.yaml");
+        File.WriteAllText(path, "logServers: [a, b]\ngifConverter: /usr/bin/ffmpeg\n}{ garbage\n");
+        DeploymentSettings.Current.Load(path);
+        host.StartServices();
+
+        var text = Text(SaveTrouble.Kind.SettingsUnreadable);
+        var detail = host.ClickGuiStartingWith(text)[(text.Length + 1)..].Split('\n');
+        Assert.Collection(detail,
+            line => Assert.StartsWith($"{path}:1:", line, StringComparison.Ordinal),
+            line => Assert.StartsWith($"{path}:3:", line, StringComparison.Ordinal));
+        Assert.Equal("/usr/bin/ffmpeg", DeploymentSettings.Current["gifConverter"]);
+    }
+
+    [Fact]
+    public void APathTooLongForTheScreenShowsItsStartAndItsEnd()
+    {
+        host.StartServices();
+        var folder = $"/home/{new string('a', 200_000)}/Sync";
+        SaveTrouble.Report(SaveTrouble.Kind.CloudFailed, folder);
+        host.RunFrames();
+
+        var text = Text(SaveTrouble.Kind.CloudFailed);
+        string? shown = null;
+        var area = World.Get<Gui>().FindOnScreen(each => each.StartsWith(text, StringComparison.Ordinal) && (shown = each) != null);
+        Assert.InRange(area!.Value.Height, 1, Screen.Height / 3f);
+        Assert.Matches(@"^/home/a{40,}…a{100,}/Sync$", shown![(text.Length + 1)..]);
+    }
+}
