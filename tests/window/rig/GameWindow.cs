@@ -7,7 +7,7 @@ namespace Trusswright.Tests;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    /// <summary>How long a game may take to end once its window is closed, on a busy machine.</summary>
+    /// <summary>How long a game may take to end once its window is closed, which a busy machine stretches.</summary>
     private static readonly TimeSpan ClosingTime = TimeSpan.FromSeconds(10);
 
     private readonly VirtualDesktop desktop;
@@ -137,7 +137,7 @@ public sealed class GameWindow : IDisposable
             Process.WaitUntil(() => desktop.Run("sh", "-c", "xdotool getwindowfocus 2>/dev/null; true") is [var focused]
                 && focused == Id, "the game has the keyboard");
             Tap("alt+F4");
-            if (SpinWait.SpinUntil(() => Process.HasExited, ClosingTime) || tries == 1)
+            if (Process.EndsWithin(ClosingTime) || tries == 1)
                 return;
             Look("close-not-taken");
             TestContext.Current.TestOutputHelper?.WriteLine("The window stayed open after Alt+F4, which was pressed again.");
