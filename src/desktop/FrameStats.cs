@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Trusswright.Desktop;
 
 /// <summary>
-/// Prints each scene load, the anti-aliasing once it is chosen, and a line of figures every second. The figures end with the
-/// share of real time that the game's clock kept: a frame adds at most <see cref="Time.MaxDelta"/> to it, so a busy machine
-/// slows the game down.
+/// Prints each scene as it is first shown, the anti-aliasing once it is chosen, and a line of figures every second. The first
+/// scene after the loading screen, the menu, comes with the time since the process began, which is the start's. The figures
+/// end with the share of real time that the game's clock kept: a frame adds at most <see cref="Time.MaxDelta"/> to it, so a
+/// busy machine slows the game down.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -14,7 +15,7 @@ internal sealed class FrameStats
     private long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     private int frames;
     private double keptSeconds;
-    private bool isAntiAliasingTold;
+    private bool isAntiAliasingTold, isStartTold;
 
     /// <param name="antiAliasing">The mode of anti-aliasing, once it is chosen.</param>
     public void CountFrame(int drawCalls, string? antiAliasing)
@@ -29,8 +30,14 @@ internal sealed class FrameStats
         if (scene != Scenes.CurrentName)
         {
             scene = Scenes.CurrentName;
-            using var process = Process.GetCurrentProcess();
-            Console.WriteLine($"Stats: showing {scene} after {(DateTime.Now - process.StartTime).TotalSeconds:F2} s");
+            if (isStartTold || scene == Project.Current.Scenes[0])
+                Console.WriteLine($"Stats: showing {scene}");
+            else
+            {
+                using var process = Process.GetCurrentProcess();
+                Console.WriteLine($"Stats: showing {scene} after {(DateTime.Now - process.StartTime).TotalSeconds:F2} s");
+                isStartTold = true;
+            }
         }
         if (period.Elapsed.TotalSeconds < 1)
             return;

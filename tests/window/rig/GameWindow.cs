@@ -71,7 +71,9 @@ public sealed class GameWindow : IDisposable
         () => Process.Lines.Count(line => line.Contains(text)) >= times, $"the log says \"{text}\" {times} times");
 
     /// <summary>Waits until the scene has been shown so many times since the game started.</summary>
-    public void WaitForScene(string name, int times = 1) => WaitForLog($"Stats: showing {name} ", times);
+    public void WaitForScene(string name, int times = 1) => Process.WaitUntil(
+        () => Process.Lines.Count(line => line == $"Stats: showing {name}" || line.StartsWith($"Stats: showing {name} after "))
+            >= times, $"the scene {name} is shown {times} times");
 
     /// <summary>
     /// Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png. A
