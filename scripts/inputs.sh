@@ -1,5 +1,5 @@
-# Sourced by ./test and ./package: a fingerprint of what a build is made of, so that work whose inputs have not changed since
-# it last succeeded can stand.
+# Sourced by ./play, ./test and ./package: a fingerprint of what a build is made of, so that work whose inputs have not changed
+# since it last succeeded can stand.
 
 # Prints one line that changes whenever something changes in name, size or time among the files that git sees of the project,
 # the .NET SDKs, or the system's packages and their versions.

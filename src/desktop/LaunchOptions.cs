@@ -19,7 +19,10 @@ internal sealed record LaunchOptions(string? Scene, (int Width, int Height)? Siz
         size.CustomParser = ParseSize;
         var content =
             new Option<DirectoryInfo>("--content") { Description = "Lay a folder over the game's content", HelpName = "folder" };
-        var stats = new Option<bool>("--stats") { Description = "Print scene loads, frame rate, draw calls and allocation" };
+        var stats = new Option<bool>("--stats")
+        {
+            Description = "Print scene loads, frame rate, draw calls, allocation, and how far the game keeps up with the clock",
+        };
 
         var command =
             new RootCommand("Build bridges, then drive over them.") { debug, scene, size, content.AcceptExistingOnly(), stats };

@@ -25,6 +25,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Without a device there is none, and the game is silent.</summary>
     public static SoundDevice? TryOpen()
     {
+        SilenceSystemSoundLibrary();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = Sound.SampleRate };
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)
@@ -43,6 +44,24 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         SDL_DestroyAudioStream(stream);
         output.Dispose();
+    }
+
+    /// <summary>
+    /// Linux's sound library writes its complaints to the console itself: eight lines of them where there is no device, which
+    /// the line that the game logs says in one. It is kept loaded, so that it keeps the handler until the device opens it.
+    /// </summary>
+    private static void SilenceSystemSoundLibrary()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out var library) &&
+            NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
+            _ = ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)setHandler)(
+                &IgnoreSystemSoundError);
+    }
+
+    /// <summary>Takes the place of the library's own report, whose further arguments, for its format, it leaves alone.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void IgnoreSystemSoundError(nint file, int line, nint function, int error, nint format)
+    {
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -61,6 +61,18 @@ public sealed class LaunchTests : IDisposable
         game.Quit();
     }
 
+    /// <summary>The system's sound library has its own say when there is no device; the game's one line is enough.</summary>
+    [Fact]
+    public void AMissingSoundDeviceIsToldInOneLine()
+    {
+        using var game = desktop.Play([], ("SDL_AUDIO_DRIVER", "alsa"), ("ALSA_CARD", "NoSuchCard"));
+        game.WaitForScene(TrusswrightApplication.MainMenuScene);
+        game.Quit();
+
+        Assert.Contains(game.Process.Lines, line => line.StartsWith("Info: Playing without sound"));
+        Assert.DoesNotContain(game.Process.Lines, line => line.StartsWith("ALSA"));
+    }
+
     [Fact]
     public void DamagedFilesAndAMissingSoundDeviceDoNotKeepThePlayerFromTheMenu()
     {

@@ -33,6 +33,8 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(picture[OnScreen(shadow)].G / picture[OnScreen(shadow with { X = -shadow.X, Z = -8 })].G, 0.5, 0.8);
         Assert.InRange(picture.Count(Color.White, new(sign - new Vector2(240, 50), new(480, 100))), 2000, 12000);
         game.WaitForLog(" 0 bytes a frame");
+        // What the tests' patience takes from a game's figures, beside the machine's load.
+        Assert.InRange(game.Process.GamePace ?? -1, 0.01, 1);
         game.Quit();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Trusswright.Tests;
 
@@ -10,8 +11,11 @@ public sealed partial class ChildProcess : IDisposable
     private const int StopSignal = 19;
     private const int ContinueSignal = 18;
 
-    /// <summary>Generous, since the machine may be busy. Only a failing test waits so long.</summary>
+    /// <summary>Generous, and a busy machine stretches it further. Only a failing test waits so long.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>How old the game's last word on its clock may be to count: it gives one every second.</summary>
+    private static readonly TimeSpan PaceLife = TimeSpan.FromSeconds(3);
 
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
 
@@ -23,6 +27,7 @@ public sealed partial class ChildProcess : IDisposable
     private readonly TaskCompletionSource outputEnded = new();
     private int openStreams = 2;
     private volatile string? stopsAt;
+    private volatile PaceWord? lastPace;
 
     /// <summary>A variable given as null is taken out of the environment.</summary>
     public ChildProcess(string program, IEnumerable<string> arguments, params (string Name, string? Value)[] environment)
@@ -55,14 +60,39 @@ public sealed partial class ChildProcess : IDisposable
         return child.Lines;
     }
 
-    /// <summary>Fails, with the output so far, if the process ends first or the time runs out.</summary>
+    /// <summary>
+    /// The share of real time that the game's clock kept in its last second, where this is a game of ours started with
+    /// --stats, which says so every second; otherwise null.
+    /// </summary>
+    public double? GamePace =>
+        lastPace is { } last && Stopwatch.GetElapsedTime(last.At) < PaceLife ? last.Pace : null;
+
+    /// <summary>
+    /// Fails, with the output so far, if the process ends first or the time runs out: <see cref="Patience"/>, as far as the
+    /// machine and the game keep pace.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, string what)
     {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(PollInterval))
+        for (var deadline = Deadline(Patience); !condition(); Thread.Sleep(PollInterval))
         {
-            if (HasExited || waited.Elapsed > Patience)
-                Assert.Fail($"{(HasExited ? "The process ended" : "Time ran out")} before: {what}\n{LastLines}");
+            if (HasExited || deadline.IsPast)
+            {
+                var why = HasExited ? "The process ended" : $"Time ran out, after {deadline},";
+                Assert.Fail($"{why} before: {what}\n{LastLines}");
+            }
         }
+    }
+
+    /// <summary>Whether it ends within the time, as far as the machine and the game keep pace.</summary>
+    public bool EndsWithin(TimeSpan time)
+    {
+        var deadline = Deadline(time);
+        while (!process.WaitForExit(PollInterval))
+        {
+            if (deadline.IsPast)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -71,7 +101,7 @@ public sealed partial class ChildProcess : IDisposable
     /// </summary>
     public int WaitForExit(TimeSpan? patience = null)
     {
-        Assert.True(process.WaitForExit(patience ?? Patience), $"{process.StartInfo.FileName} did not end:\n{LastLines}");
+        Assert.True(EndsWithin(patience ?? Patience), $"{process.StartInfo.FileName} did not end:\n{LastLines}");
         for (var count = -1; count != lines.Count && !outputEnded.Task.Wait(LastWords);)
             count = lines.Count;
         return process.ExitCode;
@@ -108,12 +138,21 @@ public sealed partial class ChildProcess : IDisposable
                 SendSignal(Id, StopSignal);
                 stopsAt = null;
             }
+            if (PaceLine().Match(line.Data) is { Success: true } pace)
+                lastPace = new(Stopwatch.GetTimestamp(), int.Parse(pace.Groups[1].ValueSpan) / 100.0);
             lines.Enqueue(line.Data);
         }
         else if (Interlocked.Decrement(ref openStreams) == 0)
             outputEnded.SetResult();
     }
 
+    private Deadline Deadline(TimeSpan length) => new(length, () => GamePace);
+
+    [GeneratedRegex(@"^Stats: .* keeping (\d+)% of real time$")]
+    private static partial Regex PaceLine();
+
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int SendSignal(int processId, int signal);
+
+    private sealed record PaceWord(long At, double Pace);
 }

@@ -7,7 +7,7 @@ namespace Trusswright.Tests;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    /// <summary>How long a game may take to end once its window is closed, on a busy machine.</summary>
+    /// <summary>How long a game may take to end once its window is closed, which a busy machine stretches.</summary>
     private static readonly TimeSpan ClosingTime = TimeSpan.FromSeconds(10);
 
     private readonly VirtualDesktop desktop;
@@ -71,7 +71,9 @@ public sealed class GameWindow : IDisposable
         () => Process.Lines.Count(line => line.Contains(text)) >= times, $"the log says \"{text}\" {times} times");
 
     /// <summary>Waits until the scene has been shown so many times since the game started.</summary>
-    public void WaitForScene(string name, int times = 1) => WaitForLog($"Stats: showing {name} ", times);
+    public void WaitForScene(string name, int times = 1) => Process.WaitUntil(
+        () => Process.Lines.Count(line => line == $"Stats: showing {name}" || line.StartsWith($"Stats: showing {name} after "))
+            >= times, $"the scene {name} is shown {times} times");
 
     /// <summary>
     /// Looks again and again until the picture is as wanted. The last one is kept as artifacts/screens/<c>name</c>.png. A
@@ -137,7 +139,7 @@ public sealed class GameWindow : IDisposable
             Process.WaitUntil(() => desktop.Run("sh", "-c", "xdotool getwindowfocus 2>/dev/null; true") is [var focused]
                 && focused == Id, "the game has the keyboard");
             Tap("alt+F4");
-            if (SpinWait.SpinUntil(() => Process.HasExited, ClosingTime) || tries == 1)
+            if (Process.EndsWithin(ClosingTime) || tries == 1)
                 return;
             Look("close-not-taken");
             TestContext.Current.TestOutputHelper?.WriteLine("The window stayed open after Alt+F4, which was pressed again.");
