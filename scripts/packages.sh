@@ -62,19 +62,23 @@ install_entries() {
     fi
 
     echo "Installing them with ${as_root[*]:+sudo }apt-get."
-    "${as_root[@]}" apt-get -qq update || true
+    # Another installation, such as the system's own updates, may hold the package database: wait for it a while.
+    local apt=("${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -qq -o DPkg::Lock::Timeout=300)
+    "${apt[@]}" update || true
     for entry; do
         names+=($(offered_name "${entry%%:*}"))
     done
     ((${#names[@]} > 0)) &&
-        "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -qq install -y --no-install-recommends "${names[@]}" \
+        "${apt[@]}" install -y --no-install-recommends "${names[@]}" \
             2> >(grep -v '^debconf: delaying package configuration' >&2) >/dev/null &&
         ((${#names[@]} == $#))
 }
 
-# Installs what is missing of the given entries. Where it cannot, it says so and goes on: the machine may have them in another form.
+# Installs what is missing of the given entries. Where it cannot, it says so and goes on: the machine may have them in another
+# form. With --required first, the command cannot go on without them, and it stops instead, naming those still missing.
 ensure_packages() {
-    local missing=() entry
+    local missing=() entry required=false
+    [[ ${1-} != --required ]] || { required=true; shift; }
     if ! command -v dpkg-query >/dev/null; then
         echo "This is no Debian system. If something is missing, scripts/packages.sh lists what is needed." >&2
         return
@@ -88,12 +92,23 @@ ensure_packages() {
     {
         echo "These system packages are missing:"
         printf '  %s\n' "${missing[@]}"
-        install_entries "${missing[@]}" || echo "Could not install the packages named above. Going on without them."
+        install_entries "${missing[@]}" || $required || echo "Could not install the packages named above. Going on without them."
     } >&2
     unset installed_packages
 
     # Without that library .NET would not start at all.
     is_installed 'libicu[0-9]*' || export DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=1 DOTNET_SYSTEM_GLOBALIZATION_PREDEFINED_CULTURES_ONLY=0
+
+    if $required; then
+        missing=()
+        for entry; do
+            is_installed "${entry%%:*}" || missing+=("${entry%%:*}")
+        done
+        if ((${#missing[@]} > 0)); then
+            echo "Could not install ${missing[*]}, without which this cannot go on. Install them, and start again." >&2
+            exit 1
+        fi
+    fi
 }
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
