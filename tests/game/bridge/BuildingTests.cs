@@ -74,11 +74,13 @@ public sealed class BuildingTests : IDisposable
     public void InTheBuildViewABeamLevelEnoughForRoadIsDashedAndARoadIsNot()
     {
         host.DragLink((0, 0), (2, 0));
-        host.DragLink((0, -2), (2, -2), (2, 0));
+        host.DragLink((0, -2), (2, -2), (2, 0), (0, -2));
         host.ChooseMaterial(BridgeLinkType.Cable);
         host.DragLink((0, -2), (4, -1));
         host.Run(0.1);
-        Assert.Equal(["Cable NoTrack False", "Wood NoTrack False", "Wood NoTrack True", "Wood Track False"], Outlines());
+        Assert.Equal(
+            ["Cable NoTrack False", "Wood NoTrack False", "Wood NoTrack False", "Wood NoTrack True", "Wood Track False"],
+            Outlines());
 
         host.Click("Simulate");
         host.Run(0.5);

@@ -1,9 +1,16 @@
 /// <summary>
 /// In the build view, dashes the top of the road that a plain beam could carry, so that a beam laid as a deck is not taken
-/// for road. Wood and steel beams get it where they lie level enough for road; roads and cables never do.
+/// for road. Wood and steel beams get it where they lie level enough for road, short of the grid's diagonal; roads and cables
+/// never do.
 /// </summary>
 public sealed class RoadOutline : InitializationBehaviour
 {
+    /// <summary>
+    /// A beam along the grid's diagonal, steep as a road may be, is a truss's brace far more often than a deck, and a dash on
+    /// every brace would hide the decks.
+    /// </summary>
+    private const float BraceDegrees = 1;
+
     /// <summary>In world units, from the link's line up to where the top of a road would be.</summary>
     public float height = 0.5f;
 
@@ -30,20 +37,19 @@ public sealed class RoadOutline : InitializationBehaviour
 
     protected override void OnLateUpdate()
     {
-        line.Enabled = levelStateMachine.state == LevelState.Build && link.isValid && link.GetJoint(1) is not null
-            && !link.IsTrack && BridgeController.HasTrackVariant(link.LinkType) && IsLevelEnoughForRoad();
+        var isPlainBeam = levelStateMachine.state == LevelState.Build && link.isValid && link.GetJoint(1) is not null
+            && !link.IsTrack && BridgeController.HasTrackVariant(link.LinkType);
+        var (from, to) = isPlainBeam ? (link.GetJointPosition(0), link.GetJointPosition(1)) : default;
+        line.Enabled = isPlainBeam && AutoTrackBuildMode.GetAcuteAngle((to - from).AngleTo(Vector2.UnitX))
+            < bridge.autoTrackBuildConstraints.maxAngleToXAxis - BraceDegrees;
         if (!line.Enabled)
             return;
 
-        var (from, to) = (link.GetJointPosition(0), link.GetJointPosition(1));
         var along = (to - from).Normalized;
         var up = new Vector2(-along.Y, along.X) * MathF.Sign(along.X is 0 ? 1 : along.X);
         var lift = BridgeController.PlaneToWorldCoord(up) * (height / BridgeController.WorldScaleFactor)
             + new Vector3(0, 0, link.Transform.Position.Z + depth);
         (line.Start, line.End) = (BridgeController.PlaneToWorldCoord(from) + lift, BridgeController.PlaneToWorldCoord(to) + lift);
         line.Values.Y = Vector2.Distance(from, to) / dashLength;
-
-        bool IsLevelEnoughForRoad() => AutoTrackBuildMode.IsInsideMaximumAngle(
-            link.GetJointPosition(1) - link.GetJointPosition(0), Vector2.UnitX, bridge.autoTrackBuildConstraints.maxAngleToXAxis);
     }
 }
