@@ -38,7 +38,7 @@ public sealed class RoadOutline : InitializationBehaviour
     protected override void OnLateUpdate()
     {
         var isPlainBeam = levelStateMachine.state == LevelState.Build && link.isValid && link.GetJoint(1) is not null
-            && !link.IsTrack && BridgeController.HasTrackVariant(link.LinkType);
+            && !link.IsTrack && !link.isInvalid && BridgeController.HasTrackVariant(link.LinkType);
         var (from, to) = isPlainBeam ? (link.GetJointPosition(0), link.GetJointPosition(1)) : default;
         line.Enabled = isPlainBeam && AutoTrackBuildMode.GetAcuteAngle((to - from).AngleTo(Vector2.UnitX))
             < bridge.autoTrackBuildConstraints.maxAngleToXAxis - BraceDegrees;
