@@ -13,6 +13,9 @@ public sealed class LinkPriceTag : InitializationBehaviour
     /// <summary>In real seconds. A link that came out other than drawn is news after the release, so it gets longer.</summary>
     public const double ShortenedSeconds = 2.5;
 
+    /// <summary>In pixels, kept between the tag and the side of the screen.</summary>
+    private const float EdgeMargin = 8;
+
     public SceneObject plate = null!;
     public Label label = null!;
     public Color buildable;
@@ -77,7 +80,14 @@ public sealed class LinkPriceTag : InitializationBehaviour
         if (bridge.PreviewLinks.Count == 0 && plate.IsActive && Time.UnscaledNow >= keptUntil)
             plate.IsActive = false;
         if (plate.IsActive)
-            plate.Transform.Position = new(plane.PixelOf(end), 0);
+            plate.Transform.Position = new(KeptOnScreen(plane.PixelOf(end)), 0);
+    }
+
+    /// <summary>Over the end if the whole tag fits there, else as near as it can be, sideways.</summary>
+    private Vector2 KeptOnScreen(Vector2 pixel)
+    {
+        var halfWidth = UIRect.ScreenAreaAt(plate.Transform).Width / 2 + EdgeMargin;
+        return pixel with { X = Math.Clamp(pixel.X, halfWidth, MathF.Max(halfWidth, Screen.Width - halfWidth)) };
     }
 
     /// <summary>The tag showed the reason up to the release; it stays where it was.</summary>
