@@ -31,13 +31,20 @@ public sealed partial class BridgeController
     }
 
     /// <summary>Judges the length and the line; the ends are judged by <see cref="CanAddLinkAtPosition"/>.</summary>
-    public bool CanAddLink(BridgeLinkType type, Vector2 posFrom, Vector2 posTo, BridgeLink? ignoredLink = null)
+    public bool CanAddLink(BridgeLinkType type, Vector2 posFrom, Vector2 posTo, BridgeLink? ignoredLink = null) =>
+        GetLinkRefusal(type, posFrom, posTo, ignoredLink) == LinkRefusal.None;
+
+    /// <summary>What <see cref="CanAddLink"/> holds against a link, by the first rule that it breaks.</summary>
+    public LinkRefusal GetLinkRefusal(BridgeLinkType type, Vector2 posFrom, Vector2 posTo, BridgeLink? ignoredLink = null)
     {
         var length = Vector2.Distance(posFrom, posTo);
-        return length >= minimalLinkLength - LINK_LENGTH_EPSILON
-            && IsValidLinkBuildLength(type, length)
-            && !links.Exists(link => link != ignoredLink && link.DoesOverlap(posFrom, posTo))
-            && !IsBuildingLineObstructed(posFrom, posTo);
+        if (length < minimalLinkLength - LINK_LENGTH_EPSILON)
+            return LinkRefusal.TooShort;
+        if (!IsValidLinkBuildLength(type, length))
+            return LinkRefusal.TooLong;
+        if (links.Exists(link => link != ignoredLink && link.DoesOverlap(posFrom, posTo)))
+            return LinkRefusal.OnLink;
+        return FindObstacleOnBuildingLine(posFrom, posTo) is { } obstacle ? RefusalBy(obstacle) : LinkRefusal.None;
     }
 
     /// <summary>A link starts at a joint, and ends at one or in free space.</summary>
@@ -46,30 +53,40 @@ public sealed partial class BridgeController
         if (IsJointAtPos(position, ignoredJoint))
             return true;
 
-        return isStartPos
-            ? BridgeJoint.pinAllJoints
-            : !Scenes.FindAll<Collider>().Exists(
-                collider => DoesPreventBuilding(collider) && IsPointInsideCollider(collider, PlaneToWorldCoord(position)));
+        return isStartPos ? BridgeJoint.pinAllJoints : FindObstacleAt(position) is null;
     }
+
+    /// <summary>What keeps a new joint from this end of a link, if anything.</summary>
+    public LinkRefusal GetEndRefusal(Vector2 position, BridgeJoint? ignoredJoint = null) =>
+        IsJointAtPos(position, ignoredJoint) || FindObstacleAt(position) is not { } obstacle ? LinkRefusal.None : RefusalBy(obstacle);
 
     public bool IsValidLinkBuildLength(BridgeLinkType type, float length) => length <= GetMaxLength(type) + LINK_LENGTH_EPSILON;
 
     private static bool DoesPreventBuilding(Collider collider) => collider.IsLive
         && (collider.SceneObject.Tag == DisallowBuildingTag || collider.Transform.Parent?.SceneObject.Tag == DisallowBuildingTag);
 
-    private bool IsBuildingLineObstructed(Vector2 posFrom, Vector2 posTo)
+    private static LinkRefusal RefusalBy(Collider obstacle) =>
+        obstacle.SceneObject.Layer == Layers.NumberOf(NoBuildLayer) ? LinkRefusal.NoBuildArea : LinkRefusal.Ground;
+
+    private static Collider? FindObstacleAt(Vector2 position) => Scenes.FindAll<Collider>().Find(
+        collider => DoesPreventBuilding(collider) && IsPointInsideCollider(collider, PlaneToWorldCoord(position)));
+
+    private Collider? FindObstacleOnBuildingLine(Vector2 posFrom, Vector2 posTo)
     {
         var margin = (posTo - posFrom).Normalized * UntestedEndLength;
         var (start, end) = (PlaneToWorldCoord(posFrom + margin), PlaneToWorldCoord(posTo - margin));
         if (start.IsNear(end))
-            return false;
+            return null;
 
         // A ray sees only the surfaces that face it, so there is one each way. A link may end at an anchor in the ground.
         var endsAtAnchor = GetJointAt(posTo) is { Grounded: true };
-        return IsObstructed(start, end) || IsObstructed(end, start);
+        return FindObstacle(start, end) ?? FindObstacle(end, start);
 
-        bool IsObstructed(Vector3 from, Vector3 to) =>
-            Physics.CastRayAll(new(from, to - from), Vector3.Distance(from, to), LayerSet.All, includeTriggers: true)
-                .Exists(hit => DoesPreventBuilding(hit.Collider) && !(endsAtAnchor && IsPointInsideCollider(hit.Collider, end)));
+        Collider? FindObstacle(Vector3 from, Vector3 to)
+        {
+            var hits = Physics.CastRayAll(new(from, to - from), Vector3.Distance(from, to), LayerSet.All, includeTriggers: true);
+            return hits.Select(hit => hit.Collider).FirstOrDefault(
+                collider => DoesPreventBuilding(collider) && !(endsAtAnchor && IsPointInsideCollider(collider, end)));
+        }
     }
 }

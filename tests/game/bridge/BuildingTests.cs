@@ -32,6 +32,66 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void ALinkBuiltShorterThanDrawnIsToldAtItsEndAndItsNewJointIsRinged()
+    {
+        var ring = Scenes.Find<NewJointMarker>()!.ring;
+        host.DragLink((0, -2), (6.5, -2));
+        Assert.Equal(["Wood NoTrack <0, -2> <4, -2>"], Describe());
+        host.Run(1.5);
+        Assert.True(host.Shows("Shortened: 4 squares at most"));
+        Assert.True(ring.IsActive);
+        Assert.InRange(Vector2.Distance(host.PixelOf((4, -2)), ring.Transform.Position.XY), 0, 1);
+        host.Run(1.5);
+        Assert.False(host.Shows("Shortened"));
+        Assert.False(ring.IsActive);
+
+        // Cut short onto a joint that was there already: told, but nothing new to ring. Drawn within reach: nothing told.
+        host.ChooseMaterial(BridgeLinkType.Steel);
+        host.DragLink((4, -2), (9, -2));
+        Assert.True(host.Shows("Shortened: 4 squares at most"));
+        Assert.False(ring.IsActive);
+        host.Run(3);
+        host.DragLink((0, 0), (3, 0));
+        Assert.False(host.Shows("Shortened"));
+        Assert.False(ring.IsActive);
+    }
+
+    [Fact]
+    public void TheToolsLongestWordsFitInGerman()
+    {
+        TestHost.Service<Localizer>().SetLanguage("German");
+        host.DragLink((0, -2), (6.5, -2));
+        Assert.True(host.Shows("Gekürzt: höchstens 4 Kästchen"));
+        Assert.True(host.Shows("je Kästchen"));
+        host.AssertScreenIsTidy();
+
+        host.HoldLink((0, -2), (3, -2));
+        Assert.True(host.Shows("Liegt auf einem anderen Stück"));
+        host.AssertScreenIsTidy();
+    }
+
+    [Fact]
+    public void InTheBuildViewABeamLevelEnoughForRoadIsDashedAndARoadIsNot()
+    {
+        host.DragLink((0, 0), (2, 0));
+        host.DragLink((0, -2), (2, -2), (2, 0), (0, -2));
+        host.ChooseMaterial(BridgeLinkType.Cable);
+        host.DragLink((0, -2), (4, -1));
+        host.Run(0.1);
+        Assert.Equal(
+            ["Cable NoTrack False", "Wood NoTrack False", "Wood NoTrack False", "Wood NoTrack True", "Wood Track False"],
+            Outlines());
+
+        host.Click("Simulate");
+        host.Run(0.5);
+        Assert.DoesNotContain(Outlines(), outline => outline.EndsWith("True", StringComparison.Ordinal));
+
+        List<string> Outlines() => [.. Bridge.Links.Select(link => $"{link.GetSaveData().linkType} "
+            + $"{link.GetSaveData().isTrack} {link.Transform.Find("Road Outline")!.SceneObject.Require<RoadOutline>().IsShown}")
+            .Order()];
+    }
+
+    [Fact]
     public void TheMaterialOfBeforeARunComesBackAfterItWhateverWasChosenMeanwhile()
     {
         var builder = TestHost.Service<BridgeBuilder>();
@@ -136,20 +196,27 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ground", "No room here")]
-    [InlineData("area", "No room here")]
-    [InlineData("overlap", "No room here")]
+    [InlineData("ground", "Goes into the ground")]
+    [InlineData("area", "In the no-build zone")]
+    [InlineData("overlap", "Lies on another piece")]
+    [InlineData("short", "Too short")]
     [InlineData("budget", "Over budget")]
     [InlineData("limit", "Too many links")]
     public void ARefusalIsSeenAndHeard(string obstacle, string reason)
     {
         host.DragLink((0, -2), (2, -2));
         host.Run(1);
-        PlanePoint end = obstacle switch { "ground" => (-1, -1), "overlap" => (3, -2), _ => (3, 0) };
+        PlanePoint end = obstacle switch { "ground" => (-1, -1), "overlap" => (3, -2), "short" => (0.5, -2), _ => (3, 0) };
         if (obstacle == "area")
             Content.Template("bridge/NoBuildArea").Instantiate(new(-3, -1, 0), Quaternion.Identity);
+        if (obstacle == "short")
+        {
+            // Only a joint off the grid, as a saved bridge may have, lies nearer than the grid's step.
+            Bridge.AddLink(BridgeLinkType.Wood, new(0.3f, -1.8f), new(2, -2), BuildTrackMode.Auto);
+        }
         Bridge.Wood_Costs = obstacle == "budget" ? 200_000 : 100;
         Bridge.MaximumAllowedLinks = obstacle == "limit" ? 2 : 100;
+        var linkCount = Bridge.Links.Count;
 
         // A second try must fare no better than the first.
         for (var tries = obstacle == "limit" ? 1 : 2; tries > 0; tries--)
@@ -159,7 +226,7 @@ public sealed class BuildingTests : IDisposable
             Assert.True(host.Shows(reason));
             host.ReleaseMouse();
             Assert.True(AudioController.IsPlaying("BuildError"));
-            Assert.Equal((1, 0), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
+            Assert.Equal((linkCount, 0), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
 
             // Heard or not, the reason stays in sight a moment after the release.
             host.Run(0.5);

@@ -1,11 +1,20 @@
+using System.Globalization;
+
 /// <summary>
 /// Hangs over the end of the link being drawn, with its price and, if it cannot be built, the reason, or that it is as long
-/// as it can be. A refusal stays a moment after the release, so that a quick drag that builds nothing is seen to be refused.
+/// as it can be. A refusal stays a moment after the release, so that a quick drag that builds nothing is seen to be refused;
+/// so does the word that a link was built shorter than drawn, at its real end.
 /// </summary>
 public sealed class LinkPriceTag : InitializationBehaviour
 {
     /// <summary>In real seconds.</summary>
     private const double RefusalSeconds = 1.5;
+
+    /// <summary>In real seconds. A link that came out other than drawn is news after the release, so it gets longer.</summary>
+    public const double ShortenedSeconds = 2.5;
+
+    /// <summary>In pixels, kept between the tag and the side of the screen.</summary>
+    private const float EdgeMargin = 8;
 
     public SceneObject plate = null!;
     public Label label = null!;
@@ -20,20 +29,33 @@ public sealed class LinkPriceTag : InitializationBehaviour
     private Localizer localizer = null!;
     private Vector2 end;
     private bool isShowingRefusal;
-    private double refusalShownUntil;
+    private double keptUntil;
+    private int price;
 
     private string RefusalKey => scoring.IsMaximumLinkCountReached() ? "LC_BuildLimit_Title"
         : scoring.moneyLeftIncludingBuildingUi < 0 ? "LC_Build_OverBudget"
-        : "LC_Build_Blocked";
+        : builder.previewRefusal switch
+        {
+            LinkRefusal.TooShort => "LC_Build_TooShort",
+            LinkRefusal.OnLink => "LC_Build_OnLink",
+            LinkRefusal.Ground => "LC_Build_Ground",
+            LinkRefusal.NoBuildArea => "LC_Build_NoBuildArea",
+            _ => "LC_Build_Blocked",
+        };
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out scoring), GetService(out bridge),
         GetService(out builder), GetService(out plane), GetService(out localizer));
 
-    protected override void OnEnableEx() => builder.LinkRefused += KeepRefusal;
+    protected override void OnEnableEx()
+    {
+        builder.LinkRefused += KeepRefusal;
+        builder.LinkShortened += TellShortened;
+    }
 
     protected override void OnDisableEx()
     {
         builder.LinkRefused -= KeepRefusal;
+        builder.LinkShortened -= TellShortened;
         plate.IsActive = false;
     }
 
@@ -41,11 +63,11 @@ public sealed class LinkPriceTag : InitializationBehaviour
     {
         if (bridge.PreviewLinks is not [var preview, ..])
         {
-            plate.IsActive = isShowingRefusal && Time.UnscaledNow < refusalShownUntil;
+            plate.IsActive = Time.UnscaledNow < keptUntil;
             return;
         }
 
-        var price = scoring.moneyLeft - scoring.moneyLeftIncludingBuildingUi;
+        (price, keptUntil) = (scoring.moneyLeft - scoring.moneyLeftIncludingBuildingUi, 0);
         (plate.IsActive, isShowingRefusal, end) = (true, preview.isInvalid, builder.BuildingJointPos1);
         label.Text = preview.isInvalid ? $"{price} · {localizer.Text(RefusalKey)}"
             : builder.isAtLongestLink ? $"{price} · {localizer.Text("LC_Build_Longest")}"
@@ -55,16 +77,32 @@ public sealed class LinkPriceTag : InitializationBehaviour
 
     protected override void OnLateUpdate()
     {
-        if (bridge.PreviewLinks.Count == 0 && plate.IsActive && Time.UnscaledNow >= refusalShownUntil)
+        if (bridge.PreviewLinks.Count == 0 && plate.IsActive && Time.UnscaledNow >= keptUntil)
             plate.IsActive = false;
         if (plate.IsActive)
-            plate.Transform.Position = new(plane.PixelOf(end), 0);
+            plate.Transform.Position = new(KeptOnScreen(plane.PixelOf(end)), 0);
+    }
+
+    /// <summary>Over the end if the whole tag fits there, else as near as it can be, sideways.</summary>
+    private Vector2 KeptOnScreen(Vector2 pixel)
+    {
+        var halfWidth = UIRect.ScreenAreaAt(plate.Transform).Width / 2 + EdgeMargin;
+        return pixel with { X = Math.Clamp(pixel.X, halfWidth, MathF.Max(halfWidth, Screen.Width - halfWidth)) };
     }
 
     /// <summary>The tag showed the reason up to the release; it stays where it was.</summary>
     private void KeepRefusal()
     {
         if (isShowingRefusal)
-            refusalShownUntil = Time.UnscaledNow + RefusalSeconds;
+            keptUntil = Time.UnscaledNow + RefusalSeconds;
+    }
+
+    /// <summary>Said where the link really ends, with the reach that cut it, which the player may not know.</summary>
+    private void TellShortened(Vector2 linkEnd, bool isNewJoint)
+    {
+        var reach = bridge.GetMaxLength(builder.currentBridgeLinkType);
+        var shortened = localizer.Text("LC_Build_Shortened").Replace("{squares}", reach.ToString("0.#", CultureInfo.InvariantCulture));
+        (label.Text, label.color, end) = ($"{price} · {shortened}", longest, linkEnd);
+        (plate.IsActive, keptUntil) = (true, Time.UnscaledNow + ShortenedSeconds);
     }
 }

@@ -12,8 +12,20 @@ public sealed partial class BridgeBuilder
     /// <summary>A link was refused when the pointer let go of it, for whatever reason; the preview is gone.</summary>
     public event Action? LinkRefused;
 
+    /// <summary>
+    /// A link was built shorter than drawn, because the pointer was beyond its material's reach: where it ends, and whether
+    /// that joint is new.
+    /// </summary>
+    public event Action<Vector2, bool>? LinkShortened;
+
     /// <summary>Whether the preview is as long as its material allows, so that a drag further on leaves the end where it is.</summary>
     public bool isAtLongestLink { get; private set; }
+
+    /// <summary>Whether the pointer is beyond the material's reach, so that the preview ends short of it.</summary>
+    public bool isCutShort { get; private set; }
+
+    /// <summary>What the build rules hold against the preview; None while it may be built, or while there is none.</summary>
+    public LinkRefusal previewRefusal { get; private set; }
 
     /// <summary>Where the gesture started; after it, where it ended.</summary>
     public Vector2 LastClickPos { get; private set; }
@@ -64,6 +76,7 @@ public sealed partial class BridgeBuilder
             end = GetSnappedPosition(maxLength);
         var isAtLongest = isBeyondReach
             || Vector2.Distance(BuildingJointPos0, end) >= maxLength - BridgeController.LINK_LENGTH_EPSILON;
+        isCutShort = isBeyondReach;
         if (end.IsNear(BuildingJointPos1) && isAtLongest == isAtLongestLink)
             return;
 
@@ -92,27 +105,36 @@ public sealed partial class BridgeBuilder
         bridgeController.previousEndJointPosition = Vector2.PositiveInfinity;
     }
 
-    private bool IsValidBuildingPos() => bridgeController.CanAddLinkAtPosition(BuildingJointPos1, isStartPos: false)
-        && bridgeController.CanAddLink(currentBridgeLinkType, BuildingJointPos0, BuildingJointPos1);
+    private bool IsValidBuildingPos() => GetRefusal() == LinkRefusal.None;
+
+    /// <summary>The end is judged first: a joint in the ground is the plainer reason.</summary>
+    private LinkRefusal GetRefusal() => bridgeController.GetEndRefusal(BuildingJointPos1) is not LinkRefusal.None and var end
+        ? end
+        : bridgeController.GetLinkRefusal(currentBridgeLinkType, BuildingJointPos0, BuildingJointPos1);
 
     private void UpdatePreview()
     {
         bridgeController.DestroyAllBuildingUIElements();
+        previewRefusal = LinkRefusal.None;
         if (IsPlacingElement() && !BuildingJointPos0.IsNear(BuildingJointPos1))
         {
+            previewRefusal = GetRefusal();
             bridgeController.AddLink(currentBridgeLinkType, BuildingJointPos0, BuildingJointPos1, BuildTrackMode.Auto,
-                isBuildingUI: true, setInvalid: !IsValidBuildingPos());
+                isBuildingUI: true, setInvalid: previewRefusal != LinkRefusal.None);
         }
         bridgeController.FireBridgeChangedEvent();
     }
 
     private void BuildLink()
     {
-        var (from, to) = (BuildingJointPos0, BuildingJointPos1);
+        var (from, to, wasCutShort) = (BuildingJointPos0, BuildingJointPos1, isCutShort);
+        var isNewEnd = !bridgeController.IsJointAtPos(to);
         CancelBuild();
         bridgeController.AddLinkWithChangeNotification(currentBridgeLinkType, from, to, BuildTrackMode.Auto);
         AudioController.Play("BuildLink");
         BridgeLinkAdded?.Invoke();
+        if (wasCutShort)
+            LinkShortened?.Invoke(to, isNewEnd);
     }
 
     private void RefuseForBudgetOrLimit()

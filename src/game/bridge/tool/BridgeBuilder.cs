@@ -55,7 +55,7 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
         if (IsPlacingElement())
             bridgeController.GetAllConstructionElements(includeGroundLinks: true).ForEach(element => element.Deselect());
         BuildingJointPos0 = BuildingJointPos1 = LastClickPos;
-        isAtLongestLink = false;
+        isAtLongestLink = isCutShort = false;
         UpdatePreview();
     }
 
