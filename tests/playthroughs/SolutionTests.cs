@@ -83,6 +83,34 @@ public sealed class SolutionTests
         Assert.All(achievements, id => Assert.True(GamersNetworkImplementation_Local.IsEarned(id), id));
     }
 
+    // A flip is judged in the fall, and how far the vehicle turns on after the key is let go is for the player to guess.
+    [Theory]
+    [InlineData("Canyon4")]
+    [InlineData("Harbour4")]
+    public void InABigJumpTheVehicleStopsTurningSoonAfterTheKeyIsLetGo(string level)
+    {
+        const double HoldSeconds = 1, SettleSeconds = 0.6;
+        using var host = new TestHost().OpenLevel(level);
+        Solution.Of(level)[0].Build(host);
+        var driver = new Driver(host, Reflexes.Steady(0));
+        driver.Wait(seconds: 0.5);
+        driver.Hold(Key.Right, until: () => driver.IsAirborne);
+
+        var (pressed, pitchHalfway) = (Time.Now, float.NaN);
+        driver.Hold(Key.Up, until: () =>
+        {
+            if (float.IsNaN(pitchHalfway) && Time.Now >= pressed + HoldSeconds / 2)
+                pitchHalfway = driver.Pitch;
+            return Time.Now >= pressed + HoldSeconds;
+        });
+        var pitchAtLetGo = driver.Pitch;
+        driver.Wait(SettleSeconds);
+
+        Assert.True(driver.IsAirborne);
+        Assert.True((pitchAtLetGo - pitchHalfway) / (HoldSeconds / 2) > 200, "It turns too slowly for two flips.");
+        Assert.InRange(driver.Pitch - pitchAtLetGo, 0, 45);
+    }
+
     internal static string Whereabouts()
     {
         var vehicle = TestHost.Service<Vehicles>().spawnedVehicles[0];
