@@ -13,13 +13,14 @@ public sealed class BuildingTests : IDisposable
     {
         host.HoldLink((0, 0), (3, 0));
         Assert.Equal((0, 1), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
-        Assert.Equal(2, host.VisibleTexts().Count(text => text == "600"));
+        // The budget shows what the preview adds; its tag tells the new joint's share too, which the price per square leaves out.
+        Assert.Equal(["600", "600 (400 + 200 joint)"], host.VisibleTexts().Where(text => text.StartsWith("600")).Order());
         host.ReleaseMouse();
         host.PressUndoKeys();
 
         // At the longest link, and past it, the tag says why the end stays behind.
         host.HoldLink((0, 0), (4, 0));
-        Assert.Contains("700 · Longest link", host.VisibleTexts());
+        Assert.Contains("700 (500 + 200 joint) · Longest link", host.VisibleTexts());
         host.ReleaseMouse();
         host.DragLink((4, 0), (2, 2));
         host.HoldLink((4, 0), (9.5, 0.2));

@@ -30,7 +30,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
     private Vector2 end;
     private bool isShowingRefusal;
     private double keptUntil;
-    private int price;
+    private string priceText = "";
 
     private string RefusalKey => scoring.IsMaximumLinkCountReached() ? "LC_BuildLimit_Title"
         : scoring.moneyLeftIncludingBuildingUi < 0 ? "LC_Build_OverBudget"
@@ -67,11 +67,11 @@ public sealed class LinkPriceTag : InitializationBehaviour
             return;
         }
 
-        (price, keptUntil) = (scoring.moneyLeft - scoring.moneyLeftIncludingBuildingUi, 0);
+        (priceText, keptUntil) = (PriceText(), 0);
         (plate.IsActive, isShowingRefusal, end) = (true, preview.isInvalid, builder.BuildingJointPos1);
-        label.Text = preview.isInvalid ? $"{price} · {localizer.Text(RefusalKey)}"
-            : builder.isAtLongestLink ? $"{price} · {localizer.Text("LC_Build_Longest")}"
-            : $"{price}";
+        label.Text = preview.isInvalid ? $"{priceText} · {localizer.Text(RefusalKey)}"
+            : builder.isAtLongestLink ? $"{priceText} · {localizer.Text("LC_Build_Longest")}"
+            : priceText;
         label.color = preview.isInvalid ? refused : builder.isAtLongestLink ? longest : buildable;
     }
 
@@ -81,6 +81,22 @@ public sealed class LinkPriceTag : InitializationBehaviour
             plate.IsActive = false;
         if (plate.IsActive)
             plate.Transform.Position = new(KeptOnScreen(plane.PixelOf(end)), 0);
+    }
+
+    /// <summary>
+    /// What the preview adds to the bridge's cost. A new joint costs as well, and so the part of the links alone, which the
+    /// material's price per square makes, is told beside it.
+    /// </summary>
+    private string PriceText()
+    {
+        var price = scoring.moneyLeft - scoring.moneyLeftIncludingBuildingUi;
+        var links = 0;
+        foreach (var link in bridge.PreviewLinks)
+            links += link.GetCosts();
+        if (links <= 0 || links >= price)
+            return $"{price}";
+        return localizer.Text("LC_Build_PriceWithJoint").Replace("{price}", $"{price}").Replace("{links}", $"{links}")
+            .Replace("{joints}", $"{price - links}");
     }
 
     /// <summary>Over the end if the whole tag fits there, else as near as it can be, sideways.</summary>
@@ -102,7 +118,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
     {
         var reach = bridge.GetMaxLength(builder.currentBridgeLinkType);
         var shortened = localizer.Text("LC_Build_Shortened").Replace("{squares}", reach.ToString("0.#", CultureInfo.InvariantCulture));
-        (label.Text, label.color, end) = ($"{price} · {shortened}", longest, linkEnd);
+        (label.Text, label.color, end) = ($"{priceText} · {shortened}", longest, linkEnd);
         (plate.IsActive, keptUntil) = (true, Time.UnscaledNow + ShortenedSeconds);
     }
 }
