@@ -165,7 +165,7 @@ public sealed class ScoringTests
         Assert.Equal(partials, Scenes.Find<Scoring>()!.totalScore);
         Assert.InRange(Time.UnscaledNow - lastPartialChange, 0.2, 0.35);
         ground.Host.Run(2);
-        Assert.True(ground.Host.Shows("golden nuts in all"));
+        Assert.True(ground.Host.Shows("found so far"));
         ground.Host.AssertScreenIsTidy();
 
         ground.Host.Click("Save Replay");
