@@ -65,6 +65,26 @@ public sealed class BuildViewTests
         Assert.True(hidden.Count == 0, string.Join('\n', hidden));
     }
 
+    /// <summary>The view frames the level once; what the player's building shows, such as the ring of a new joint, moves it no more.</summary>
+    [Fact]
+    public void TheViewStandsStillWhileThePlayerBuilds()
+    {
+        using var host = new TestHost();
+        Screen.Resize(1280, 720);
+        host.OpenLevel("Canyon4");
+        host.Run(0.5);
+        var camera = TestHost.Service<ViewCamera>();
+        var (target, zoom) = (camera.GetTargetOnPlaneInPlaneSpace(), camera.planeSpaceZoom);
+
+        // Beyond the reach of wood, from the pillar's anchor up into the open: cut short, with a new joint ringed.
+        var anchor = Scenes.FindAll<BridgeJoint>().Where(joint => joint.Grounded)
+            .Select(joint => BridgeController.WorldToPlaneCoord(joint.Transform.Position)).MaxBy(point => point.Y - point.X);
+        host.DragLink(anchor, anchor + new Vector2(4.5f, 3));
+        host.Run(0.5);
+        Assert.Single(host.Bridge.Links);
+        Assert.Equal((target, zoom), (camera.GetTargetOnPlaneInPlaneSpace(), camera.planeSpaceZoom));
+    }
+
     /// <summary>In plane units, the top of the finish's flag above the line.</summary>
     private const float FlagHeight = 3.5f;
 
