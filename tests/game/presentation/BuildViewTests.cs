@@ -79,9 +79,18 @@ public sealed class BuildViewTests
         // Beyond the reach of wood, from the pillar's anchor up into the open: cut short, with a new joint ringed.
         var anchor = Scenes.FindAll<BridgeJoint>().Where(joint => joint.Grounded)
             .Select(joint => BridgeController.WorldToPlaneCoord(joint.Transform.Position)).MaxBy(point => point.Y - point.X);
-        host.DragLink(anchor, anchor + new Vector2(4.5f, 3));
+        host.HoldLink(anchor, anchor + new Vector2(4.5f, 3));
+        host.Run(0.5);
+        Assert.Equal((target, zoom), (camera.GetTargetOnPlaneInPlaneSpace(), camera.planeSpaceZoom));
+        host.ReleaseMouse();
         host.Run(0.5);
         Assert.Single(host.Bridge.Links);
+        Assert.Equal((target, zoom), (camera.GetTargetOnPlaneInPlaneSpace(), camera.planeSpaceZoom));
+
+        // And so on, from the new joint: each link shows and hides what the player's building shows.
+        var end = BridgeController.WorldToPlaneCoord(host.Bridge.Joints.First(joint => !joint.Grounded).Transform.Position);
+        host.DragLink(end, end + new Vector2(2, -1), end + new Vector2(4, 0));
+        host.Run(3);
         Assert.Equal((target, zoom), (camera.GetTargetOnPlaneInPlaneSpace(), camera.planeSpaceZoom));
     }
 
