@@ -38,11 +38,11 @@ public static class SaveTrouble
     /// <summary>Reports a kind of trouble. A detail, such as a file and line, is shown below its text.</summary>
     public static void Report(Kind kind, string? detail = null)
     {
-        // A second copy of the game, or one on a folder that takes no files, fails every save: its player is told why again, not
-        // that the disk may be full, nor that the progress is saved as before.
+        // A second copy of the game, one on a folder that takes no files, or one whose profile cannot be written, fails every
+        // save: its player is told why again, not that the disk may be full, nor that the progress is saved as before.
         if (kind is Kind.NotSaved or Kind.BackupNotKept && Now.UnsavingCause is { } cause)
             (kind, detail) = cause;
-        else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable)
+        else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileUnreadable)
             Now.UnsavingCause = (kind, detail);
         if (kind != Kind.None)
             Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
@@ -71,7 +71,10 @@ public static class SaveTrouble
     {
         public readonly SortedDictionary<Kind, string?> Reports = [];
 
-        /// <summary>Why no file can be saved in this run, and the data folder: another copy holds it, or it takes no files.</summary>
-        public (Kind Kind, string? Folder)? UnsavingCause;
+        /// <summary>
+        /// Why nothing can be saved in this run, with its detail: another copy holds the data folder, the folder takes no files,
+        /// or the profile cannot be written.
+        /// </summary>
+        public (Kind Kind, string? Detail)? UnsavingCause;
     }
 }

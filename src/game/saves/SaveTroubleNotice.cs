@@ -80,12 +80,12 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     }
 
     /// <summary>
-    /// A game that cannot be played stays told while it runs: the menu offers nothing that would play. So does a game that
-    /// saves nothing.
+    /// A game that cannot be played stays told while it runs: the menu offers nothing that would play. So does a second copy
+    /// of the game, which saves nothing. A data folder that takes no files is told for its time, and again at every save
+    /// that fails for it, so that it does not hide the build's counters for the whole run.
     /// </summary>
     private static bool Lasts(SaveTrouble.Kind kind) =>
-        kind is SaveTrouble.Kind.TableUnreadable or SaveTrouble.Kind.AlreadyRunning or SaveTrouble.Kind.DataFolderUnwritable
-        || Blocks(kind);
+        kind is SaveTrouble.Kind.TableUnreadable or SaveTrouble.Kind.AlreadyRunning || Blocks(kind);
 
     /// <summary>Without a scene that the start needs there is no menu, and nothing else to do but quit.</summary>
     private static bool Blocks(SaveTrouble.Kind kind) => kind == SaveTrouble.Kind.SceneNotLoaded;

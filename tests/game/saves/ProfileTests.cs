@@ -265,6 +265,10 @@ public sealed class ProfileTests : IDisposable
         Assert.True(levels.levels[1].isUnlocked);
         Assert.Equal("Arch", Assert.Single(levels.levels[0].bridgeSavegames).name);
         Assert.False(Service<AutomaticProfileSaver>().Write());
+
+        // A save that fails for it says so again, and not that the disk may be full.
+        Service<BridgeSavegameStorage>().Add(levels.levels[0].CreateBridgeSavegame("Beam"), [1]);
+        Assert.Equal(ProfilePath, ExpectNotice("ProfileBlocked").Split('\n')[1]);
         host.Restart();
         Assert.True(Directory.Exists(ProfilePath));
     }

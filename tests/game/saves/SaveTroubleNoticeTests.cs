@@ -29,6 +29,24 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         Assert.Null(Notice(text));
     }
 
+    /// <summary>Told for its time, so that it does not hide the build's counters all along, and again at every save it fails.</summary>
+    [Fact]
+    public void ADataFolderThatTakesNoFilesIsToldAgainAtEachSaveThatFails()
+    {
+        host.StartServices();
+        SaveTrouble.Report(SaveTrouble.Kind.DataFolderUnwritable, "/media/player/Trusswright");
+        host.RunFrames();
+        var text = Text(SaveTrouble.Kind.DataFolderUnwritable);
+        Assert.NotNull(Notice(text));
+        host.Run(16);
+        Assert.Null(Notice(text));
+
+        SaveTrouble.Report(SaveTrouble.Kind.NotSaved, "/media/player/Trusswright/Profile.dat");
+        host.RunFrames();
+        Assert.NotNull(Notice($"{text}\n/media/player/Trusswright"));
+        Assert.Null(Notice(Text(SaveTrouble.Kind.NotSaved)));
+    }
+
     [Theory]
     [InlineData(SaveTrouble.Kind.NotSaved)]
     [InlineData(SaveTrouble.Kind.AlreadyRunning)]
