@@ -80,7 +80,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         if (culture.Name != "")
             Application.Culture = culture;
         Dice.Seed(Random.Shared.Next());
-        DeploymentSettings.Current.Load(PlayerFolders.SettingsFile);
+        DeploymentSettings.Current.Load(PlayerFolders.SettingsFile, PlayerFolders.SettingKeys);
         using var folderLock = SoleCopy.Claim(PlayerFolders.Data);
 
         // The first scenes with meshes build dozens of them, which other cores can work out while the loading screen shows.

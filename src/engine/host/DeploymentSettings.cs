@@ -6,7 +6,8 @@ namespace Trusswright.Engine;
 public sealed class DeploymentSettings
 {
     private readonly Dictionary<string, string> values = [];
-    private readonly List<string> unreadable = [];
+    private List<string> unreadable = [];
+    private IReadOnlyCollection<string>? keys;
 
     public static DeploymentSettings Current => World.Get<DeploymentSettings>();
 
@@ -21,13 +22,19 @@ public sealed class DeploymentSettings
 
     /// <summary>
     /// Reads "key: value" lines. A missing file is normal. Of a damaged one, the lines that can be read are taken, and the
-    /// others are logged and listed in <see cref="Unreadable"/>; the file is left as it is.
+    /// others are logged and listed in <see cref="Unreadable"/>; the file is left as it is. Where the keys that mean something
+    /// are given, any other is listed too, as the slip of the pen that it most likely is.
     /// </summary>
-    public void Load(string path)
+    public void Load(string path, IReadOnlyCollection<string>? keys = null)
     {
-        unreadable.Clear();
+        (unreadable, this.keys) = ([], keys);
         try
         {
+            if (Directory.Exists(path))
+            {
+                Skip($"{path}: This is a folder, not a file.");
+                return;
+            }
             if (!File.Exists(path))
                 return;
 
@@ -36,6 +43,9 @@ public sealed class DeploymentSettings
             try
             {
                 file = new YamlParser(path, text).Parse().Map;
+                // Such as a file of zeros, which reads as one plain word.
+                if (file.Entries.Count == 0 && text.Split('\n').Any(line => line.Trim() is [not '#', ..]))
+                    throw new ContentException($"{path}:1: There is no \"key: value\" line in it.");
             }
             catch (ContentException exception)
             {
@@ -78,6 +88,8 @@ public sealed class DeploymentSettings
         {
             try
             {
+                if (keys is not null && !keys.Contains(entry.Name))
+                    throw entry.Key.Error($"There is no setting '{entry.Name}'.");
                 values[entry.Name] = entry.Value.Read<string>();
             }
             catch (ContentException exception)

@@ -78,11 +78,22 @@ public sealed class PlayerFileTests : IDisposable
     [InlineData("logServers:\n  - a\ncloudFolder: /shared\n", "/shared", 1)]
     [InlineData("\u0001}{]\n cloudFolder: \"\ncloudFolder: /shared\n\t\u00ff: [", "/shared", 3)]
     [InlineData("cloudFolder: /a\ncloudFolder: /shared", "/shared", 1)]
+    [InlineData("\0\0\0\0\0\0\0\0", "", 1)]
+    [InlineData("cloudFoldr: /shared\nlogServer: logs.example", "", 1)]
     public void OfDamagedSettingsTheLinesThatCanBeReadAreTakenAndTheOthersReported(string text, string cloudFolder, int warnings)
     {
         File.WriteAllText(InData("settings.yaml"), text);
-        DeploymentSettings.Current.Load(InData("settings.yaml"));
+        DeploymentSettings.Current.Load(InData("settings.yaml"), ["cloudFolder", "logServer"]);
         Assert.Equal((cloudFolder, warnings), (DeploymentSettings.Current["cloudFolder"], host.Logged.Count));
+        Assert.Equal(warnings, DeploymentSettings.Current.Unreadable.Count);
+    }
+
+    [Fact]
+    public void AFolderInThePlaceOfTheSettingsIsReported()
+    {
+        Directory.CreateDirectory(InData("settings.yaml"));
+        DeploymentSettings.Current.Load(InData("settings.yaml"));
+        Assert.StartsWith(InData("settings.yaml"), Assert.Single(DeploymentSettings.Current.Unreadable));
     }
 
     private string InData(string name) => Path.Combine(host.DataFolder, name);
