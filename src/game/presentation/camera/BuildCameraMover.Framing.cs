@@ -32,12 +32,15 @@ public sealed partial class BuildCameraMover
     private (Vector2 Target, float Zoom)? scenesView, framedView;
     private readonly List<Graphic> controlGraphics = [];
     private (Vector2 Screen, float Scale, int Shown) framedFor;
+
+    /// <summary>Once the player has pressed, what the controls show follows their building, and no longer frames the view.</summary>
+    private bool hasPlayerPressed;
     private Canvas? canvas;
 
     /// <summary>
     /// When the build is first shown, before the player can touch it, and again while the player has not moved the view and the
-    /// controls change: the screen shows them in its first updates, the canvas takes its scale from the screen's density, and
-    /// the window may be resized.
+    /// controls change before the player first presses: the screen shows them in its first updates, and the canvas takes its
+    /// scale from the screen's density. A resized window is framed again while the view is the framed one.
     /// </summary>
     private void FrameWhatMatters()
     {
@@ -53,7 +56,9 @@ public sealed partial class BuildCameraMover
             controlGraphics.AddRange(screens.SelectMany(screen => screen.FindAllDownward<Graphic>(includeInactive: true))
                 .Where(graphic => graphic is Panel or Label && !FollowsTheBuild(graphic)));
         }
-        var layout = (Screen.Size, canvas?.Scale ?? 1, ShownControlCount());
+        hasPlayerPressed |= Input.WasPressed(MouseButton.Left) || Input.Touches.Length > 0;
+        var shown = hasPlayerPressed && framedView is not null ? framedFor.Shown : ShownControlCount();
+        var layout = (Screen.Size, canvas?.Scale ?? 1, shown);
         if (framedView is not null && layout == framedFor)
             return;
 
