@@ -72,5 +72,7 @@ var results = new
         max = runs[figure.Key].Max(),
         runs = runs[figure.Key],
     }),
+    levels_in_each_run = window.Runs,
 };
-File.WriteAllText(args[0], JsonSerializer.Serialize(results, new JsonSerializerOptions { WriteIndented = true }));
+var options = new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+File.WriteAllText(args[0], JsonSerializer.Serialize(results, options));

@@ -18,6 +18,9 @@ internal sealed partial class WindowFigures
     private readonly List<Drive[]> runs = [];
     private Drive[]? run;
 
+    /// <summary>Every level's drive in each run so far.</summary>
+    public IReadOnlyList<Drive[]> Runs => runs;
+
     /// <summary>The busiest level of this run.</summary>
     public Drive Busiest => Levels.MaxBy(level => level.DrawCalls)!;
 
