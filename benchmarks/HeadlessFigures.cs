@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Trusswright.Benchmarks;
 
@@ -9,14 +10,26 @@ namespace Trusswright.Benchmarks;
 /// </summary>
 internal static class HeadlessFigures
 {
-    /// <summary>Tells the benchmarks to measure only <see cref="FirstRetries"/>, and print it.</summary>
-    public const string FirstRetriesArgument = "--first-retries";
+    /// <summary>Tells the benchmarks to measure only the figure named next, once, and print it.</summary>
+    public const string MeasureArgument = "--measure";
 
     private const int Runs = 9;
-    private const int FreshProcesses = 3;
     private const int FirstRetryCount = 2;
 
+    /// <summary>Each crossing has a hundred steps and more.</summary>
+    private const int CrossingsOfSteps = 3;
+
+    /// <summary>Enough for the slowest figure on a machine that is very busy.</summary>
+    private static readonly TimeSpan OneFigure = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// Runs are measured once the code has been compiled at its best: after this long at least, and after a run that compiled
+    /// nothing. On a busy machine the compiler's thread falls behind, by a second and more.
+    /// </summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+
+    /// <summary>The lattices of 1,600 links still compile a little in every run by then, which no longer shows.</summary>
+    private static readonly TimeSpan LongestWarmUp = TimeSpan.FromSeconds(10);
 
     public static double StepOverPhysics() => Figure.Median(Steps(new Crossing()).Select(step => step.Whole / step.Library));
 
@@ -42,16 +55,27 @@ internal static class HeadlessFigures
         });
     }).SelectMany(frames => frames));
 
-    /// <summary>The worse of a warm retry and the first retries of fresh processes.</summary>
-    public static double RetryMilliseconds() => Math.Max(
-        Figure.Median(Repeat(new Crossing(), LongestFrameOfARetry)),
-        Figure.Median(Enumerable.Range(0, FreshProcesses).Select(_ => FirstRetriesInAFreshProcess())));
-
-    /// <summary>The longest frame of this process's first retries.</summary>
-    public static double FirstRetries()
+    /// <summary>The worse of the first retries of this process, which is a fresh one, and a warm retry.</summary>
+    public static double RetryMilliseconds()
     {
-        using var crossing = new Crossing();
-        return Enumerable.Range(0, FirstRetryCount).Max(_ => LongestFrameOfARetry(crossing));
+        double first;
+        using (var crossing = new Crossing())
+            first = Enumerable.Range(0, FirstRetryCount).Max(_ => LongestFrameOfARetry(crossing));
+        return Math.Max(first, Figure.Median(Repeat(new Crossing(), LongestFrameOfARetry)));
+    }
+
+    /// <summary>Measures a figure in a process that has run nothing else.</summary>
+    public static double InAFreshProcess(string key)
+    {
+        var benchmarks = typeof(HeadlessFigures).Assembly.Location;
+        var host = Environment.ProcessPath!;
+        string[] arguments = Path.GetFileNameWithoutExtension(host) == "dotnet"
+            ? [benchmarks, MeasureArgument, key]
+            : [MeasureArgument, key];
+        using var child = new ChildProcess(host, arguments);
+        return child.WaitForExit(OneFigure) == 0
+            ? double.Parse(child.Lines[^1], CultureInfo.InvariantCulture)
+            : throw new InvalidOperationException($"Measuring {key} failed:\n{string.Join('\n', child.Lines)}");
     }
 
     public static double HeapGrowthMegabytes()
@@ -80,17 +104,7 @@ internal static class HeadlessFigures
         return Enumerable.Range(0, 30).Select(_ => Milliseconds(() => crossing.Host.RunFrames())).Append(first).Max();
     }
 
-    private static double FirstRetriesInAFreshProcess()
-    {
-        var benchmarks = typeof(HeadlessFigures).Assembly.Location;
-        var host = Environment.ProcessPath!;
-        string[] arguments = Path.GetFileNameWithoutExtension(host) == "dotnet"
-            ? [benchmarks, FirstRetriesArgument]
-            : [FirstRetriesArgument];
-        return double.Parse(ChildProcess.Run(host, arguments)[^1], CultureInfo.InvariantCulture);
-    }
-
-    private static IEnumerable<(double Whole, double Library)> Steps(Crossing load) => Repeat(load, crossing =>
+    private static IEnumerable<(double Whole, double Library)> Steps(Crossing load) => Repeat(load, CrossingsOfSteps, crossing =>
     {
         var watch = World.Get<StepWatch>();
         crossing.Approach();
@@ -101,13 +115,20 @@ internal static class HeadlessFigures
         });
     }).SelectMany(steps => steps);
 
-    private static List<T> Repeat<T>(Crossing crossing, Func<Crossing, T> run)
+    private static List<T> Repeat<T>(Crossing crossing, Func<Crossing, T> run) => Repeat(crossing, Runs, run);
+
+    private static List<T> Repeat<T>(Crossing crossing, int runs, Func<Crossing, T> run)
     {
         using (crossing)
         {
-            for (var warming = Stopwatch.StartNew(); warming.Elapsed < WarmUp;)
+            var warming = Stopwatch.StartNew();
+            for (var compiling = true; (warming.Elapsed < WarmUp || compiling) && warming.Elapsed < LongestWarmUp;)
+            {
+                var compiled = JitInfo.GetCompiledMethodCount();
                 run(crossing);
-            return [.. Enumerable.Range(0, Runs).Select(_ => run(crossing))];
+                compiling = JitInfo.GetCompiledMethodCount() != compiled;
+            }
+            return [.. Enumerable.Range(0, runs).Select(_ => run(crossing))];
         }
     }
 

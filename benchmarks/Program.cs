@@ -1,34 +1,78 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Trusswright.Benchmarks;
 
-// The first argument is the file to write. Any others name the only figures to measure.
-if (args is [HeadlessFigures.FirstRetriesArgument])
-{
-    Console.WriteLine(HeadlessFigures.FirstRetries().ToString(CultureInfo.InvariantCulture));
-    return;
-}
+// The first argument is the file to write. Any others name the only figures to measure. Every figure is measured in each of
+// the runs, one after the other, so that a change of the machine's load falls on all of them alike.
+const int Runs = 5;
 
-var window = new Lazy<WindowFigures>();
+var window = new WindowFigures();
 Figure[] figures =
 [
-    new("step_over_physics", "a whole fixed step / the physics library's own step", AtMost: 3, HeadlessFigures.StepOverPhysics),
-    new("step_growth", "a step at 1,600 links / a step at 100", AtMost: 16, HeadlessFigures.StepGrowth),
-    new("times_real_time", "game seconds a second, recording", AtMost: null, HeadlessFigures.TimesRealTime, AtLeast: 50),
-    new("bytes_per_frame", "allocated in a steady frame of a run, recording", AtMost: 0, HeadlessFigures.BytesPerFrame),
-    new("retry_ms", "the longest frame of a retry", AtMost: 16, HeadlessFigures.RetryMilliseconds),
-    new("heap_growth_mb", "after 200 retries and 50 level loads", AtMost: 2, HeadlessFigures.HeapGrowthMegabytes),
-    new("draw_calls", "in the busiest level", AtMost: 150, () => window.Value.Busiest.DrawCalls),
-    new("software_gl_fps", "in the slowest level, at 1280x720", AtMost: null, () => window.Value.Slowest.FramesPerSecond,
+    new("step_over_physics", "a whole fixed step / the physics library's own step", AtMost: 3, HeadlessFigures.StepOverPhysics,
+        OwnProcess: true),
+    new("step_growth", "a step at 1,600 links / a step at 100", AtMost: 16, HeadlessFigures.StepGrowth, OwnProcess: true),
+    new("times_real_time", "game seconds a second, recording", AtMost: null, HeadlessFigures.TimesRealTime, AtLeast: 50,
+        OwnProcess: true),
+    new("bytes_per_frame", "allocated in a steady frame of a run, recording", AtMost: 0, HeadlessFigures.BytesPerFrame,
+        OwnProcess: true),
+    new("retry_ms", "the longest frame of a retry", AtMost: 16, HeadlessFigures.RetryMilliseconds, OwnProcess: true),
+    new("heap_growth_mb", "after 200 retries and 50 level loads", AtMost: 2, HeadlessFigures.HeapGrowthMegabytes,
+        OwnProcess: true),
+    new("draw_calls", "in the busiest level", AtMost: 150, () => window.Busiest.DrawCalls),
+    new("software_gl_fps", "in the slowest level, at 1280x720", AtMost: null, () => window.Slowest.FramesPerSecond,
         AtLeast: 50),
     new("start_to_menu_s", "from the executable to the menu, warm", AtMost: 0.9, WindowFigures.WarmSecondsToMenu),
     new("cold_start_to_menu_s", "the same, first start", AtMost: 1.2, WindowFigures.ColdSecondsToMenu),
 ];
 
-var results = new OrderedDictionary<string, double>();
-foreach (var figure in figures.Where(figure => args.Length == 1 || args.Contains(figure.Key)))
+if (args is [HeadlessFigures.MeasureArgument, var key])
 {
-    var value = results[figure.Key] = Math.Round(figure.Measure(), 2);
-    Console.WriteLine(figure.Describe(value));
+    Console.WriteLine(figures.Single(figure => figure.Key == key).Measure().ToString(CultureInfo.InvariantCulture));
+    return;
 }
-File.WriteAllText(args[0], JsonSerializer.Serialize(results, new JsonSerializerOptions { WriteIndented = true }));
+
+var chosen = figures.Where(figure => args.Length == 1 || args.Contains(figure.Key)).ToArray();
+var runs = chosen.ToDictionary(figure => figure.Key, _ => new List<double>());
+var loadBefore = MachineLoad.OneMinute;
+var loads = new List<double>();
+var watch = Stopwatch.StartNew();
+for (var run = 1; run <= Runs; run++)
+{
+    loads.Add(MachineLoad.OneMinute);
+    Console.WriteLine($"Run {run} of {Runs}, at a load of {loads[^1]}");
+    window.NextRun();
+    foreach (var figure in chosen)
+    {
+        var value = figure.OwnProcess ? HeadlessFigures.InAFreshProcess(figure.Key) : figure.Measure();
+        runs[figure.Key].Add(Math.Round(value, 2));
+    }
+}
+var loadAfter = MachineLoad.OneMinute;
+
+window.DescribeLevels();
+Console.WriteLine($"Medians of {Runs} runs (range), on {MachineLoad.Cores} cores, at a 1-minute load of {loadBefore} before and " +
+    $"{loadAfter} after, in {watch.Elapsed.TotalMinutes:F1} minutes:");
+foreach (var figure in chosen)
+    Console.WriteLine(figure.Describe(runs[figure.Key]));
+
+var results = new
+{
+    runs = Runs,
+    cores = MachineLoad.Cores,
+    load_before = loadBefore,
+    load_after = loadAfter,
+    load_at_each_run = loads,
+    minutes = Math.Round(watch.Elapsed.TotalMinutes, 1),
+    figures = chosen.ToDictionary(figure => figure.Key, figure => new
+    {
+        median = Figure.Median(runs[figure.Key]),
+        min = runs[figure.Key].Min(),
+        max = runs[figure.Key].Max(),
+        runs = runs[figure.Key],
+    }),
+    levels_in_each_run = window.Runs,
+};
+var options = new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+File.WriteAllText(args[0], JsonSerializer.Serialize(results, options));

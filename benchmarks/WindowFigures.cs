@@ -7,7 +7,6 @@ namespace Trusswright.Benchmarks;
 /// <summary>The figures of the real executable on a virtual screen, as its --stats option prints them.</summary>
 internal sealed partial class WindowFigures
 {
-    private const int Starts = 5;
     private const int SecondsOfDriving = 5;
 
     private static readonly TimeSpan AntiAliasingChoice = TimeSpan.FromSeconds(20);
@@ -16,33 +15,57 @@ internal sealed partial class WindowFigures
     private static readonly string? Game = Path.Combine(AppContext.BaseDirectory, "../../../play/Trusswright") is var path
         && File.Exists(path) ? Path.GetFullPath(path) : null;
 
-    /// <summary>
-    /// Drives into every level, over its reference solution, and keeps the one with the most draw calls and the slowest.
-    /// </summary>
-    public WindowFigures()
+    private readonly List<Drive[]> runs = [];
+    private Drive[]? run;
+
+    /// <summary>Every level's drive in each run so far.</summary>
+    public IReadOnlyList<Drive[]> Runs => runs;
+
+    /// <summary>The busiest level of this run.</summary>
+    public Drive Busiest => Levels.MaxBy(level => level.DrawCalls)!;
+
+    /// <summary>The slowest level of this run.</summary>
+    public Drive Slowest => Levels.MinBy(level => level.FramesPerSecond)!;
+
+    /// <summary>Drives into every level, over its reference solution, once a figure of this run asks.</summary>
+    private Drive[] Levels
     {
-        List<Drive> levels = [.. Scenes().Select(DriveIn)];
-        foreach (var level in levels)
-            Console.WriteLine($"{level.Scene,-12} {level.FramesPerSecond,6:F1} fps {level.DrawCalls,4} draw calls  {level.AntiAliasing}");
-        Busiest = levels.MaxBy(level => level.DrawCalls)!;
-        Slowest = levels.MinBy(level => level.FramesPerSecond)!;
-        Console.WriteLine($"The busiest level is {Busiest.Scene}, the slowest {Slowest.Scene}.");
+        get
+        {
+            if (run is null)
+            {
+                runs.Add(run = [.. Scenes().Select(DriveIn)]);
+                Console.WriteLine($"The busiest level is {Busiest.Scene} ({Busiest.DrawCalls} draw calls), the slowest " +
+                    $"{Slowest.Scene} ({Slowest.FramesPerSecond} fps, {Slowest.AntiAliasing}).");
+            }
+            return run;
+        }
     }
 
-    public Drive Busiest { get; }
+    public void NextRun() => run = null;
 
-    public Drive Slowest { get; }
+    /// <summary>Prints each level's medians of the runs, with their ranges and the anti-aliasing of each run.</summary>
+    public void DescribeLevels()
+    {
+        foreach (var drives in runs.SelectMany(drives => drives).GroupBy(drive => drive.Scene))
+        {
+            var rates = drives.Select(drive => drive.FramesPerSecond).ToArray();
+            var modes = drives.GroupBy(drive => drive.AntiAliasing).Select(mode => $"{mode.Key} {mode.Count()}x");
+            Console.WriteLine($"{drives.Key,-12} {Figure.Median(rates),6:F1} fps ({rates.Min():F1}–{rates.Max():F1}) " +
+                $"{Figure.Median(drives.Select(drive => drive.DrawCalls)),4} draw calls  {string.Join(", ", modes)}");
+        }
+    }
 
     /// <summary>A start after others, which left the compiler's profile and the driver's shader cache behind.</summary>
     public static double WarmSecondsToMenu()
     {
         using var desktop = new VirtualDesktop(executable: Game) { DrawingThreads = null };
         StartToMenu(desktop);
-        return Figure.Median(Enumerable.Range(0, Starts).Select(_ => StartToMenu(desktop)));
+        return StartToMenu(desktop);
     }
 
     /// <summary>A player's first start: a fresh home, and no caches of the compiler or the driver.</summary>
-    public static double ColdSecondsToMenu() => Figure.Median(Enumerable.Range(0, Starts).Select(_ =>
+    public static double ColdSecondsToMenu()
     {
         using var desktop = new VirtualDesktop(executable: Game) { DrawingThreads = null };
         var home = Directory.CreateTempSubdirectory("trusswright-home-");
@@ -58,7 +81,7 @@ internal sealed partial class WindowFigures
         {
             home.Delete(recursive: true);
         }
-    }));
+    }
 
     /// <summary>
     /// The game alone, as a player starts it: nothing searches for its window or gives that the focus while it starts, which

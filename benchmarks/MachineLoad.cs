@@ -1,0 +1,16 @@
+using System.Globalization;
+
+namespace Trusswright.Benchmarks;
+
+/// <summary>
+/// How busy the machine is. The software renderer draws on every core, so that any other work takes its threads: no figure
+/// of the window is worth much without the load it was measured at.
+/// </summary>
+internal static class MachineLoad
+{
+    public static int Cores => Environment.ProcessorCount;
+
+    /// <summary>The number of threads that ran or waited to, on average over the last minute.</summary>
+    public static double OneMinute =>
+        double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
+}
