@@ -5,8 +5,8 @@ namespace Trusswright.Tests;
 /// <summary>Every file, type and text id that a page of docs/ names is there, so that following a page works.</summary>
 public sealed partial class DocsTests
 {
-    /// <summary>What a page's worked example has the reader make.</summary>
-    private static readonly string[] Made = ["Meadow5", "file/ramp", "Ledge", "../Other", "NAME"];
+    /// <summary>What a page's worked example has the reader make, and what the project's commands write.</summary>
+    private static readonly string[] Made = ["Meadow5", "file/ramp", "Ledge", "../Other", "NAME", "artifacts/"];
 
     /// <summary>Where a page's paths start: the repository, the content and the kinds of content that are named by path.</summary>
     private static readonly string[] Bases =
