@@ -22,6 +22,7 @@ public static class SaveTrouble
         LevelNotLoaded,
         NotSaved,
         TableUnreadable,
+        ProfileMended,
         ProfileChanged,
         ProfileRestored,
         ProfileDamaged,

@@ -246,6 +246,26 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<Levels>().levels[3].isUnlocked);
     }
 
+    /// <summary>A flipped byte in a level's name leaves the file whole, and its progress would be kept where no level shows it.</summary>
+    [Fact]
+    public void ARecordWhoseLevelNameIsDamagedInOneCharacterIsMendedAndTold()
+    {
+        host.StartServices();
+        var levels = Service<Levels>();
+        levels.PassNextLevel();
+        levels.PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        var bytes = File.ReadAllBytes(ProfilePath);
+        var at = bytes.AsSpan().IndexOf("Meadow2"u8);
+        bytes[at + 4] = (byte)'5';
+        File.WriteAllBytes(ProfilePath, bytes);
+
+        host.StartServices();
+        Assert.Equal("Meadow2", ExpectNotice("ProfileMended"));
+        Assert.True(Service<Levels>().levels[1].isPassed);
+    }
+
     [Fact]
     public void AFolderInThePlaceOfTheProfileStaysAndTheGameGoesOnFromTheCopy()
     {

@@ -1,6 +1,9 @@
 // Joins the tables with the profile's records.
 public sealed partial class Levels
 {
+    /// <summary>The levels and campaigns whose records were mended in the last rebuild.</summary>
+    private readonly List<string> mendedRecords = [];
+
     private void Rebuild()
     {
         isLoaded = false;
@@ -8,8 +11,11 @@ public sealed partial class Levels
         // Progress in levels that the tables lack would be written without them.
         if (configuration.failure is { } failure)
             profile.KeepFileUnchanged($"the tables could not be read: {failure}");
+        mendedRecords.Clear();
         levelPackages = [.. configuration.levelPackageConfigurations.Select(BuildPackage)];
         var allLevels = configuration.levelConfigurations.Select(BuildLevel).ToList();
+        if (mendedRecords.Count > 0)
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileMended, SaveTrouble.Lines(mendedRecords));
         testLevel = allLevels.FindLast(level => level.configuration.IsTestLevel);
         levels = allLevels.FindAll(level => !level.configuration.IsTestLevel);
 
@@ -97,9 +103,16 @@ public sealed partial class Levels
 
     private LevelPackage BuildPackage(LevelPackageConfiguration row)
     {
-        var record = profile.serializedLevelPackages.FirstOrDefault(record => record.package == row.id);
+        var record = profile.serializedLevelPackages.FirstOrDefault(record => record.package == row.id)
+            ?? OneCharacterFrom(profile.serializedLevelPackages, record => record.package, row.id,
+                configuration.levelPackageConfigurations.Select(other => other.id));
         if (record is null)
             profile.AddLevelPackage(record = new() { package = row.id });
+        else if (record.package != row.id)
+        {
+            Mended(record.package, row.id);
+            record.package = row.id;
+        }
 
         var package = new LevelPackage(row, record);
         package.Changed += _ => SetChanged();
@@ -108,17 +121,43 @@ public sealed partial class Levels
 
     private Level BuildLevel(LevelConfiguration row)
     {
-        var record = profile.serializedLevels.FirstOrDefault(record => record.package == row.package && record.level == row.id);
+        var record = profile.serializedLevels.FirstOrDefault(record => record.package == row.package && record.level == row.id)
+            ?? OneCharacterFrom(profile.serializedLevels, record => $"{record.package}/{record.level}", $"{row.package}/{row.id}",
+                configuration.levelConfigurations.Select(other => $"{other.package}/{other.id}"));
         if (record is null)
         {
             record = new() { package = row.package, level = row.id };
             if (!row.IsTestLevel)
                 profile.AddLevel(record);
         }
+        else if (record.package != row.package || record.level != row.id)
+        {
+            Mended($"{record.package}/{record.level}", row.id);
+            (record.package, record.level) = (row.package, row.id);
+        }
 
         var level = new Level(row, record);
         level.Changed += _ => SetChanged();
         return level;
+    }
+
+    /// <summary>
+    /// The one record whose name differs in one character from a row's, and names no row itself: a damaged byte of the
+    /// profile, which would otherwise hide the progress that it holds.
+    /// </summary>
+    private static T? OneCharacterFrom<T>(IEnumerable<T> records, Func<T, string?> name, string wanted, IEnumerable<string> rows)
+        where T : class
+    {
+        var known = rows.ToHashSet();
+        var near = records.Where(record => name(record) is { } other && !known.Contains(other) && other.Length == wanted.Length
+            && other.Zip(wanted).Count(pair => pair.First != pair.Second) == 1).Take(2).ToList();
+        return near is [var only] ? only : null;
+    }
+
+    private void Mended(string? damaged, string name)
+    {
+        Log.Warning($"Levels: the profile's record \"{damaged}\" was damaged in one character, and is that of {name} again.", this);
+        mendedRecords.Add(name);
     }
 
     private void LinkPackages()
