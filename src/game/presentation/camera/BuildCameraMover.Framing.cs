@@ -54,7 +54,7 @@ public sealed partial class BuildCameraMover
             var screens = controlsOfTheBuild.Select(Scenes.FindByName).OfType<SceneObject>().ToList();
             canvas = screens.Select(screen => screen.FindUpward<Canvas>()).OfType<Canvas>().FirstOrDefault();
             controlGraphics.AddRange(screens.SelectMany(screen => screen.FindAllDownward<Graphic>(includeInactive: true))
-                .Where(graphic => graphic is Panel or Label && !FollowsTheBuild(graphic)));
+                .Where(graphic => graphic is Panel or Label && graphic.FindUpward<LinkPriceTag>() is null));
         }
         hasPlayerPressed |= Input.WasPressed(MouseButton.Left) || Input.Touches.Length > 0;
         var shown = hasPlayerPressed && framedView is not null ? framedFor.Shown : ShownControlCount();
@@ -139,13 +139,6 @@ public sealed partial class BuildCameraMover
             .Where(area => area.Width * area.Height < MaxControlShareOfScreen * screenArea)
             .Select(area => Grown(area, ControlClearance * Screen.Height))];
     }
-
-    /// <summary>
-    /// The price tag and the ring of a new joint come and go as the player builds: were they counted, the view would move under
-    /// the pointer after a link.
-    /// </summary>
-    private static bool FollowsTheBuild(Graphic graphic) =>
-        graphic.FindUpward<LinkPriceTag>() is not null || graphic.FindUpward<NewJointMarker>() is not null;
 
     private int ShownControlCount()
     {
