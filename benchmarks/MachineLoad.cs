@@ -13,4 +13,11 @@ internal static class MachineLoad
     /// <summary>The number of threads that ran or waited to, on average over the last minute.</summary>
     public static double OneMinute =>
         double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// As ./bench read it before its build, which would count in a load taken after it; else, run without the script, now.
+    /// </summary>
+    public static double BeforeTheBench =>
+        double.TryParse(Environment.GetEnvironmentVariable("BENCH_LOAD_BEFORE"), CultureInfo.InvariantCulture, out var load)
+            ? load : OneMinute;
 }

@@ -3,7 +3,8 @@ using System.Globalization;
 using System.Text.Json;
 using Trusswright.Benchmarks;
 
-// The first argument is the file to write. Any others name the only figures to measure. Every figure is measured in each of
+// The first argument is the file to write. Any others name the only figures to measure, and their file is named after them, so
+// that it leaves the whole bench's file as it was. Every figure is measured in each of
 // the runs, one after the other, so that a change of the machine's load falls on all of them alike.
 const int Runs = 5;
 
@@ -34,9 +35,11 @@ if (args is [HeadlessFigures.MeasureArgument, var key])
 }
 
 var chosen = figures.Where(figure => args.Length == 1 || args.Contains(figure.Key)).ToArray();
+var path = args.Length == 1 ? args[0] : Path.Join(Path.GetDirectoryName(args[0]),
+    $"{Path.GetFileNameWithoutExtension(args[0])}-{string.Join('-', chosen.Select(figure => figure.Key))}.json");
 var runs = chosen.ToDictionary(figure => figure.Key, _ => new List<double>());
-var loadBefore = MachineLoad.OneMinute;
-var loads = new List<double>();
+var loadBefore = MachineLoad.BeforeTheBench;
+var (loads, loadsAfter) = (new List<double>(), new List<double>());
 var watch = Stopwatch.StartNew();
 for (var run = 1; run <= Runs; run++)
 {
@@ -48,11 +51,13 @@ for (var run = 1; run <= Runs; run++)
         var value = figure.OwnProcess ? HeadlessFigures.InAFreshProcess(figure.Key) : figure.Measure();
         runs[figure.Key].Add(Math.Round(value, 2));
     }
+    loadsAfter.Add(MachineLoad.OneMinute);
+    Console.WriteLine($"Run {run} ended at a load of {loadsAfter[^1]}");
 }
 var loadAfter = MachineLoad.OneMinute;
 
 window.DescribeLevels();
-Console.WriteLine($"Medians of {Runs} runs (range), on {MachineLoad.Cores} cores, at a 1-minute load of {loadBefore} before and " +
+Console.WriteLine($"Medians of {Runs} runs (range), on {MachineLoad.Cores} cores, at a 1-minute load of {loadBefore} before its build and " +
     $"{loadAfter} after, in {watch.Elapsed.TotalMinutes:F1} minutes:");
 foreach (var figure in chosen)
     Console.WriteLine(figure.Describe(runs[figure.Key]));
@@ -64,6 +69,7 @@ var results = new
     load_before = loadBefore,
     load_after = loadAfter,
     load_at_each_run = loads,
+    load_after_each_run = loadsAfter,
     minutes = Math.Round(watch.Elapsed.TotalMinutes, 1),
     figures = chosen.ToDictionary(figure => figure.Key, figure => new
     {
@@ -75,4 +81,5 @@ var results = new
     levels_in_each_run = window.Runs,
 };
 var options = new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
-File.WriteAllText(args[0], JsonSerializer.Serialize(results, options));
+File.WriteAllText(path, JsonSerializer.Serialize(results, options));
+Console.WriteLine($"Every run is in {path}.");
