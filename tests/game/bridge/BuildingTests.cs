@@ -20,11 +20,11 @@ public sealed class BuildingTests : IDisposable
 
         // At the longest link, and past it, the tag says why the end stays behind.
         host.HoldLink((0, 0), (4, 0));
-        Assert.Contains("700 (500 + 200 joint) · Longest link", host.VisibleTexts());
+        Assert.Contains("700 (500 + 200 joint) · Reaches no further", host.VisibleTexts());
         host.ReleaseMouse();
         host.DragLink((4, 0), (2, 2));
         host.HoldLink((4, 0), (9.5, 0.2));
-        Assert.True(host.Shows("Longest link"));
+        Assert.True(host.Shows("Reaches no further"));
         host.ReleaseMouse();
 
         Assert.Equal(["Wood NoTrack <2, 2> <4, 0>", "Wood Track <0, 0> <4, 0>", "Wood Track <4, 0> <8, 0>"], Describe());
