@@ -72,6 +72,26 @@ public sealed class LessonTests : IDisposable
         Read("Budget");
     }
 
+    /// <summary>A profile can hold a pass without its lesson, and the lesson would start over the player's bridge.</summary>
+    [Fact]
+    public void APassedLevelKeepsItsOwnBridgeWhereItsLessonWasNeverMarkedDone()
+    {
+        host.StartGame();
+        var levels = TestHost.Service<Levels>();
+        levels.PassNextLevel();
+        levels.PassNextLevel();
+        host.EnterLevel("Meadow2");
+        var built = host.Bridge.Links.Count;
+        host.ChooseMaterial(BridgeLinkType.Wood);
+        host.DragLink((0, 0), (3, 1));
+        host.LeaveLevel();
+
+        host.Click("Start");
+        host.RunUntilLevel("Meadow2");
+        Assert.True(Tutorial.tutorialFinished);
+        Assert.Equal(built + 1, host.Bridge.Links.Count);
+    }
+
     [Fact]
     public void LeavingHalfWayStartsOverAndAFailedRunLeavesThePlayerFree()
     {

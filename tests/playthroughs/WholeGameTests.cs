@@ -47,6 +47,13 @@ public sealed class WholeGameTests : IDisposable
         host.Click("Start");
         host.RunUntilLevel(level.configuration.scene);
 
+        // Tutorials are offered again at every start: the high dive's tip is read and put away, and its window has gone before
+        // the first drag.
+        if (id == "Canyon4")
+        {
+            host.Click("OK");
+            host.Run(2);
+        }
         var solution = Solution.Of(id)[0];
         solution.Build(host);
         Assert.True(solution.Run(host) == ScoringResult.Success, $"{id} was not passed.");

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 /// <summary>What went wrong with the player's files, waiting to be told to them.</summary>
 public static class SaveTrouble
 {
@@ -48,6 +50,58 @@ public static class SaveTrouble
         if (kind != Kind.None)
             Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
     }
+
+    /// <summary>In the data folder's temp/: what a run reported too late to be shown, as at the save while it quits.</summary>
+    private const string UntoldFile = "Untold.txt";
+
+    /// <summary>
+    /// Keeps what a save found and could not tell for the next start; the rest a start finds again. A copy of the game that may
+    /// not write the data folder keeps nothing: its trouble is told again anyway.
+    /// </summary>
+    public static void KeepUntold()
+    {
+        var lines = Now.Reports.Where(report => report.Key is Kind.NotSaved or Kind.BackupNotKept or Kind.ProfileChanged
+            or Kind.CloudFailed or Kind.CloudSetAside).Select(report => $"{report.Key}\t{Escaped(report.Value ?? "")}").ToList();
+        if (lines.Count == 0 || Now.UnsavingCause is not null)
+            return;
+
+        try
+        {
+            File.WriteAllLines(TempFolder.PathOf(UntoldFile), lines);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"SaveTrouble: what the quit left to tell is only in this log: {exception.Message}");
+        }
+    }
+
+    /// <summary>Reports what the last run kept to tell, once.</summary>
+    public static void ReportKept()
+    {
+        var path = Path.Combine(Application.DataFolder, TempFolder.Name, UntoldFile);
+        try
+        {
+            if (!File.Exists(path))
+                return;
+
+            foreach (var line in File.ReadAllLines(path))
+            {
+                var (name, detail) = line.IndexOf('\t') is var tab and >= 0 ? (line[..tab], line[(tab + 1)..]) : (line, "");
+                if (Enum.TryParse<Kind>(name, out var kind) && Enum.IsDefined(kind) && kind != Kind.None)
+                    Report(kind, detail == "" ? null : Unescaped(detail));
+            }
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"SaveTrouble: {path} cannot be read or removed: {exception.Message}");
+        }
+    }
+
+    private static string Escaped(string detail) => detail.Replace("\\", "\\\\").Replace("\n", "\\n");
+
+    private static string Unescaped(string detail) => Regex.Replace(detail, @"\\(.)", match => match.Groups[1].Value == "n" ? "\n"
+        : match.Groups[1].Value);
 
     /// <summary>A detail of one line for each item, with the count of those that do not fit on the screen.</summary>
     public static string Lines(IEnumerable<string> items)

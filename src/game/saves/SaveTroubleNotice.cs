@@ -76,6 +76,7 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
             SaveTrouble.Report(SaveTrouble.Kind.PreferencesNotLoaded, path);
         if (DeploymentSettings.Current.Unreadable is [_, ..] unreadable)
             SaveTrouble.Report(SaveTrouble.Kind.SettingsUnreadable, SaveTrouble.Lines(unreadable));
+        SaveTrouble.ReportKept();
         return WaitAll(base.AwakeEx(), GetService(out localizer));
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using static Trusswright.Tests.TestHost;
 
 namespace Trusswright.Tests;
@@ -246,24 +247,52 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<Levels>().levels[3].isUnlocked);
     }
 
-    /// <summary>A flipped byte in a level's name leaves the file whole, and its progress would be kept where no level shows it.</summary>
+    /// <summary>The save as the game quits is the last that could find it, and only the next start can tell it.</summary>
     [Fact]
-    public void ARecordWhoseLevelNameIsDamagedInOneCharacterIsMendedAndTold()
+    public void AProfileChangedJustBeforeTheGameQuitsIsToldAtTheNextStart()
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        var changed = File.ReadAllBytes(ProfilePath);
+        changed.AsSpan(0, 10).Fill((byte)'Z');
+        File.WriteAllBytes(ProfilePath, changed);
+        Service<Levels>().PassNextLevel();
+        host.Restart();
+
+        host.StartServices();
+        Assert.Equal(changed, File.ReadAllBytes(ExpectNotice("ProfileChanged")));
+        Assert.True(Service<Levels>().levels[1].isPassed);
+        host.Restart();
+        host.StartServices();
+        Assert.False(SaveTrouble.HasReports);
+    }
+
+    /// <summary>
+    /// A flipped byte in a level's name leaves the file whole, and its progress would be kept where no level shows it, or be
+    /// taken for that of the level whose name it now has.
+    /// </summary>
+    [Theory]
+    [InlineData("Meadow2", "Mead5w2", 2)]
+    [InlineData("Meadow2", "Meadow3", 2)]
+    [InlineData("Meadow3", "Meadow2", 3)]
+    public void ARecordWhoseLevelNameIsDamagedInOneCharacterIsMendedAndTold(string level, string damaged, int passed)
     {
         host.StartServices();
         var levels = Service<Levels>();
-        levels.PassNextLevel();
-        levels.PassNextLevel();
+        for (var i = 0; i < passed; i++)
+            levels.PassNextLevel();
         Assert.True(Service<AutomaticProfileSaver>().Write());
         host.Restart();
         var bytes = File.ReadAllBytes(ProfilePath);
-        var at = bytes.AsSpan().IndexOf("Meadow2"u8);
-        bytes[at + 4] = (byte)'5';
+        var at = bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(level));
+        Encoding.ASCII.GetBytes(damaged).CopyTo(bytes, at);
         File.WriteAllBytes(ProfilePath, bytes);
 
         host.StartServices();
-        Assert.Equal("Meadow2", ExpectNotice("ProfileMended"));
-        Assert.True(Service<Levels>().levels[1].isPassed);
+        Assert.Equal(level, ExpectNotice("ProfileMended"));
+        Assert.Equal(passed, Service<Levels>().levels.Count(each => each.isPassed));
+        Assert.True(Service<Levels>().levels[passed - 1].isPassed);
     }
 
     [Fact]

@@ -94,6 +94,9 @@ public sealed class TrusswrightApplication : FennickApplication<TrusswrightAppli
         Log.Info($"Device: {Machine.Model}\nOS:     {Machine.OperatingSystem}");
     }
 
+    /// <summary>The saves as the game quits may find what the player can only be told at the next start.</summary>
+    protected override void PostOnApplicationQuit() => SaveTrouble.KeepUntold();
+
     private IEnumerable _ReinitializeForConsole()
     {
         Log.Info(consoleRestart ? "Restart already in progress" : "Requesting ReinitializeForConsole");

@@ -131,6 +131,12 @@ public sealed partial class Tutorial : InitializationBehaviour
             Log.Info("Tutorial disabled");
         else if (tutorialContexts.ContainsKey(scene) && profile.IsTutorialFinished(scene))
             Log.Info($"Tutorial for {scene} found, tutorial already finished.");
+        else if (tutorialContexts.ContainsKey(scene) && LevelController.LevelOfScene(levels) is { isPassed: true })
+        {
+            // A pass whose lesson is not marked done, as a profile of an earlier edition or a mended one holds, would start the
+            // lesson over the player's own bridge.
+            Log.Info($"Tutorial for {scene} found, the level is passed.");
+        }
         else
             return tutorialContexts.GetValueOrDefault(scene);
         return null;
