@@ -50,10 +50,16 @@ public sealed partial class TestHost
 
     public void MoveJoint(PlanePoint from, PlanePoint to)
     {
+        HoldJoint(from, to);
+        ReleaseMouse();
+    }
+
+    /// <summary>Picks a joint up, and holds it at a place.</summary>
+    public void HoldJoint(PlanePoint from, PlanePoint to)
+    {
         PressAt(from, to);
         Run(0.5);
         SlideMouse(from, to);
-        ReleaseMouse();
     }
 
     public void PressUndoKeys()

@@ -197,6 +197,27 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(6, 2, "Longer than the piece reaches")]
+    [InlineData(0, 0, "Too short")]
+    [InlineData(-1, -1, "Goes into the ground")]
+    public void AJointHeldWhereItCannotStaySaysWhyUntilAMomentAfterTheRelease(float x, float y, string reason)
+    {
+        host.DragLink((0, 0), (2, 2));
+        host.HoldJoint((2, 2), (x, y));
+        Assert.True(host.Shows(reason));
+        host.ReleaseMouse();
+        host.RunFrames();
+        Assert.True(host.Shows(reason));
+        Assert.Equal(["Wood NoTrack <0, 0> <2, 2>"], Describe());
+
+        host.Run(2);
+        Assert.False(host.Shows(reason));
+        host.HoldJoint((2, 2), (3, 2));
+        Assert.False(host.Shows(reason));
+        host.ReleaseMouse();
+    }
+
+    [Theory]
     [InlineData("ground", "Goes into the ground")]
     [InlineData("area", "In the no-build zone")]
     [InlineData("overlap", "Lies on another piece")]

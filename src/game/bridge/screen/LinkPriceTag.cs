@@ -2,7 +2,7 @@ using System.Globalization;
 
 /// <summary>
 /// Hangs over the end of the link being drawn, with its price and, if it cannot be built, the reason, or that it is as long
-/// as it can be. A refusal stays a moment after the release, so that a quick drag that builds nothing is seen to be refused;
+/// as it can be; and over a joint held where it cannot stay, with the reason. A refusal stays a moment after the release, so that a quick drag that builds nothing is seen to be refused;
 /// so does the word that a link was built shorter than drawn, at its real end.
 /// </summary>
 public sealed class LinkPriceTag : InitializationBehaviour
@@ -25,6 +25,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
     private Scoring scoring = null!;
     private BridgeController bridge = null!;
     private BridgeBuilder builder = null!;
+    private JointMover mover = null!;
     private ConstructionPlane plane = null!;
     private Localizer localizer = null!;
     private Vector2 end;
@@ -32,11 +33,14 @@ public sealed class LinkPriceTag : InitializationBehaviour
     private double keptUntil;
     private string priceText = "";
 
-    private string RefusalKey => scoring.IsMaximumLinkCountReached() ? "LC_BuildLimit_Title"
+    private bool IsMoveRefused => mover.jointMovement is { isMoving: true, isValid: false };
+
+    private string RefusalKey(LinkRefusal refusal) => scoring.IsMaximumLinkCountReached() ? "LC_BuildLimit_Title"
         : scoring.moneyLeftIncludingBuildingUi < 0 ? "LC_Build_OverBudget"
-        : builder.previewRefusal switch
+        : refusal switch
         {
             LinkRefusal.TooShort => "LC_Build_TooShort",
+            LinkRefusal.TooLong => "LC_Build_TooLong",
             LinkRefusal.OnLink => "LC_Build_OnLink",
             LinkRefusal.Ground => "LC_Build_Ground",
             LinkRefusal.NoBuildArea => "LC_Build_NoBuildArea",
@@ -44,18 +48,22 @@ public sealed class LinkPriceTag : InitializationBehaviour
         };
 
     protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out scoring), GetService(out bridge),
-        GetService(out builder), GetService(out plane), GetService(out localizer));
+        GetService(out builder), GetService(out plane), GetService(out localizer), GetService(out mover));
 
     protected override void OnEnableEx()
     {
         builder.LinkRefused += KeepRefusal;
         builder.LinkShortened += TellShortened;
+        mover.JointMoved += TellMoveRefusal;
+        mover.JointDeselected += KeepMoveRefusal;
     }
 
     protected override void OnDisableEx()
     {
         builder.LinkRefused -= KeepRefusal;
         builder.LinkShortened -= TellShortened;
+        mover.JointMoved -= TellMoveRefusal;
+        mover.JointDeselected -= KeepMoveRefusal;
         plate.IsActive = false;
     }
 
@@ -63,13 +71,13 @@ public sealed class LinkPriceTag : InitializationBehaviour
     {
         if (bridge.PreviewLinks is not [var preview, ..])
         {
-            plate.IsActive = Time.UnscaledNow < keptUntil;
+            plate.IsActive = Time.UnscaledNow < keptUntil || IsMoveRefused;
             return;
         }
 
         (priceText, keptUntil) = (PriceText(), 0);
         (plate.IsActive, isShowingRefusal, end) = (true, preview.isInvalid, builder.BuildingJointPos1);
-        label.Text = preview.isInvalid ? $"{priceText} · {localizer.Text(RefusalKey)}"
+        label.Text = preview.isInvalid ? $"{priceText} · {localizer.Text(RefusalKey(builder.previewRefusal))}"
             : builder.isAtLongestLink ? $"{priceText} · {localizer.Text("LC_Build_Longest")}"
             : priceText;
         label.color = preview.isInvalid ? refused : builder.isAtLongestLink ? longest : buildable;
@@ -77,7 +85,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
 
     protected override void OnLateUpdate()
     {
-        if (bridge.PreviewLinks.Count == 0 && plate.IsActive && Time.UnscaledNow >= keptUntil)
+        if (bridge.PreviewLinks.Count == 0 && plate.IsActive && Time.UnscaledNow >= keptUntil && !IsMoveRefused)
             plate.IsActive = false;
         if (plate.IsActive)
             plate.Transform.Position = new(KeptOnScreen(plane.PixelOf(end)), 0);
@@ -111,6 +119,25 @@ public sealed class LinkPriceTag : InitializationBehaviour
     {
         if (isShowingRefusal)
             keptUntil = Time.UnscaledNow + RefusalSeconds;
+    }
+
+    /// <summary>A joint held where it cannot stay says why, over the joint.</summary>
+    private void TellMoveRefusal(JointMovement movement)
+    {
+        if (movement is { isMoving: true, isValid: false })
+        {
+            (label.Text, label.color, end) = (localizer.Text(RefusalKey(movement.refusal)), refused, movement.target);
+            (plate.IsActive, isShowingRefusal, keptUntil) = (true, true, 0);
+        }
+        else if (isShowingRefusal && Time.UnscaledNow >= keptUntil)
+            (plate.IsActive, isShowingRefusal) = (false, false);
+    }
+
+    /// <summary>The release takes a move that cannot stay back, and the reason stays a moment, as a refused link's does.</summary>
+    private void KeepMoveRefusal(JointMovement movement)
+    {
+        if (movement is { isMoving: true, isValid: false })
+            KeepRefusal();
     }
 
     /// <summary>Said where the link really ends, with the reach that cut it, which the player may not know.</summary>

@@ -17,6 +17,12 @@ public sealed class JointMovement(BridgeJoint joint)
     /// <summary>Whether the joint may stay where it is.</summary>
     public bool isValid { get; set; } = true;
 
+    /// <summary>Why it may not, where its place or a link breaks a rule of building; else over budget or the link limit.</summary>
+    public LinkRefusal refusal { get; set; }
+
+    /// <summary>Where the joint is now.</summary>
+    public Vector2 target { get; set; }
+
     public readonly record struct Link(bool isTrack, BridgeLinkType bridgeLinkType, Vector2 from, Vector2 to)
     {
         public static Link Of(BridgeLink link) =>

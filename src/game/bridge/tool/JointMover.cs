@@ -111,6 +111,9 @@ public sealed class JointMover : InitializationBehaviour
     private void UpdateMove(JointMovement movement, Vector2 target)
     {
         MoveTo(movement, target);
+        movement.refusal = bridgeController.GetEndRefusal(target, movement.selectedJoint) is var end and not LinkRefusal.None
+            ? end : movement.links.Select(RefusalOf).FirstOrDefault(refusal => refusal != LinkRefusal.None);
+        movement.target = target;
         movement.isValid = bridgeController.CanAddLinkAtPosition(target, isStartPos: false, movement.selectedJoint)
             && movement.links.TrueForAll(CanStay)
             && scoring.CanBuildCurrentBuildingUI();
@@ -125,6 +128,9 @@ public sealed class JointMover : InitializationBehaviour
     /// <summary>A link that has shrunk to a point is too short, like any other.</summary>
     private bool CanStay(BridgeLink link) =>
         link.isValid && bridgeController.CanAddLink(link.LinkType, link.GetJointPosition(0), link.GetJointPosition(1), link);
+
+    private LinkRefusal RefusalOf(BridgeLink link) => !link.isValid ? LinkRefusal.TooShort
+        : bridgeController.GetLinkRefusal(link.LinkType, link.GetJointPosition(0), link.GetJointPosition(1), link);
 
     private void OnFingerUp(int finger, Vector2 position, float secondsHeld) => Release();
 
