@@ -55,6 +55,15 @@ public sealed class BuildingTests : IDisposable
         host.DragLink((0, 0), (3, 0));
         Assert.False(host.Shows("Shortened"));
         Assert.False(ring.IsActive);
+
+        // What an undo takes away is no longer told.
+        host.ChooseMaterial(BridgeLinkType.Wood);
+        host.DragLink((3, 0), (9, 0));
+        Assert.True(host.Shows("Shortened: 4 squares at most"));
+        host.PressUndoKeys();
+        host.RunFrames();
+        Assert.False(host.Shows("Shortened"));
+        Assert.False(ring.IsActive);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
     private bool isShowingRefusal;
     private double keptUntil;
     private string priceText = "";
+    private (Vector2 From, Vector2 To)? shortenedLink;
 
     private bool IsMoveRefused => mover.jointMovement is { isMoving: true, isValid: false };
 
@@ -85,6 +86,8 @@ public sealed class LinkPriceTag : InitializationBehaviour
 
     protected override void OnLateUpdate()
     {
+        if (shortenedLink is var (from, to) && (Time.UnscaledNow >= keptUntil || bridge.GetLinkAtPos(from, to) is null))
+            (shortenedLink, keptUntil) = (null, 0);
         if (bridge.PreviewLinks.Count == 0 && plate.IsActive && Time.UnscaledNow >= keptUntil && !IsMoveRefused)
             plate.IsActive = false;
         if (plate.IsActive)
@@ -140,12 +143,15 @@ public sealed class LinkPriceTag : InitializationBehaviour
             KeepRefusal();
     }
 
-    /// <summary>Said where the link really ends, with the reach that cut it, which the player may not know.</summary>
-    private void TellShortened(Vector2 linkEnd, bool isNewJoint)
+    /// <summary>
+    /// Said where the link really ends, with the reach that cut it, which the player may not know; for as long as the link
+    /// stands, which an undo may end at once.
+    /// </summary>
+    private void TellShortened(Vector2 linkStart, Vector2 linkEnd, bool isNewJoint)
     {
         var reach = bridge.GetMaxLength(builder.currentBridgeLinkType);
         var shortened = localizer.Text("LC_Build_Shortened").Replace("{squares}", reach.ToString("0.#", CultureInfo.InvariantCulture));
-        (label.Text, label.color, end) = ($"{priceText} · {shortened}", longest, linkEnd);
+        (label.Text, label.color, end, shortenedLink) = ($"{priceText} · {shortened}", longest, linkEnd, (linkStart, linkEnd));
         (plate.IsActive, keptUntil) = (true, Time.UnscaledNow + ShortenedSeconds);
     }
 }

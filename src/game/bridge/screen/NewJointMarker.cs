@@ -47,7 +47,7 @@ public sealed class NewJointMarker : InitializationBehaviour
         ring.Transform.LocalScale = new(1 + PulseGrowth * (0.5f - 0.5f * MathF.Cos((float)(age * PulsesPerSecond * MathF.Tau))));
     }
 
-    private void Show(Vector2 linkEnd, bool isNewJoint)
+    private void Show(Vector2 linkStart, Vector2 linkEnd, bool isNewJoint)
     {
         if (!isNewJoint)
             return;

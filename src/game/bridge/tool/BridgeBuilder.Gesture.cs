@@ -13,10 +13,10 @@ public sealed partial class BridgeBuilder
     public event Action? LinkRefused;
 
     /// <summary>
-    /// A link was built shorter than drawn, because the pointer was beyond its material's reach: where it ends, and whether
-    /// that joint is new.
+    /// A link was built shorter than drawn, because the pointer was beyond its material's reach: where it starts and ends, and
+    /// whether its end is a new joint.
     /// </summary>
-    public event Action<Vector2, bool>? LinkShortened;
+    public event Action<Vector2, Vector2, bool>? LinkShortened;
 
     /// <summary>Whether the preview is as long as its material allows, so that a drag further on leaves the end where it is.</summary>
     public bool isAtLongestLink { get; private set; }
@@ -134,7 +134,7 @@ public sealed partial class BridgeBuilder
         AudioController.Play("BuildLink");
         BridgeLinkAdded?.Invoke();
         if (wasCutShort)
-            LinkShortened?.Invoke(to, isNewEnd);
+            LinkShortened?.Invoke(from, to, isNewEnd);
     }
 
     private void RefuseForBudgetOrLimit()
