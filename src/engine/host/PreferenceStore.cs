@@ -14,6 +14,9 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly string path = Path.Combine(Application.DataFolder, FileName);
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
+
+    /// <summary>The keys of the file whose values no option takes.</summary>
+    private readonly List<string> unreadable = [];
     private readonly bool mayWrite;
     private bool hasChanges;
     private bool hasReportedFailure;
@@ -99,6 +102,13 @@ public sealed class PreferenceStore : IDisposable
                 Log.Warning($"Preferences: the file is damaged and was set aside as {NotLoadedPath}.");
                 File.Delete(path);
             }
+            else if (unreadable.Count > 0)
+            {
+                // The next save writes the file without them, so it is kept as it was.
+                NotLoadedPath = TempFolder.Keep(FileName, File.ReadAllBytes(path));
+                Log.Warning($"Preferences: {string.Join(", ", unreadable)} held no value that an option takes, and are back to "
+                    + $"their defaults; the file was copied to {NotLoadedPath}.");
+            }
             return true;
         }
         catch (Exception exception) when (exception.IsFileFailure())
@@ -117,12 +127,19 @@ public sealed class PreferenceStore : IDisposable
             var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
             using var document = JsonDocument.Parse(bytes.AsMemory(start));
             foreach (var property in document.RootElement.EnumerateObject())
-                values[property.Name] = property.Value.ToString();
+            {
+                // A list or a group, as a hand may write, is no option's value; a number or a truth value reads as its text.
+                if (property.Value.ValueKind is JsonValueKind.Array or JsonValueKind.Object)
+                    unreadable.Add(property.Name);
+                else
+                    values[property.Name] = property.Value.ToString();
+            }
             return true;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             values.Clear();
+            unreadable.Clear();
             return false;
         }
     }

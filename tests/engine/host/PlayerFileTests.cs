@@ -54,6 +54,19 @@ public sealed class PlayerFileTests : IDisposable
         Assert.Equal((0.5f, false), (preferences.GetFloat("volume"), preferences.WasNotLoaded));
     }
 
+    /// <summary>A value of a kind that no option takes is told and kept, and the other options are read.</summary>
+    [Fact]
+    public void PreferencesOfTheWrongKindAreToldAndKept()
+    {
+        const string odd = "{\"volume\": [1, 2], \"speed\": 2, \"music\": \"0.25\"}";
+        File.WriteAllText(InData(PreferenceStore.FileName), odd);
+        var preferences = new PreferenceStore();
+
+        Assert.Equal(
+            (0.7f, 2, 0.25f), (preferences.GetFloat("volume", 0.7f), preferences.GetInt("speed"), preferences.GetFloat("music")));
+        Assert.Equal(odd, File.ReadAllText(Assert.IsType<string>(preferences.NotLoadedPath)));
+    }
+
     [Theory]
     [InlineData("{\"volume\": ")]
     [InlineData("[1]")]
