@@ -255,6 +255,10 @@ public sealed class BuildingTests : IDisposable
             host.HoldLink((0, -2), end);
             Assert.True(Bridge.PreviewLinks.Single().isInvalid);
             Assert.True(host.Shows(reason));
+            // The counters take in a piece that the release would build, or one whose reason they are, not a refused one.
+            var isCounted = obstacle is "budget" or "limit";
+            Assert.Equal(isCounted, TestHost.Service<Scoring>().GetSpentMoney() > Bridge.GetBridgeValue(new()));
+            Assert.Equal(isCounted, !host.Shows($"{linkCount} / {Bridge.MaximumAllowedLinks - 1}"));
             host.ReleaseMouse();
             Assert.True(AudioController.IsPlaying("BuildError"));
             Assert.Equal((linkCount, 0), (Bridge.Links.Count, Bridge.PreviewLinks.Count));

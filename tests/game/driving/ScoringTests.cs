@@ -56,6 +56,7 @@ public sealed class ScoringTests
         ground.DriveToTheEnd();
         Assert.InRange(TestHost.Service<LevelFinishScoreDisplay>().totalGreenStarsScore, 100, 900);
         Assert.True(host.Shows("Score: 0"));
+        Assert.False(host.Shows("New high score!"));
         host.RunUntil(() => host.Shows("Score: 1700"));
         Assert.True(host.Shows("New high score!"));
         host.AssertScreenIsTidy();

@@ -17,5 +17,5 @@ public sealed class BridgeValueLabelColor : UITextColor2<Scoring, IBinding<Level
 public sealed class LinkCountLabel : UIText2<Scoring, BridgeController>
 {
     protected override string GetText(Scoring scoring, BridgeController bridge) =>
-        $"{bridge.GetTotalLinkCount() + bridge.GetTotalLinkCountBuildingUI()} / {bridge.MaximumAllowedLinks - 1}";
+        $"{bridge.GetTotalLinkCount() + (scoring.isPreviewCounted ? bridge.GetTotalLinkCountBuildingUI() : 0)} / {bridge.MaximumAllowedLinks - 1}";
 }

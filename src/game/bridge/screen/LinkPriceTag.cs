@@ -18,6 +18,9 @@ public sealed class LinkPriceTag : InitializationBehaviour
 
     public SceneObject plate = null!;
     public Label label = null!;
+
+    /// <summary>The coin, which stands beside a price, and goes where the tag tells only a reason.</summary>
+    public SceneObject coin = null!;
     public Color buildable;
     public Color refused;
     public Color longest;
@@ -77,7 +80,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
         }
 
         (priceText, keptUntil) = (PriceText(), 0);
-        (plate.IsActive, isShowingRefusal, end) = (true, preview.isInvalid, builder.BuildingJointPos1);
+        (plate.IsActive, coin.IsActive, isShowingRefusal, end) = (true, true, preview.isInvalid, builder.BuildingJointPos1);
         label.Text = preview.isInvalid ? $"{priceText} · {localizer.Text(RefusalKey(builder.previewRefusal))}"
             : builder.isAtLongestLink ? $"{priceText} · {localizer.Text("LC_Build_Longest")}"
             : priceText;
@@ -130,7 +133,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
         if (movement is { isMoving: true, isValid: false })
         {
             (label.Text, label.color, end) = (localizer.Text(RefusalKey(movement.refusal)), refused, movement.target);
-            (plate.IsActive, isShowingRefusal, keptUntil) = (true, true, 0);
+            (plate.IsActive, coin.IsActive, isShowingRefusal, keptUntil) = (true, false, true, 0);
         }
         else if (isShowingRefusal && Time.UnscaledNow >= keptUntil)
             (plate.IsActive, isShowingRefusal) = (false, false);
@@ -152,6 +155,6 @@ public sealed class LinkPriceTag : InitializationBehaviour
         var reach = bridge.GetMaxLength(builder.currentBridgeLinkType);
         var shortened = localizer.Text("LC_Build_Shortened").Replace("{squares}", reach.ToString("0.#", CultureInfo.InvariantCulture));
         (label.Text, label.color, end, shortenedLink) = ($"{priceText} · {shortened}", longest, linkEnd, (linkStart, linkEnd));
-        (plate.IsActive, keptUntil) = (true, Time.UnscaledNow + ShortenedSeconds);
+        (plate.IsActive, coin.IsActive, keptUntil) = (true, true, Time.UnscaledNow + ShortenedSeconds);
     }
 }

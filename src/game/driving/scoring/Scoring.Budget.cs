@@ -25,7 +25,14 @@ public sealed partial class Scoring
     }
 
     public int GetSpentMoney() =>
-        Budget - (levelStateMachine.state == LevelState.Build ? moneyLeftIncludingBuildingUi : moneyLeft);
+        Budget - (levelStateMachine.state == LevelState.Build && isPreviewCounted ? moneyLeftIncludingBuildingUi : moneyLeft);
+
+    /// <summary>
+    /// Whether the link being drawn counts in what the bridge costs and has. Not while it lies where it cannot stand, since the
+    /// release builds nothing; over the budget or the links it does, for that is its reason.
+    /// </summary>
+    public bool isPreviewCounted => bridgeController.PreviewLinks is not [{ isInvalid: true }, ..]
+        || moneyLeftIncludingBuildingUi < 0 || IsMaximumLinkCountReached();
 
     /// <summary>The link being drawn counts, so a bridge has one link fewer than the limit at most.</summary>
     public bool IsMaximumLinkCountReached() =>
