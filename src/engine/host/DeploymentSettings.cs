@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Trusswright.Engine;
 
 /// <summary>
@@ -76,7 +78,7 @@ public sealed class DeploymentSettings
             }
             catch (ContentException exception)
             {
-                Skip(exception.Message);
+                Skip(OnLine(exception.Message, path, i + 1));
             }
         }
         return unreadable.Count > faults;
@@ -97,6 +99,16 @@ public sealed class DeploymentSettings
                 Skip(exception.Message);
             }
         }
+    }
+
+    /// <summary>
+    /// A fault of a line read alone lies on that line, though the reader may name the end that it reached, as after a bracket
+    /// that the line leaves open.
+    /// </summary>
+    private static string OnLine(string fault, string path, int line)
+    {
+        var place = Regex.Match(fault, $@"^{Regex.Escape(path)}:(\d+)(:\d+)?: ");
+        return place.Success && place.Groups[1].Value != $"{line}" ? $"{path}:{line}: {fault[place.Length..]}" : fault;
     }
 
     /// <summary>Notes what is left out, which begins with the file and the line.</summary>

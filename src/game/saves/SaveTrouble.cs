@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 
 /// <summary>What went wrong with the player's files, waiting to be told to them.</summary>
-public static class SaveTrouble
+public static partial class SaveTrouble
 {
     /// <summary>From the least to the most serious.</summary>
     public enum Kind
@@ -25,11 +25,13 @@ public static class SaveTrouble
         NotSaved,
         TableUnreadable,
         ProfileMended,
+        ProfileOlder,
         ProfileChanged,
         ProfileRestored,
         ProfileDamaged,
         ProfileSetAside,
         ProfileBlocked,
+        ProfileFolder,
         ProfileUnreadable,
         SceneNotLoaded,
         DataFolderUnwritable,
@@ -45,7 +47,8 @@ public static class SaveTrouble
         // save: its player is told why again, not that the disk may be full, nor that the progress is saved as before.
         if (kind is Kind.NotSaved or Kind.BackupNotKept && Now.UnsavingCause is { } cause)
             (kind, detail) = cause;
-        else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileUnreadable)
+        else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileFolder
+            or Kind.ProfileUnreadable)
             Now.UnsavingCause = (kind, detail);
         if (kind != Kind.None)
             Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
@@ -103,13 +106,30 @@ public static class SaveTrouble
     private static string Unescaped(string detail) => Regex.Replace(detail, @"\\(.)", match => match.Groups[1].Value == "n" ? "\n"
         : match.Groups[1].Value);
 
-    /// <summary>A detail of one line for each item, with the count of those that do not fit on the screen.</summary>
+    /// <summary>
+    /// A detail of one line for each item, with the count of those that do not fit on the screen. Where those name lines of
+    /// one file, as "file:line: fault" or "file:line:column: fault", their lines are named too, so that a hand can find each.
+    /// </summary>
     public static string Lines(IEnumerable<string> items)
     {
         const int Shown = 4;
         var all = items.ToList();
-        return string.Join('\n', all.Take(Shown)) + (all.Count > Shown ? $"\n(+{all.Count - Shown})" : "");
+        if (all.Count <= Shown)
+            return string.Join('\n', all);
+
+        var hidden = all.Skip(Shown).Select(item => PlaceInFile().Match(item)).ToList();
+        var rest = $"+{hidden.Count}";
+        if (hidden.All(place => place.Success && place.Groups["file"].Value == hidden[0].Groups["file"].Value))
+        {
+            const int NamedLines = 20;
+            var lines = string.Join(", ", hidden.Take(NamedLines).Select(place => place.Groups["line"].Value));
+            rest += $": {Path.GetFileName(hidden[0].Groups["file"].Value)}:{lines}{(hidden.Count > NamedLines ? ", …" : "")}";
+        }
+        return string.Join('\n', all.Take(Shown)) + $"\n({rest})";
     }
+
+    [GeneratedRegex(@"^(?<file>.+?):(?<line>\d+)(:\d+)?: ")]
+    private static partial Regex PlaceInFile();
 
     /// <summary>Whether anything was reported since the last <see cref="TakeAll"/>.</summary>
     public static bool HasReports => Now.Reports.Count > 0;

@@ -123,6 +123,9 @@ public sealed class FailingFileStepTests : IDisposable
 
         public void Before(FileStep step, string path)
         {
+            // The copy of the profile in temp/ is written after the profile, and a failure of its own is told apart.
+            if (path.StartsWith(Path.Combine(Application.DataFolder, TempFolder.Name), StringComparison.Ordinal))
+                return;
             Steps.Add(step);
             if (Steps.Count - 1 == failing)
             {

@@ -87,7 +87,7 @@ public sealed class ProfileTests : IDisposable
 
         host.ExpectError("Deserializ");
         var setAside = ExpectNotice("ProfileSetAside");
-        Assert.Equal(setAside, Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile*")));
+        Assert.Equal(setAside, Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile.dat.2*")));
         Assert.Equal(Convert.FromHexString(hex), File.ReadAllBytes(setAside));
         Assert.True(Service<ProfileSerializer>().Deserialize(File.ReadAllBytes(ProfilePath), out _));
     }
@@ -103,8 +103,8 @@ public sealed class ProfileTests : IDisposable
         Service<Levels>().PassNextLevel();
         Assert.True(Service<AutomaticProfileSaver>().Write());
         host.Restart();
-        if (hasCopy)
-            host.StartServices().Restart();
+        if (!hasCopy)
+            File.Delete(TempFolder.PathOf("Profile.dat.backup"));
         var good = File.ReadAllBytes(ProfilePath);
         var damaged = damage == "zeros" ? new byte[good.Length] : [.. good[..6], 0, 0, 0, 0, .. good[10..]];
         File.WriteAllBytes(ProfilePath, damaged);
@@ -116,6 +116,40 @@ public sealed class ProfileTests : IDisposable
         host.Restart();
         host.StartServices();
         Assert.Equal(hasCopy, Service<Levels>().levels[1].isUnlocked);
+    }
+
+    /// <summary>Without a copy to go on from, what lies before the damage is still the player's progress.</summary>
+    [Theory]
+    [InlineData("cut inside the second level", 1)]
+    [InlineData("a byte in a name that is no UTF-8", 2)]
+    public void AProfileWithoutACopyThatCannotBeReadWholeKeepsWhatCanBeRead(string damage, int passed)
+    {
+        host.StartServices();
+        var levels = Service<Levels>();
+        levels.PassNextLevel();
+        levels.PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        File.Delete(TempFolder.PathOf("Profile.dat.backup"));
+        var bytes = File.ReadAllBytes(ProfilePath);
+        var at = bytes.AsSpan().IndexOf("Meadow2"u8);
+        if (damage.StartsWith("cut"))
+            bytes = bytes[..(at + 3)];
+        else
+            bytes[at + 1] = 0xE5;
+        File.WriteAllBytes(ProfilePath, bytes);
+
+        host.StartServices();
+        host.ExpectError("Deserializ");
+        Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice("ProfileDamaged")));
+        if (passed == 2)
+            Assert.Equal("Meadow2", ExpectNotice("ProfileMended"));
+        levels = Service<Levels>();
+        Assert.Equal(passed, levels.levels.Count(each => each.isPassed));
+        Assert.True(levels.levels[passed].isUnlocked);
+        host.Restart();
+        host.StartServices();
+        Assert.Equal(passed, Service<Levels>().levels.Count(each => each.isPassed));
     }
 
     [Fact]
@@ -142,14 +176,17 @@ public sealed class ProfileTests : IDisposable
     public void GoingOnFromAnOlderCopyListsTheLaterSavegamesAgainAndSaysHowOldTheCopyIs()
     {
         host.StartServices().Restart();
-        host.StartServices();
         var copy = TempFolder.PathOf("Profile.dat.backup");
-        File.SetLastWriteTime(copy, new DateTime(2026, 12, 24, 18, 30, 0, DateTimeKind.Local));
+        var older = File.ReadAllBytes(copy);
+        host.StartServices();
         var levels = Service<Levels>();
         levels.PassNextLevel();
         var bridge = levels.levels[0].CreateBridgeSavegame("Later");
         Assert.True(Service<BridgeSavegameStorage>().Add(bridge, [1]));
         host.Restart();
+        // As a copy that could not be written since stays.
+        File.WriteAllBytes(copy, older);
+        File.SetLastWriteTime(copy, new DateTime(2026, 12, 24, 18, 30, 0, DateTimeKind.Local));
         File.WriteAllBytes(ProfilePath, new byte[File.ReadAllBytes(ProfilePath).Length]);
 
         host.StartServices();
@@ -249,6 +286,39 @@ public sealed class ProfileTests : IDisposable
 
     /// <summary>The save as the game quits is the last that could find it, and only the next start can tell it.</summary>
     [Fact]
+    public void AnOlderProfilePutBackBetweenRunsLeavesWhatTheGameLastSavedInTempAndIsTold()
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        var older = File.ReadAllBytes(ProfilePath);
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        var newer = File.ReadAllBytes(ProfilePath);
+
+        // A start after the game's own save finds what it saved, and says nothing.
+        host.StartServices();
+        var text = Service<Localizer>().Text("LC_SaveTrouble_ProfileOlder");
+        host.RunFrames();
+        Assert.False(GuiShows(text));
+        host.Restart();
+        File.WriteAllBytes(ProfilePath, older);
+
+        host.StartServices();
+        var detail = ExpectNotice("ProfileOlder").Split('\n');
+        Assert.Equal(newer, File.ReadAllBytes(detail[0]));
+        Assert.Equal("Meadow2", detail[1]);
+        Assert.Equal(1, Service<Levels>().levels.Count(each => each.isPassed));
+        host.Restart();
+        host.StartServices();
+        host.RunFrames();
+        Assert.False(GuiShows(text));
+    }
+
+    [Fact]
     public void AProfileChangedJustBeforeTheGameQuitsIsToldAtTheNextStart()
     {
         host.StartServices();
@@ -318,6 +388,18 @@ public sealed class ProfileTests : IDisposable
         // A save that fails for it says so again, and not that the disk may be full.
         Service<BridgeSavegameStorage>().Add(levels.levels[0].CreateBridgeSavegame("Beam"), [1]);
         Assert.Equal(ProfilePath, ExpectNotice("ProfileBlocked").Split('\n')[1]);
+        host.Restart();
+        Assert.True(Directory.Exists(ProfilePath));
+    }
+
+    [Fact]
+    public void AFolderInThePlaceOfTheProfileWithoutACopyIsToldAsAFolder()
+    {
+        Directory.CreateDirectory(ProfilePath);
+        host.StartServices();
+        host.ExpectError("Could not load");
+        Assert.Equal(ProfilePath, ExpectNotice("ProfileFolder"));
+        Assert.False(Service<AutomaticProfileSaver>().Write());
         host.Restart();
         Assert.True(Directory.Exists(ProfilePath));
     }

@@ -69,15 +69,16 @@ public sealed class SaveTroubleNoticeTests : IDisposable
     public void SettingsThatCannotBeReadAreToldWithTheirFileAndLine()
     {
         var path = Path.Combine(host.DataFolder, "settings.yaml");
-        File.WriteAllText(path, "logServers: [a, b]\ngifConverter: /usr/bin/ffmpeg\n}{ garbage\n");
+        File.WriteAllText(path, "logServers: [a, b]\ngifConverter: /usr/bin/ffmpeg\n}{ garbage\n" + string.Concat(
+            Enumerable.Repeat("a: [\n", 5)));
         DeploymentSettings.Current.Load(path);
         host.StartServices();
 
+        // Those beyond what the screen holds are named by their lines.
         var text = Text(SaveTrouble.Kind.SettingsUnreadable);
         var detail = host.ClickGuiStartingWith(text)[(text.Length + 1)..].Split('\n');
-        Assert.Collection(detail,
-            line => Assert.StartsWith($"{path}:1:", line, StringComparison.Ordinal),
-            line => Assert.StartsWith($"{path}:3:", line, StringComparison.Ordinal));
+        Assert.Equal([$"{path}:1", $"{path}:3", $"{path}:4", $"{path}:5", "(+3: settings.yaml:6, 7, 8)"],
+            detail.Select(line => line.StartsWith('(') ? line : line[..line.IndexOf(':', path.Length + 1)]));
         Assert.Equal("/usr/bin/ffmpeg", DeploymentSettings.Current["gifConverter"]);
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Google.Protobuf;
 using static Google.Protobuf.WireFormat;
 
@@ -18,12 +19,35 @@ public sealed class RecordReader(byte[] message) : RecordFields
     private uint offeredTag;
     private int depth;
 
+    /// <summary>A text whose bytes are no UTF-8 keeps what decodes, for a record read as far as it is whole.</summary>
+    private bool isLenient;
+
     /// <summary>Reads the whole message into a record.</summary>
     public void ReadInto(ISaveRecord record)
     {
         sharedRecords.Add(record);
         while (OfferNextField())
             record.Describe(this);
+    }
+
+    /// <summary>
+    /// Reads the fields of a damaged message into a record up to the first one that cannot be read, which is left out with
+    /// all after it. The number of fields that were read whole.
+    /// </summary>
+    public int ReadAsFarAsWhole(ISaveRecord record)
+    {
+        (isLenient, var fields) = (true, 0);
+        sharedRecords.Add(record);
+        try
+        {
+            for (; OfferNextField(); fields++)
+                record.Describe(this);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or InvalidProtocolBufferException)
+        {
+            Log.Warning($"Read as far as it is whole: {fields} fields, up to where {exception.Message}");
+        }
+        return fields;
     }
 
     public override void Int(int number, ref int value, int? unwritten = 0) => Integer(number, ref value);
@@ -61,7 +85,7 @@ public sealed class RecordReader(byte[] message) : RecordFields
     {
         // The stream checks the length against what is left before it allocates.
         if (Claim(number, WireType.LengthDelimited))
-            value = input.ReadString();
+            value = isLenient ? Encoding.UTF8.GetString(input.ReadBytes().Span) : input.ReadString();
     }
 
     public override void Duration(int number, ref TimeSpan value)

@@ -94,6 +94,33 @@ public abstract class SaveCodec(Type?[] knownTypes)
         return body;
     }
 
+    /// <summary>
+    /// What can still be read of a body that cannot be read whole: its fields up to the first one that is damaged or cut off,
+    /// with each text as far as its characters decode. Null if the header cannot be read, or no field of the body can.
+    /// </summary>
+    public TBody? ReadFileAsFarAsWhole<THeader, TBody>(byte[] bytes)
+        where THeader : class, ISaveRecord where TBody : class, ISaveRecord
+    {
+        using var stream = new MemoryStream(bytes);
+        Span<byte> prefix = stackalloc byte[sizeof(int)];
+        try
+        {
+            if (ReadFramed<THeader>(stream) is null || stream.ReadAtLeast(prefix, prefix.Length, false) < prefix.Length)
+                return null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+
+        // A file cut off says that its body is longer than what is left of it.
+        var length = BinaryPrimitives.ReadInt32LittleEndian(prefix);
+        var message = new byte[Math.Clamp(length, 0, stream.Length - stream.Position)];
+        stream.ReadExactly(message);
+        var body = (TBody)Activator.CreateInstance(knownTypes[RequireKey(typeof(TBody))]!)!;
+        return new RecordReader(message).ReadAsFarAsWhole(body) > 0 ? body : null;
+    }
+
     private int RequireKey(Type type) =>
         GetKeyImpl(type) is >= 0 and var key ? key : throw new InvalidDataException($"{GetType().Name} knows no {type.Name}.");
 

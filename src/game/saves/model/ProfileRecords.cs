@@ -18,6 +18,15 @@ public sealed class SerializedProfile : ISaveRecord
 
     public override string ToString() => string.Concat(serializedLevels.Select((level, index) => $"{index,2}: {level}\n"));
 
+    /// <summary>
+    /// The names of the levels whose pass, score or nuts this holds and the other lacks. Savegames are left out: a file that
+    /// no record names is listed again anyway.
+    /// </summary>
+    public IEnumerable<string> LevelsAheadOf(SerializedProfile other) => serializedLevels
+        .Where(level => !other.serializedLevels.Where(each => each.package == level.package && each.level == level.level)
+            .DefaultIfEmpty(new()).Any(each => each.HoldsTheResultOf(level)))
+        .Select(level => level.level ?? "");
+
     public void Describe(RecordFields fields)
     {
         fields.List(1, serializedLevelPackages);
@@ -52,6 +61,9 @@ public sealed class SerializedLevel : ISaveRecord
     public SerializedBridgeSavegame? autosaveSerializedBridgeSavegame;
     public List<SerializedBridgeSavegame> serializedBridgeSavegames = [];
     public List<SerializedReplaySavegame> serializedReplaySavegames = [];
+
+    public bool HoldsTheResultOf(SerializedLevel other) => (isPassed || !other.isPassed) && score >= other.score
+        && collectedUnlockItems >= other.collectedUnlockItems;
 
     public void Describe(RecordFields fields)
     {

@@ -4,6 +4,9 @@ public sealed class ProfileStorage : SingleFileStorage
 
     protected override string FilePath => GetSerializedProfilePath();
 
+    protected override IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) =>
+        earlier is SerializedProfile kept && later is SerializedProfile read ? kept.LevelsAheadOf(read) : [];
+
     public static string GetSerializedProfilePath() => $"{Application.DataFolder}/{serializedProfileFilename}";
 
     /// <summary>How the paths of a level's savegames begin. Null for the test level, which has none.</summary>

@@ -16,14 +16,14 @@ public abstract class SingleFileStorage : SaveFileStorage
     private byte[]? lastTried;
 
     /// <summary>
-    /// Damaged: part of the file was read, and the rest was set aside. Restored: the file was damaged or could not be decoded,
-    /// and the last copy that was read whole has taken its place.
+    /// Damaged: the file was read as far as it was whole, and set aside. Restored: the file was damaged or could not be
+    /// decoded, and the last copy that was read whole has taken its place.
     /// </summary>
     public enum LoadResult { Loaded, Missing, Undecodable, Unreadable, Damaged, Restored }
 
     protected abstract string FilePath { get; }
 
-    /// <summary>The copy of the last file that was read whole. It lies in temp/, which stays on this device.</summary>
+    /// <summary>The copy of what the game last read whole or wrote. It lies in temp/, which stays on this device.</summary>
     private string BackupPath => TempFolder.PathOf($"{Path.GetFileName(FilePath)}.backup");
 
     public bool DoesProfileExist() => FileExists(FilePath);
@@ -49,8 +49,12 @@ public abstract class SingleFileStorage : SaveFileStorage
         }
 
         (lastKnown, lastTried) = (bytes, null);
+        KeepBackup(bytes);
         return true;
     }
+
+    /// <summary>What of the earlier record the later one lacks, a line each, where a file holds progress that can go back.</summary>
+    protected virtual IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) => [];
 
     /// <summary>Leaves the file as it is until the next load, because what would be written is not whole.</summary>
     public void Protect(string reason)
@@ -84,7 +88,8 @@ public abstract class SingleFileStorage : SaveFileStorage
             var isDecoded = serializer.Deserialize(bytes, out record, out var unreadBytes);
             if (isDecoded && unreadBytes == 0)
             {
-                KeepBackup(bytes);
+                if (KeepCopyThatHeldMore(serializer, bytes, record!))
+                    KeepBackup(bytes);
                 return LoadResult.Loaded;
             }
 
@@ -101,6 +106,12 @@ public abstract class SingleFileStorage : SaveFileStorage
                 SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored, $"{backupTime}\n{setAside}");
                 return LoadResult.Restored;
             }
+            // Without a copy, the records before the damage are still the player's.
+            if (!isDecoded && serializer.DeserializeAsFarAsWhole(bytes) is { } readPart)
+            {
+                (record, isDecoded) = (readPart, true);
+                Log.Warning($"{FilePath} was read as far as it is whole.", this);
+            }
             SaveTrouble.Report(isDecoded ? SaveTrouble.Kind.ProfileDamaged : SaveTrouble.Kind.ProfileSetAside, setAside);
             return isDecoded ? LoadResult.Damaged : LoadResult.Undecodable;
         }
@@ -109,8 +120,13 @@ public abstract class SingleFileStorage : SaveFileStorage
             Log.Error($"Could not load {FilePath}. It stays as it is, and this run will not be saved: {exception.Message}", this);
             (record, isWriteProtected) = (null, true);
             // A folder in the file's place is never written over, but the copy can stand in for the file that it hides.
-            if (WrappedSystemIO.Directory.Exists(FilePath) && ReadBackupBehindFolder(serializer) is var (kept, copyTime))
+            if (WrappedSystemIO.Directory.Exists(FilePath))
             {
+                if (ReadBackupBehindFolder(serializer) is not var (kept, copyTime))
+                {
+                    SaveTrouble.Report(SaveTrouble.Kind.ProfileFolder, FilePath);
+                    return LoadResult.Unreadable;
+                }
                 record = kept;
                 SaveTrouble.Report(SaveTrouble.Kind.ProfileBlocked, $"{copyTime}\n{FilePath}");
                 return LoadResult.Restored;
@@ -170,6 +186,51 @@ public abstract class SingleFileStorage : SaveFileStorage
             return false;
         }
     }
+
+    /// <summary>
+    /// A file that holds less than the copy of what the game last read or wrote, as an older one put back between two runs
+    /// does, leaves that copy in temp/ under a name of its own, and the player is told; the game goes on with the file, which
+    /// may be the player's choice. False if the copy could not be kept, and so must not be replaced.
+    /// </summary>
+    private bool KeepCopyThatHeldMore<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] bytes,
+        TRecord read) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+    {
+        byte[] copy;
+        try
+        {
+            if (!File.Exists(BackupPath))
+                return true;
+            copy = File.ReadAllBytes(BackupPath);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // Keeping the next copy tells of the folder's trouble.
+            return true;
+        }
+        if (copy.AsSpan().SequenceEqual(bytes) || !serializer.Deserialize(copy, out var earlier)
+            || LostSince(earlier, read).ToList() is not [_, ..] lost)
+            return true;
+
+        try
+        {
+            if (IsKeptAlready(copy))
+                return true;
+            var kept = TempFolder.Keep(Path.GetFileName(FilePath), copy);
+            Log.Warning($"{FilePath} holds less than what the game last saved, which is kept as {kept}.", this);
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileOlder, $"{kept}\n{SaveTrouble.Lines(lost)}");
+            return true;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"What the game last saved stays in {BackupPath}: it could not be kept apart. {exception.Message}", this);
+            return false;
+        }
+    }
+
+    /// <summary>The cloud keeps the file of this device that it replaces, and tells it.</summary>
+    private bool IsKeptAlready(byte[] bytes) => Directory.EnumerateFiles(TempFolder.PathOf(""), $"{Path.GetFileName(FilePath)}.*")
+        .Where(file => file != BackupPath && new FileInfo(file).Length == bytes.Length)
+        .Any(file => File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes));
 
     /// <summary>A copy that cannot be kept is told once, until one can be kept again, as the log file's trouble is.</summary>
     private void KeepBackup(byte[] bytes)
