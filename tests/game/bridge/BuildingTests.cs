@@ -13,16 +13,22 @@ public sealed class BuildingTests : IDisposable
     {
         host.HoldLink((0, 0), (3, 0));
         Assert.Equal((0, 1), (Bridge.Links.Count, Bridge.PreviewLinks.Count));
-        // The budget shows what the preview adds; its tag tells the new joint's share too, which the price per square leaves out.
-        Assert.Equal(["600", "600 (400 + 200 joint)"], host.VisibleTexts().Where(text => text.StartsWith("600")).Order());
+        // The budget shows what the preview adds; its tag tells the shares of the squares, the piece and a new joint.
+        Assert.Equal(["600", "600 (300 + 100 a piece + 200 joint)"],
+            host.VisibleTexts().Where(text => text.StartsWith("600")).Order());
         host.ReleaseMouse();
         host.PressUndoKeys();
 
         // At the longest link, and past it, the tag says why the end stays behind.
         host.HoldLink((0, 0), (4, 0));
-        Assert.Contains("700 (500 + 200 joint) · Reaches no further", host.VisibleTexts());
+        Assert.Contains("700 (400 + 100 a piece + 200 joint) · Reaches no further", host.VisibleTexts());
         host.ReleaseMouse();
         host.DragLink((4, 0), (2, 2));
+        // Without a new joint; a slant's squares are cut down to fifties, as its cost is.
+        host.HoldLink((0, 0), (2, 2));
+        Assert.Contains("350 (250 + 100 a piece)", host.VisibleTexts());
+        host.ReleaseMouse();
+        host.PressUndoKeys();
         host.HoldLink((4, 0), (9.5, 0.2));
         Assert.True(host.Shows("Reaches no further"));
         host.ReleaseMouse();
@@ -333,6 +339,26 @@ public sealed class BuildingTests : IDisposable
         host.Click("Pause");
         host.PressUndoKeys();
         Assert.Equal(2, Bridge.Links.Count);
+    }
+
+    /// <summary>A key can pause while the pointer holds a link or a joint; a release behind the menu changes nothing.</summary>
+    [Theory]
+    [InlineData("link")]
+    [InlineData("joint")]
+    public void APauseInTheMiddleOfADragLetsItBuildNothing(string held)
+    {
+        host.DragLink((0, 0), (2, 2));
+        var before = Describe();
+        if (held == "link")
+            host.HoldLink((2, 2), (4, 2));
+        else
+            host.HoldJoint((2, 2), (3, 2));
+        host.Tap(Key.Escape);
+        Assert.True(TestHost.Service<Pauser>().isPaused);
+        host.ReleaseMouse();
+        host.RunFrames();
+        Assert.Equal(before, Describe());
+        Assert.Empty(Bridge.PreviewLinks);
     }
 
     [Fact]

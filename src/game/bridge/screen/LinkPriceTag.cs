@@ -2,8 +2,9 @@ using System.Globalization;
 
 /// <summary>
 /// Hangs over the end of the link being drawn, with its price and, if it cannot be built, the reason, or that it is as long
-/// as it can be; and over a joint held where it cannot stay, with the reason. A refusal stays a moment after the release, so that a quick drag that builds nothing is seen to be refused;
-/// so does the word that a link was built shorter than drawn, at its real end.
+/// as it can be; and over a joint held where it cannot stay, with the reason. A refusal stays a moment after the release, so
+/// that a quick drag that builds nothing is seen to be refused; so does the word that a link was built shorter than drawn, at
+/// its real end.
 /// </summary>
 public sealed class LinkPriceTag : InitializationBehaviour
 {
@@ -98,18 +99,19 @@ public sealed class LinkPriceTag : InitializationBehaviour
     }
 
     /// <summary>
-    /// What the preview adds to the bridge's cost. A new joint costs as well, and so the part of the links alone, which the
-    /// material's price per square makes, is told beside it.
+    /// What the preview adds to the bridge's cost, made up of its parts: the material's price for each square, the same price
+    /// once more for the piece, and a new joint's cost. The squares' share is cut down to the price step, as the cost is.
     /// </summary>
     private string PriceText()
     {
         var price = scoring.moneyLeft - scoring.moneyLeftIncludingBuildingUi;
-        var links = 0;
+        var (links, pieces) = (0, 0);
         foreach (var link in bridge.PreviewLinks)
-            links += link.GetCosts();
-        if (links <= 0 || links >= price)
+            (links, pieces) = (links + link.GetCosts(), pieces + (int)MathF.Round(bridge.GetCosts(link.LinkType)));
+        if (pieces <= 0 || links <= pieces || price < links)
             return $"{price}";
-        return localizer.Text("LC_Build_PriceWithJoint").Replace("{price}", $"{price}").Replace("{links}", $"{links}")
+        return localizer.Text(price > links ? "LC_Build_PriceWithJoint" : "LC_Build_PriceOfPiece")
+            .Replace("{price}", $"{price}").Replace("{squares}", $"{links - pieces}").Replace("{piece}", $"{pieces}")
             .Replace("{joints}", $"{price - links}");
     }
 
@@ -139,7 +141,7 @@ public sealed class LinkPriceTag : InitializationBehaviour
             (plate.IsActive, isShowingRefusal) = (false, false);
     }
 
-    /// <summary>The release takes a move that cannot stay back, and the reason stays a moment, as a refused link's does.</summary>
+    /// <summary>The release takes back a move that cannot stay; the reason stays a moment, as a refused link's does.</summary>
     private void KeepMoveRefusal(JointMovement movement)
     {
         if (movement is { isMoving: true, isValid: false })
@@ -153,7 +155,8 @@ public sealed class LinkPriceTag : InitializationBehaviour
     private void TellShortened(Vector2 linkStart, Vector2 linkEnd, bool isNewJoint)
     {
         var reach = bridge.GetMaxLength(builder.currentBridgeLinkType);
-        var shortened = localizer.Text("LC_Build_Shortened").Replace("{squares}", reach.ToString("0.#", CultureInfo.InvariantCulture));
+        var shortened = localizer.Text("LC_Build_Shortened")
+            .Replace("{squares}", reach.ToString("0.#", CultureInfo.InvariantCulture));
         (label.Text, label.color, end, shortenedLink) = ($"{priceText} · {shortened}", longest, linkEnd, (linkStart, linkEnd));
         (plate.IsActive, coin.IsActive, keptUntil) = (true, true, Time.UnscaledNow + ShortenedSeconds);
     }

@@ -124,6 +124,13 @@ public sealed partial class BridgeBuilder : InitializationBehaviour, IKeyboardIn
         levelStateMachine.Add(EnterEditState, TransitionOrder.SetUp, LevelStateMachine.IntoBuild);
     }
 
+    /// <summary>A pause drops the link being drawn, so that the release behind the pause menu builds nothing.</summary>
+    protected override void OnServiceChanged()
+    {
+        if (HasChanged(pauser) && pauser.isPaused && IsPlacingElement())
+            CancelBuild();
+    }
+
     protected override void OnEnableEx() => InputManager.RegisterInputHandler(this);
 
     protected override void OnDisableEx() => InputManager.UnRegisterInputHandler(this);

@@ -13,6 +13,7 @@ public sealed class JointMover : InitializationBehaviour
     private TutorialActionNotificator gates = null!;
     private DragGesture drag = null!;
     private JointSelector jointSelector = null!;
+    private Pauser pauser = null!;
     private bool isInEditState;
     private Vector2 pressPosition;
     private Vector2 previousTarget = Vector2.PositiveInfinity;
@@ -47,11 +48,21 @@ public sealed class JointMover : InitializationBehaviour
     {
         yield return WaitAll(base.AwakeEx(), GetService(out bridgeController), GetService(out inputMask),
             GetService(out levelStateMachine), GetService(out bridgeBuilder), GetService(out scoring), GetService(out gates),
-            GetService(out drag), GetService(out jointSelector));
+            GetService(out drag), GetService(out jointSelector), GetService(out pauser));
 
         isInEditState = levelStateMachine.state == LevelState.Build;
         levelStateMachine.Add(ExitEditState, TransitionOrder.TearDown, LevelStateMachine.OutOfBuild);
         levelStateMachine.Add(EnterEditState, TransitionOrder.SetUp, LevelStateMachine.IntoBuild);
+    }
+
+    /// <summary>A pause takes a held joint back, so that the release behind the pause menu changes nothing.</summary>
+    protected override void OnServiceChanged()
+    {
+        if (HasChanged(pauser) && pauser.isPaused && jointMovement is { } movement)
+        {
+            movement.isValid = false;
+            Release();
+        }
     }
 
     protected override void OnEnableEx()

@@ -53,7 +53,7 @@ public abstract class SingleFileStorage : SaveFileStorage
         return true;
     }
 
-    /// <summary>What of the earlier record the later one lacks, a line each, where a file holds progress that can go back.</summary>
+    /// <summary>What of the earlier record the later lacks, a line each, where a file holds progress that can go back.</summary>
     protected virtual IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) => [];
 
     /// <summary>Leaves the file as it is until the next load, because what would be written is not whole.</summary>
