@@ -45,30 +45,30 @@ public sealed class BuildingTests : IDisposable
         host.DragLink((0, -2), (6.5, -2));
         Assert.Equal(["Wood NoTrack <0, -2> <4, -2>"], Describe());
         host.Run(1.5);
-        Assert.True(host.Shows("Shortened: 4 squares at most"));
+        Assert.True(host.Shows("Shortened to the grid: 4 squares at most"));
         Assert.True(ring.IsActive);
         Assert.InRange(Vector2.Distance(host.PixelOf((4, -2)), ring.Transform.Position.XY), 0, 1);
         host.Run(1.5);
-        Assert.False(host.Shows("Shortened"));
+        Assert.False(host.Shows("Shortened to the grid"));
         Assert.False(ring.IsActive);
 
         // Cut short onto a joint that was there already: told, but nothing new to ring. Drawn within reach: nothing told.
         host.ChooseMaterial(BridgeLinkType.Steel);
         host.DragLink((4, -2), (9, -2));
-        Assert.True(host.Shows("Shortened: 4 squares at most"));
+        Assert.True(host.Shows("Shortened to the grid: 4 squares at most"));
         Assert.False(ring.IsActive);
         host.Run(3);
         host.DragLink((0, 0), (3, 0));
-        Assert.False(host.Shows("Shortened"));
+        Assert.False(host.Shows("Shortened to the grid"));
         Assert.False(ring.IsActive);
 
         // What an undo takes away is no longer told.
         host.ChooseMaterial(BridgeLinkType.Wood);
         host.DragLink((3, 0), (9, 0));
-        Assert.True(host.Shows("Shortened: 4 squares at most"));
+        Assert.True(host.Shows("Shortened to the grid: 4 squares at most"));
         host.PressUndoKeys();
         host.RunFrames();
-        Assert.False(host.Shows("Shortened"));
+        Assert.False(host.Shows("Shortened to the grid"));
         Assert.False(ring.IsActive);
     }
 
@@ -77,7 +77,7 @@ public sealed class BuildingTests : IDisposable
     {
         TestHost.Service<Localizer>().SetLanguage("German");
         host.DragLink((0, -2), (6.5, -2));
-        Assert.True(host.Shows("Gekürzt: höchstens 4 Kästchen"));
+        Assert.True(host.Shows("Aufs Raster gekürzt: höchstens 4 Kästchen"));
         Assert.True(host.Shows("je Kästchen"));
         host.AssertScreenIsTidy();
 
