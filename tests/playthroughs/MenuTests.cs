@@ -101,9 +101,12 @@ public sealed class MenuTests
     {
         using var host = new TestHost().StartGame();
         Levels.PassNextLevel();
+        Levels.levels[0].collectedUnlockItems = 1;
         host.Click("Play");
         Assert.Null(host.FindControl("Unlock"));
         host.Click($"{Campaign(0)}/Open/Choose");
+        // A card's nut lights for all of them; the count says how far the player is.
+        Assert.True(host.Shows($"1/{Levels.levels[0].unlockItems}"));
         host.Click(LevelOf(0, 2));
         host.Click(LevelOf(0, 2));
         Assert.Null(host.FindControl("Start"));

@@ -38,6 +38,14 @@ public sealed class LevelScoreText : UIText<IBinding<Level>>
     protected override string GetText(IBinding<Level> binding) => binding.Data is { } level ? $"{level.score}" : NotAvailable;
 }
 
+/// <summary>Of the golden nuts that the level holds, how many the player found; its slot lights only for all.</summary>
+public sealed class LevelUnlockItemsText : UIText<IBinding<Level>>
+{
+    protected override string GetText(IBinding<Level> binding) => binding.Data is { } level
+        ? $"{Math.Min(level.collectedUnlockItems, level.unlockItems)}/{level.unlockItems}"
+        : NotAvailable;
+}
+
 /// <summary>Follows the bridge's cost.</summary>
 public sealed class LevelBudgetLabel : UIText<IBinding<Level>>
 {
