@@ -115,6 +115,13 @@ public sealed partial class TestHost : IDisposable
         World = StartWorld();
     }
 
+    /// <summary>Ends as a killed game does, with nothing of the quit, and starts an empty world on the same data folder.</summary>
+    public void Kill()
+    {
+        World.Dispose();
+        World = StartWorld();
+    }
+
     /// <summary>Hands the player's files to another installation, such as the real executable's.</summary>
     public void CopyFilesTo(string dataFolder) => CopyFiles(DataFolder, dataFolder);
 

@@ -50,9 +50,19 @@ public static partial class SaveTrouble
         else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileFolder
             or Kind.ProfileUnreadable)
             Now.UnsavingCause = (kind, detail);
-        if (kind != Kind.None)
-            Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
+        if (kind == Kind.None)
+            return;
+
+        Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
+        // A copy set aside in temp/ is told at the next start even if this run ends before it can tell it.
+        if (kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside)
+            KeepUntold();
     }
+
+    private static bool IsKeptUntilTold(Kind kind) => kind is Kind.NotSaved or Kind.BackupNotKept or Kind.ProfileChanged
+        or Kind.ProfileOlder or Kind.CloudFailed or Kind.CloudSetAside;
+
+    private static string UntoldPath => Path.Combine(Application.DataFolder, TempFolder.Name, UntoldFile);
 
     /// <summary>In the data folder's temp/: what a run reported too late to be shown, as at the save while it quits.</summary>
     private const string UntoldFile = "Untold.txt";
@@ -63,8 +73,8 @@ public static partial class SaveTrouble
     /// </summary>
     public static void KeepUntold()
     {
-        var lines = Now.Reports.Where(report => report.Key is Kind.NotSaved or Kind.BackupNotKept or Kind.ProfileChanged
-            or Kind.CloudFailed or Kind.CloudSetAside).Select(report => $"{report.Key}\t{Escaped(report.Value ?? "")}").ToList();
+        var lines = Now.Reports.Where(report => IsKeptUntilTold(report.Key))
+            .Select(report => $"{report.Key}\t{Escaped(report.Value ?? "")}").ToList();
         if (lines.Count == 0 || Now.UnsavingCause is not null)
             return;
 
@@ -78,10 +88,10 @@ public static partial class SaveTrouble
         }
     }
 
-    /// <summary>Reports what the last run kept to tell, once.</summary>
+    /// <summary>Reports what the last run kept to tell. The file goes once the notices have taken it.</summary>
     public static void ReportKept()
     {
-        var path = Path.Combine(Application.DataFolder, TempFolder.Name, UntoldFile);
+        var path = UntoldPath;
         try
         {
             if (!File.Exists(path))
@@ -93,11 +103,10 @@ public static partial class SaveTrouble
                 if (Enum.TryParse<Kind>(name, out var kind) && Enum.IsDefined(kind) && kind != Kind.None)
                     Report(kind, detail == "" ? null : Unescaped(detail));
             }
-            File.Delete(path);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            Log.Warning($"SaveTrouble: {path} cannot be read or removed: {exception.Message}");
+            Log.Warning($"SaveTrouble: {path} cannot be read: {exception.Message}");
         }
     }
 
@@ -139,7 +148,22 @@ public static partial class SaveTrouble
     {
         var reports = Now.Reports.Reverse().Select(report => (report.Key, report.Value)).ToList();
         Now.Reports.Clear();
+        if (reports.Exists(report => IsKeptUntilTold(report.Key)) && Now.UnsavingCause is null)
+            ForgetUntold();
         return reports;
+    }
+
+    private static void ForgetUntold()
+    {
+        try
+        {
+            if (File.Exists(UntoldPath))
+                File.Delete(UntoldPath);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"SaveTrouble: {UntoldPath} cannot be removed, and may be told again: {exception.Message}");
+        }
     }
 
     private sealed class State

@@ -118,38 +118,48 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(hasCopy, Service<Levels>().levels[1].isUnlocked);
     }
 
-    /// <summary>Without a copy to go on from, what lies before the damage is still the player's progress.</summary>
+    /// <summary>
+    /// Without a copy to go on from, what lies before the damage is still the player's progress, and so is what lies after a
+    /// value that is merely out of range.
+    /// </summary>
     [Theory]
-    [InlineData("cut inside the second level", 1)]
-    [InlineData("a byte in a name that is no UTF-8", 2)]
-    public void AProfileWithoutACopyThatCannotBeReadWholeKeepsWhatCanBeRead(string damage, int passed)
+    [InlineData("cut inside the second level's name", "1000")]
+    [InlineData("cut after the third level's pass", "1110")]
+    [InlineData("a byte in a name that is no UTF-8", "1110")]
+    [InlineData("a pass that is neither true nor false", "1010")]
+    public void AProfileWithoutACopyThatCannotBeReadWholeKeepsWhatCanBeRead(string damage, string passes)
     {
         host.StartServices();
         var levels = Service<Levels>();
-        levels.PassNextLevel();
-        levels.PassNextLevel();
+        for (var i = 0; i < 3; i++)
+            levels.PassNextLevel();
         Assert.True(Service<AutomaticProfileSaver>().Write());
         host.Restart();
         File.Delete(TempFolder.PathOf("Profile.dat.backup"));
         var bytes = File.ReadAllBytes(ProfilePath);
-        var at = bytes.AsSpan().IndexOf("Meadow2"u8);
-        if (damage.StartsWith("cut"))
-            bytes = bytes[..(at + 3)];
+        var second = bytes.AsSpan().IndexOf("Meadow2"u8);
+        var third = bytes.AsSpan().IndexOf("Meadow3"u8);
+        // A level's pass is its field 5, a varint.
+        byte[] pass = [5 << 3, 1];
+        if (damage.StartsWith("cut inside"))
+            bytes = bytes[..(second + 3)];
+        else if (damage.StartsWith("cut after"))
+            bytes = bytes[..(third + bytes.AsSpan(third).IndexOf(pass) + pass.Length)];
+        else if (damage.Contains("UTF-8"))
+            bytes[second + 1] = 0xE5;
         else
-            bytes[at + 1] = 0xE5;
+            bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
         File.WriteAllBytes(ProfilePath, bytes);
 
         host.StartServices();
         host.ExpectError("Deserializ");
         Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice("ProfileDamaged")));
-        if (passed == 2)
+        if (damage.Contains("UTF-8"))
             Assert.Equal("Meadow2", ExpectNotice("ProfileMended"));
-        levels = Service<Levels>();
-        Assert.Equal(passed, levels.levels.Count(each => each.isPassed));
-        Assert.True(levels.levels[passed].isUnlocked);
+        Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
         host.Restart();
         host.StartServices();
-        Assert.Equal(passed, Service<Levels>().levels.Count(each => each.isPassed));
+        Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
     }
 
     [Fact]
@@ -294,6 +304,7 @@ public sealed class ProfileTests : IDisposable
         host.Restart();
         var older = File.ReadAllBytes(ProfilePath);
         host.StartServices();
+        Assert.True(Service<BridgeSavegameStorage>().Add(Service<Levels>().levels[0].CreateBridgeSavegame("Gamma"), [1]));
         Service<Levels>().PassNextLevel();
         Assert.True(Service<AutomaticProfileSaver>().Write());
         host.Restart();
@@ -308,9 +319,10 @@ public sealed class ProfileTests : IDisposable
         File.WriteAllBytes(ProfilePath, older);
 
         host.StartServices();
+        // A savegame's record holds its name, which its file alone does not.
         var detail = ExpectNotice("ProfileOlder").Split('\n');
         Assert.Equal(newer, File.ReadAllBytes(detail[0]));
-        Assert.Equal("Meadow2", detail[1]);
+        Assert.Equal(["Meadow1", "Meadow2"], detail[1..]);
         Assert.Equal(1, Service<Levels>().levels.Count(each => each.isPassed));
         host.Restart();
         host.StartServices();
@@ -333,6 +345,24 @@ public sealed class ProfileTests : IDisposable
         host.StartServices();
         Assert.Equal(changed, File.ReadAllBytes(ExpectNotice("ProfileChanged")));
         Assert.True(Service<Levels>().levels[1].isPassed);
+        host.Restart();
+        host.StartServices();
+        Assert.False(SaveTrouble.HasReports);
+    }
+
+    [Fact]
+    public void AProfileSetAsideIsToldAtTheNextStartThoughTheGameIsKilledBeforeItCouldTell()
+    {
+        host.StartServices();
+        var changed = File.ReadAllBytes(ProfilePath);
+        changed.AsSpan(0, 10).Fill((byte)'Z');
+        File.WriteAllBytes(ProfilePath, changed);
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Kill();
+
+        host.StartServices();
+        Assert.Equal(changed, File.ReadAllBytes(ExpectNotice("ProfileChanged")));
         host.Restart();
         host.StartServices();
         Assert.False(SaveTrouble.HasReports);

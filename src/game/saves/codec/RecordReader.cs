@@ -19,8 +19,14 @@ public sealed class RecordReader(byte[] message) : RecordFields
     private uint offeredTag;
     private int depth;
 
-    /// <summary>A text whose bytes are no UTF-8 keeps what decodes, for a record read as far as it is whole.</summary>
+    /// <summary>
+    /// For a record read as far as it is whole: a text whose bytes are no UTF-8 keeps what decodes, a value out of range is
+    /// left out, and a record cut off keeps its fields before the cut.
+    /// </summary>
     private bool isLenient;
+
+    /// <summary>Whether lenient reading met bytes that it cannot read past.</summary>
+    private bool hasStopped;
 
     /// <summary>Reads the whole message into a record.</summary>
     public void ReadInto(ISaveRecord record)
@@ -55,7 +61,12 @@ public sealed class RecordReader(byte[] message) : RecordFields
     public override void Bool(int number, ref bool value, bool? unwritten = false)
     {
         if (Claim(number, WireType.Varint))
-            value = input.ReadInt64() switch { 0 => false, 1 => true, var other => throw OutOfRange<bool>(other) };
+            value = input.ReadInt64() switch
+            {
+                0 => false,
+                1 => true,
+                var other => isLenient ? value : throw OutOfRange<bool>(other),
+            };
     }
 
     public override void Float(int number, ref float value, float? unwritten = 0)
@@ -76,8 +87,10 @@ public sealed class RecordReader(byte[] message) : RecordFields
             return;
 
         var code = ReadInteger<int>();
-        value = Unsafe.BitCast<int, T>(code);
-        if (!Enum.IsDefined(value))
+        var read = Unsafe.BitCast<int, T>(code);
+        if (Enum.IsDefined(read))
+            value = read;
+        else if (!isLenient)
             throw OutOfRange<T>(code);
     }
 
@@ -131,6 +144,8 @@ public sealed class RecordReader(byte[] message) : RecordFields
     /// <summary>Moves on to the next field of the current message; false at its end.</summary>
     private bool OfferNextField()
     {
+        if (hasStopped)
+            return false;
         if (offeredTag != NoTag)
             input.SkipLastField();
         offeredTag = NoTag;
@@ -158,14 +173,23 @@ public sealed class RecordReader(byte[] message) : RecordFields
     {
         var wide = input.ReadInt64();
         var value = T.CreateTruncating(wide);
-        return long.CreateTruncating(value) == wide ? value : throw OutOfRange<T>(wide);
+        return long.CreateTruncating(value) == wide || isLenient ? value : throw OutOfRange<T>(wide);
     }
 
     private T ReadNested<T>(T record) where T : ISaveRecord
     {
         var outerEnd = EnterMessage();
-        while (OfferNextField())
-            record.Describe(this);
+        try
+        {
+            while (OfferNextField())
+                record.Describe(this);
+        }
+        catch (Exception exception) when (isLenient && exception is InvalidDataException or InvalidProtocolBufferException)
+        {
+            // Where the bytes go wrong, nothing after them can be trusted; what came before is kept, in this record too.
+            Log.Warning($"Read as far as it is whole: {typeof(T).Name} ends where {exception.Message}");
+            hasStopped = true;
+        }
         LeaveMessage(outerEnd);
         return record;
     }
@@ -204,6 +228,9 @@ public sealed class RecordReader(byte[] message) : RecordFields
     private long EnterMessage()
     {
         var length = input.ReadInt64();
+        // A file cut off ends its last records early.
+        if (isLenient && length > end - input.Position)
+            length = end - input.Position;
         if (length < 0 || length > end - input.Position)
             throw Overrun();
         if (++depth > MaxDepth)

@@ -19,8 +19,8 @@ public sealed class SerializedProfile : ISaveRecord
     public override string ToString() => string.Concat(serializedLevels.Select((level, index) => $"{index,2}: {level}\n"));
 
     /// <summary>
-    /// The names of the levels whose pass, score or nuts this holds and the other lacks. Savegames are left out: a file that
-    /// no record names is listed again anyway.
+    /// The names of the levels whose pass, score, nuts or savegames this holds and the other lacks: a savegame's file is
+    /// listed again without its record, but under a plain name.
     /// </summary>
     public IEnumerable<string> LevelsAheadOf(SerializedProfile other) => serializedLevels
         .Where(level => !other.serializedLevels.Where(each => each.package == level.package && each.level == level.level)
@@ -63,7 +63,9 @@ public sealed class SerializedLevel : ISaveRecord
     public List<SerializedReplaySavegame> serializedReplaySavegames = [];
 
     public bool HoldsTheResultOf(SerializedLevel other) => (isPassed || !other.isPassed) && score >= other.score
-        && collectedUnlockItems >= other.collectedUnlockItems;
+        && collectedUnlockItems >= other.collectedUnlockItems
+        && other.serializedBridgeSavegames.All(kept => serializedBridgeSavegames.Exists(each => each.id == kept.id))
+        && other.serializedReplaySavegames.All(kept => serializedReplaySavegames.Exists(each => each.id == kept.id));
 
     public void Describe(RecordFields fields)
     {
