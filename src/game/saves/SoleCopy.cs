@@ -16,7 +16,8 @@ public static class SoleCopy
             World.Provide<IFileStepGate>(new RefusedFileSteps("another copy of the game is running with these files"));
             SaveTrouble.Report(SaveTrouble.Kind.AlreadyRunning, dataFolder);
         }
-        else if (folderLock is not { CanWrite: true } && !DataFolderLock.TakesFiles(dataFolder))
+        // A lock file left by an earlier run can still be written where the folder takes no new files.
+        else if (!DataFolderLock.TakesFiles(dataFolder))
         {
             SaveTrouble.Report(SaveTrouble.Kind.DataFolderUnwritable, dataFolder);
         }
