@@ -170,10 +170,14 @@ public sealed class SavegameTests : IDisposable
         Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(saved.FilePath!));
     }
 
-    [Fact]
-    public void AFileNamedLikeASavegameWithADamagedIdIsToldAndLeftAsItIs()
+    [Theory]
+    [InlineData("a damaged id")]
+    [InlineData("a level that there is not")]
+    public void AFileNamedLikeASavegameWithADamagedIdIsToldAndLeftAsItIs(string damage)
     {
-        var name = $"{Path.GetFileName(ProfileStorage.GetLevelPath(FirstLevel))}_Bridge_{new string('0', 31)}g";
+        var name = damage == "a damaged id"
+            ? $"{Path.GetFileName(ProfileStorage.GetLevelPath(FirstLevel))}_Bridge_{new string('0', 31)}g"
+            : $"Meadow_Meadow9_Bridge_{new string('0', 32)}";
         File.WriteAllBytes(Path.Combine(host.DataFolder, name), [1]);
         Restart();
 

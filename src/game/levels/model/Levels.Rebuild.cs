@@ -88,6 +88,11 @@ public sealed partial class Levels
             }
         }
 
+        // A savegame's file whose name names no level would be hidden for good.
+        var levelPaths = levels.Select(ProfileStorage.GetLevelPath).OfType<string>().Select(Path.GetFileName).ToList();
+        damaged.AddRange(fileNames.Where(name => Savegame.IsFileName(name) && !name.StartsWith('.') && !damaged.Contains(name)
+            && !levelPaths.Exists(level => name.StartsWith($"{level}_", StringComparison.Ordinal))));
+
         // Their names must not steer a path, so they cannot be listed; they are left as they are.
         foreach (var fileName in damaged)
             Log.Warning($"Levels: {Application.DataFolder}/{fileName} holds no savegame id that we could have made.", this);
