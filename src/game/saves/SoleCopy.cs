@@ -23,7 +23,9 @@ public static class SoleCopy
         }
         else
         {
-            AtomicFile.RemoveLeftovers(dataFolder, Savegame.IsFileName);
+            // A savegame or profile whose write was cut after its bytes were whole is finished when it is read.
+            AtomicFile.RemoveLeftovers(dataFolder,
+                name => Savegame.IsFileName(name) || name == ProfileStorage.serializedProfileFilename);
         }
         return folderLock;
     }

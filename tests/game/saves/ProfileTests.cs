@@ -350,6 +350,25 @@ public sealed class ProfileTests : IDisposable
         Assert.False(SaveTrouble.HasReports);
     }
 
+    /// <summary>A save killed between its bytes and its rename leaves the newest progress beside the file.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASaveCutBeforeItsRenameIsFinishedWhereItsBytesAreWhole(bool isWhole)
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<Profile>().Serialize(Service<ProfileSerializer>(), out var newer));
+        File.WriteAllBytes(Path.Combine(host.DataFolder, ".Profile.dat.tmp"), isWhole ? newer : newer[..^3]);
+        host.Kill();
+
+        host.StartServices();
+        Assert.Equal(isWhole, Service<Levels>().levels[1].isPassed);
+        Assert.True(Service<Levels>().levels[0].isPassed);
+    }
+
     [Fact]
     public void AProfileSetAsideIsToldAtTheNextStartThoughTheGameIsKilledBeforeItCouldTell()
     {
