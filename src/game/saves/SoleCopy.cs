@@ -23,10 +23,24 @@ public static class SoleCopy
         }
         else
         {
-            // A savegame or profile whose write was cut after its bytes were whole is finished when it is read.
-            AtomicFile.RemoveLeftovers(dataFolder,
-                name => Savegame.IsFileName(name) || name == ProfileStorage.serializedProfileFilename);
+            // A savegame's leftover is finished or set aside once the levels are read; a profile's that is whole, when it is.
+            AtomicFile.RemoveLeftovers(dataFolder, name => Savegame.IsFileName(name)
+                || name == ProfileStorage.serializedProfileFilename
+                && IsWholeProfile(Path.Combine(dataFolder, AtomicFile.TemporaryName(name))));
         }
         return folderLock;
+    }
+
+    private static bool IsWholeProfile(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            return new TrusswrightSerializer().ReadFile<SerializedProfileHeader, SerializedProfile>(bytes) is not null;
+        }
+        catch (Exception exception) when (exception is InvalidDataException || exception.IsFileFailure())
+        {
+            return false;
+        }
     }
 }

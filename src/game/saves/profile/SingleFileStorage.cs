@@ -139,7 +139,7 @@ public abstract class SingleFileStorage : SaveFileStorage
 
     /// <summary>
     /// A save that was cut after its bytes were whole, before they took the file's place, left the newest progress beside the
-    /// file: it takes the place now. Any other leftover stays for the next save to write over; the file is the last save.
+    /// file: it takes the place now. Any other leftover the start has removed, since the file is then still the last save.
     /// </summary>
     private void FinishCutWrite<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
