@@ -23,24 +23,35 @@ public static class SoleCopy
         }
         else
         {
-            // A savegame's leftover is finished or set aside once the levels are read; a profile's that is whole, when it is.
-            AtomicFile.RemoveLeftovers(dataFolder, name => Savegame.IsFileName(name)
-                || name == ProfileStorage.serializedProfileFilename
-                && IsWholeProfile(Path.Combine(dataFolder, AtomicFile.TemporaryName(name))));
+            FinishCutProfileWrite(dataFolder);
+            // A savegame's leftover is finished or set aside once the levels are read.
+            AtomicFile.RemoveLeftovers(dataFolder, Savegame.IsFileName);
         }
         return folderLock;
     }
 
-    private static bool IsWholeProfile(string path)
+    /// <summary>
+    /// A profile save that was cut after its bytes were whole, before they took the file's place, left the newest progress
+    /// beside the file: it takes the place, before the profile is read. Any other leftover goes with the rest.
+    /// </summary>
+    private static void FinishCutProfileWrite(string dataFolder)
     {
+        var path = Path.Combine(dataFolder, ProfileStorage.serializedProfileFilename);
+        var leftover = Path.Combine(dataFolder, AtomicFile.TemporaryName(ProfileStorage.serializedProfileFilename));
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            return new TrusswrightSerializer().ReadFile<SerializedProfileHeader, SerializedProfile>(bytes) is not null;
+            if (!File.Exists(leftover) || Directory.Exists(path))
+                return;
+            var bytes = File.ReadAllBytes(leftover);
+            if (new TrusswrightSerializer().ReadFile<SerializedProfileHeader, SerializedProfile>(bytes) is null)
+                return;
+
+            AtomicFile.Finish(leftover, path);
+            Log.Warning($"The write of {path} was cut short before its rename, and has been finished.");
         }
         catch (Exception exception) when (exception is InvalidDataException || exception.IsFileFailure())
         {
-            return false;
+            Log.Warning($"Could not finish the cut write {leftover}: {exception.Message}");
         }
     }
 }

@@ -364,6 +364,8 @@ public sealed class ProfileTests : IDisposable
         File.WriteAllBytes(Path.Combine(host.DataFolder, ".Profile.dat.tmp"), isWhole ? newer : newer[..^3]);
         host.Kill();
 
+        SoleCopy.Claim(host.DataFolder)?.Dispose();
+        Assert.False(File.Exists(Path.Combine(host.DataFolder, ".Profile.dat.tmp")));
         host.StartServices();
         Assert.Equal(isWhole, Service<Levels>().levels[1].isPassed);
         Assert.True(Service<Levels>().levels[0].isPassed);

@@ -25,19 +25,6 @@ public abstract class RecordFileSerializer<THeader, TRecord>(SaveCodec codec) : 
     public bool Deserialize(byte[] bytes, [NotNullWhen(true)] out TRecord? record) =>
         Deserialize(bytes, out record, out var unreadBytes) && unreadBytes == 0;
 
-    /// <summary>Whether the bytes are a whole file; quietly, for bytes that may well be cut.</summary>
-    public bool IsWhole(byte[] bytes)
-    {
-        try
-        {
-            return codec.ReadFile<THeader, TRecord>(bytes) is not null;
-        }
-        catch (Exception exception) when (exception is InvalidDataException or ArgumentNullException)
-        {
-            return false;
-        }
-    }
-
     /// <summary>What can still be read of a file that cannot be read whole, record by record; null if nothing can.</summary>
     public TRecord? DeserializeAsFarAsWhole(byte[] bytes) => codec.ReadFileAsFarAsWhole<THeader, TRecord>(bytes);
 

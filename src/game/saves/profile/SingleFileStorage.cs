@@ -71,7 +71,6 @@ public abstract class SingleFileStorage : SaveFileStorage
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
         (record, isWriteProtected, lastKnown, lastTried) = (null, false, null, null);
-        FinishCutWrite(serializer);
         try
         {
             if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
@@ -134,29 +133,6 @@ public abstract class SingleFileStorage : SaveFileStorage
             }
             SaveTrouble.Report(SaveTrouble.Kind.ProfileUnreadable, FilePath);
             return LoadResult.Unreadable;
-        }
-    }
-
-    /// <summary>
-    /// A save that was cut after its bytes were whole, before they took the file's place, left the newest progress beside the
-    /// file: it takes the place now. Any other leftover the start has removed, since the file is then still the last save.
-    /// </summary>
-    private void FinishCutWrite<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer)
-        where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
-    {
-        var leftover = Path.Combine(Path.GetDirectoryName(FilePath)!, AtomicFile.TemporaryName(Path.GetFileName(FilePath)));
-        try
-        {
-            if (!File.Exists(leftover) || WrappedSystemIO.Directory.Exists(FilePath)
-                || !serializer.IsWhole(File.ReadAllBytes(leftover)))
-                return;
-
-            AtomicFile.Finish(leftover, FilePath);
-            Log.Warning($"The write of {FilePath} was cut short before its rename, and has been finished.", this);
-        }
-        catch (Exception exception) when (exception.IsFileFailure())
-        {
-            Log.Warning($"Could not finish the cut write {leftover}: {exception.Message}", this);
         }
     }
 
