@@ -31,6 +31,7 @@ public static partial class SaveTrouble
         ProfileDamaged,
         ProfileSetAside,
         ProfileBlocked,
+        ProfileUnreadableCopy,
         ProfileFolder,
         ProfileUnreadable,
         SceneNotLoaded,
@@ -48,7 +49,7 @@ public static partial class SaveTrouble
         if (kind is Kind.NotSaved or Kind.BackupNotKept && Now.UnsavingCause is { } cause)
             (kind, detail) = cause;
         else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileFolder
-            or Kind.ProfileUnreadable)
+            or Kind.ProfileUnreadableCopy or Kind.ProfileUnreadable)
             Now.UnsavingCause = (kind, detail);
         if (kind == Kind.None)
             return;

@@ -127,6 +127,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("cut after the third level's pass", "1110")]
     [InlineData("a byte in a name that is no UTF-8", "1110")]
     [InlineData("a pass that is neither true nor false", "1010")]
+    [InlineData("a byte gone from the second level's name", "1010")]
     public void AProfileWithoutACopyThatCannotBeReadWholeKeepsWhatCanBeRead(string damage, string passes)
     {
         host.StartServices();
@@ -147,6 +148,8 @@ public sealed class ProfileTests : IDisposable
             bytes = bytes[..(third + bytes.AsSpan(third).IndexOf(pass) + pass.Length)];
         else if (damage.Contains("UTF-8"))
             bytes[second + 1] = 0xE5;
+        else if (damage.StartsWith("a byte gone"))
+            bytes = [.. bytes[..(second + 1)], .. bytes[(second + 2)..]];
         else
             bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
         File.WriteAllBytes(ProfilePath, bytes);
@@ -156,6 +159,49 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice("ProfileDamaged")));
         if (damage.Contains("UTF-8"))
             Assert.Equal("Meadow2", ExpectNotice("ProfileMended"));
+        Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
+        host.Restart();
+        host.StartServices();
+        Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
+    }
+
+    /// <summary>
+    /// A damaged profile and its copy each give what they still hold: a copy older than the profile, as one that could not
+    /// be written since, and a copy damaged as well.
+    /// </summary>
+    [Theory]
+    [InlineData("older", "ProfileRestored", "1011")]
+    [InlineData("cut after the third level's pass", "ProfileDamaged", "1110")]
+    public void WhatTheCopyOrTheDamagedProfileLacksIsTakenFromTheOther(string copyDamage, string notice, string passes)
+    {
+        host.StartServices();
+        var levels = Service<Levels>();
+        levels.PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        var older = File.ReadAllBytes(ProfilePath);
+        for (var i = 0; i < 3; i++)
+            levels.PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        var bytes = File.ReadAllBytes(ProfilePath);
+        var second = bytes.AsSpan().IndexOf("Meadow2"u8);
+        var third = bytes.AsSpan().IndexOf("Meadow3"u8);
+        byte[] pass = [5 << 3, 1];
+        var copy = copyDamage == "older" ? older : bytes[..(third + bytes.AsSpan(third).IndexOf(pass) + pass.Length)];
+        File.WriteAllBytes(TempFolder.PathOf("Profile.dat.backup"), copy);
+        if (copyDamage == "older")
+            bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
+        else
+            bytes = bytes[..(second + 3)];
+        File.WriteAllBytes(ProfilePath, bytes);
+
+        host.StartServices();
+        host.ExpectError("Deserializ");
+        var setAside = ExpectNotice(notice).Split('\n');
+        Assert.Equal(bytes, File.ReadAllBytes(setAside[^(copyDamage == "older" ? 1 : 2)]));
+        // The next save replaces the damaged copy.
+        if (copyDamage != "older")
+            Assert.Equal(copy, File.ReadAllBytes(setAside[^1]));
         Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
         host.Restart();
         host.StartServices();
@@ -416,8 +462,10 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<Levels>().levels[passed - 1].isPassed);
     }
 
-    [Fact]
-    public void AFolderInThePlaceOfTheProfileStaysAndTheGameGoesOnFromTheCopy()
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link that leads nowhere")]
+    public void AFolderInThePlaceOfTheProfileStaysAndTheGameGoesOnFromTheCopy(string blocker)
     {
         host.StartServices();
         var levels = Service<Levels>();
@@ -426,11 +474,15 @@ public sealed class ProfileTests : IDisposable
         host.Restart();
         host.StartServices().Restart();
         File.Delete(ProfilePath);
-        Directory.CreateDirectory(ProfilePath);
+        var (kind, cause) = blocker == "a folder" ? ("ProfileBlocked", ProfilePath) : ("ProfileUnreadableCopy", $"{ProfilePath} → gone");
+        if (blocker == "a folder")
+            Directory.CreateDirectory(ProfilePath);
+        else
+            File.CreateSymbolicLink(ProfilePath, "gone");
 
         host.StartServices();
         host.ExpectError("Could not load");
-        Assert.Equal(ProfilePath, ExpectNotice("ProfileBlocked").Split('\n')[1]);
+        Assert.Equal(cause, ExpectNotice(kind).Split('\n')[1]);
         levels = Service<Levels>();
         Assert.True(levels.levels[1].isUnlocked);
         Assert.Equal("Arch", Assert.Single(levels.levels[0].bridgeSavegames).name);
@@ -438,9 +490,10 @@ public sealed class ProfileTests : IDisposable
 
         // A save that fails for it says so again, and not that the disk may be full.
         Service<BridgeSavegameStorage>().Add(levels.levels[0].CreateBridgeSavegame("Beam"), [1]);
-        Assert.Equal(ProfilePath, ExpectNotice("ProfileBlocked").Split('\n')[1]);
+        Assert.Equal(cause, ExpectNotice(kind).Split('\n')[1]);
         host.Restart();
-        Assert.True(Directory.Exists(ProfilePath));
+        Assert.Equal(blocker == "a folder", Directory.Exists(ProfilePath));
+        Assert.Equal(blocker == "a folder" ? null : "gone", new FileInfo(ProfilePath).LinkTarget);
     }
 
     [Fact]

@@ -28,6 +28,15 @@ public sealed class RecordReader(byte[] message) : RecordFields
     /// <summary>Whether lenient reading met bytes that it cannot read past.</summary>
     private bool hasStopped;
 
+    /// <summary>
+    /// For the rest of a damaged message: a field that no record claims ends the reading, and shared keys may begin past
+    /// those of the records before the damage.
+    /// </summary>
+    private bool isExact;
+
+    /// <summary>Where the outermost field that is being read begins.</summary>
+    private long outerFieldStart;
+
     /// <summary>Reads the whole message into a record.</summary>
     public void ReadInto(ISaveRecord record)
     {
@@ -37,8 +46,9 @@ public sealed class RecordReader(byte[] message) : RecordFields
     }
 
     /// <summary>
-    /// Reads the fields of a damaged message into a record up to the first one that cannot be read, which is left out with
-    /// all after it. The number of fields that were read whole.
+    /// Reads the fields of a damaged message into a record up to the first one that cannot be read. Where the rest of the
+    /// message, from a later byte on, reads whole with every field claimed, as it does after a length that was damaged, its
+    /// fields are read too; the bytes between are left out. The number of fields that were read whole.
     /// </summary>
     public int ReadAsFarAsWhole(ISaveRecord record)
     {
@@ -52,8 +62,43 @@ public sealed class RecordReader(byte[] message) : RecordFields
         catch (Exception exception) when (exception is InvalidDataException or InvalidProtocolBufferException)
         {
             Log.Warning($"Read as far as it is whole: {fields} fields, up to where {exception.Message}");
+            hasStopped = true;
         }
-        return fields;
+        return hasStopped ? fields + ReadPastDamage(record) : fields;
+    }
+
+    /// <summary>The fields of the first rest of the message after the damage that reads whole; none if no rest does.</summary>
+    private int ReadPastDamage(ISaveRecord record)
+    {
+        // Far beyond any profile, and short of a search that the player would wait for.
+        const int FarthestStart = 1 << 16;
+        for (var start = (int)outerFieldStart + 1; start < Math.Min(message.Length, FarthestStart); start++)
+        {
+            var rest = message[start..];
+            if (new RecordReader(rest).ReadExactly((ISaveRecord)Activator.CreateInstance(record.GetType())!) == 0)
+                continue;
+
+            Log.Warning($"Read on from byte {start} of {message.Length}, where the rest reads whole.");
+            return new RecordReader(rest).ReadExactly(record);
+        }
+        return 0;
+    }
+
+    /// <summary>The number of fields read, or 0 if the message does not read whole with every field claimed.</summary>
+    private int ReadExactly(ISaveRecord record)
+    {
+        (isExact, var fields) = (true, 0);
+        sharedRecords.Add(record);
+        try
+        {
+            for (; OfferNextField(); fields++)
+                record.Describe(this);
+            return fields;
+        }
+        catch (Exception exception) when (exception is InvalidDataException or InvalidProtocolBufferException)
+        {
+            return 0;
+        }
     }
 
     public override void Int(int number, ref int value, int? unwritten = 0) => Integer(number, ref value);
@@ -146,12 +191,16 @@ public sealed class RecordReader(byte[] message) : RecordFields
     {
         if (hasStopped)
             return false;
+        if (offeredTag != NoTag && isExact)
+            throw new InvalidDataException($"No record has a field {GetTagFieldNumber(offeredTag)}.");
         if (offeredTag != NoTag)
             input.SkipLastField();
         offeredTag = NoTag;
         if (input.Position >= end)
             return input.Position == end ? false : throw Overrun();
 
+        if (depth == 0)
+            outerFieldStart = input.Position;
         offeredTag = input.ReadTag();
         if (GetTagWireType(offeredTag) > WireType.Fixed32)
             throw OutOfRange<WireType>((int)GetTagWireType(offeredTag));
@@ -210,7 +259,11 @@ public sealed class RecordReader(byte[] message) : RecordFields
             }
             else if (Claim(NetObjectProxy.NewObjectKey, WireType.Varint))
             {
-                if (ReadInteger<int>() != sharedRecords.Count)
+                var key = ReadInteger<int>();
+                // The records of the bytes left out may have taken the keys before.
+                while (isExact && key > sharedRecords.Count && key - sharedRecords.Count < message.Length)
+                    sharedRecords.Add(new object());
+                if (key != sharedRecords.Count)
                     throw new InvalidDataException("A shared key is out of sequence.");
                 sharedRecords.Add(record = present ?? new());
                 isNew = true;

@@ -27,6 +27,43 @@ public sealed class SerializedProfile : ISaveRecord
             .DefaultIfEmpty(new()).Any(each => each.HoldsTheResultOf(level)))
         .Select(level => level.level ?? "");
 
+    /// <summary>
+    /// Takes in what the other holds and this lacks, as two damaged copies of one profile each hold a part: each level's pass,
+    /// best score, nuts and savegames' records, the campaigns unlocked, the lessons finished and the highest of each
+    /// statistic. The names of the levels that gained.
+    /// </summary>
+    public List<string> TakeWhatIsAheadIn(SerializedProfile other)
+    {
+        var gained = new List<string>();
+        foreach (var level in other.serializedLevels)
+        {
+            var own = serializedLevels.Find(each => each.package == level.package && each.level == level.level);
+            if (own?.HoldsTheResultOf(level) == true)
+                continue;
+            if (own is null)
+                serializedLevels.Add(level);
+            else
+                own.TakeWhatIsAheadIn(level);
+            gained.Add(level.level ?? "");
+        }
+        foreach (var package in other.serializedLevelPackages)
+        {
+            if (serializedLevelPackages.Find(each => each.package == package.package) is { } own)
+                own.isUnlocked |= package.isUnlocked;
+            else
+                serializedLevelPackages.Add(package);
+        }
+        foreach (var state in other.tutorialStates)
+        {
+            if (tutorialStates.Find(each => each.levelId == state.levelId) is { } own)
+                own.isTutorialFinished |= state.isTutorialFinished;
+            else
+                tutorialStates.Add(state);
+        }
+        statistics.TakeHighestOf(other.statistics);
+        return gained;
+    }
+
     public void Describe(RecordFields fields)
     {
         fields.List(1, serializedLevelPackages);
@@ -67,6 +104,17 @@ public sealed class SerializedLevel : ISaveRecord
         && other.serializedBridgeSavegames.All(kept => serializedBridgeSavegames.Exists(each => each.id == kept.id))
         && other.serializedReplaySavegames.All(kept => serializedReplaySavegames.Exists(each => each.id == kept.id));
 
+    public void TakeWhatIsAheadIn(SerializedLevel other)
+    {
+        isPassed |= other.isPassed;
+        (score, collectedUnlockItems) = (Math.Max(score, other.score), Math.Max(collectedUnlockItems, other.collectedUnlockItems));
+        autosaveSerializedBridgeSavegame ??= other.autosaveSerializedBridgeSavegame;
+        serializedBridgeSavegames.AddRange(other.serializedBridgeSavegames
+            .Where(kept => !serializedBridgeSavegames.Exists(each => each.id == kept.id)).ToList());
+        serializedReplaySavegames.AddRange(other.serializedReplaySavegames
+            .Where(kept => !serializedReplaySavegames.Exists(each => each.id == kept.id)).ToList());
+    }
+
     public void Describe(RecordFields fields)
     {
         fields.Text(1, ref package);
@@ -88,6 +136,15 @@ public sealed class SerializedStatistics : ISaveRecord
     public int destructionScore;
     public int redExplosiveBarrelsDestroyed;
     public TimeSpan airTime;
+
+    public void TakeHighestOf(SerializedStatistics other)
+    {
+        (flips, pickupDestructions) = (Math.Max(flips, other.flips), Math.Max(pickupDestructions, other.pickupDestructions));
+        collectedGreenStars = Math.Max(collectedGreenStars, other.collectedGreenStars);
+        destructionScore = Math.Max(destructionScore, other.destructionScore);
+        redExplosiveBarrelsDestroyed = Math.Max(redExplosiveBarrelsDestroyed, other.redExplosiveBarrelsDestroyed);
+        airTime = airTime > other.airTime ? airTime : other.airTime;
+    }
 
     public void Describe(RecordFields fields)
     {

@@ -7,6 +7,9 @@ public sealed class ProfileStorage : SingleFileStorage
     protected override IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) =>
         earlier is SerializedProfile kept && later is SerializedProfile read ? kept.LevelsAheadOf(read) : [];
 
+    protected override IEnumerable<string> TakeAheadOf(ISaveRecord record, ISaveRecord other) =>
+        record is SerializedProfile into && other is SerializedProfile from ? into.TakeWhatIsAheadIn(from) : [];
+
     public static string GetSerializedProfilePath() => $"{Application.DataFolder}/{serializedProfileFilename}";
 
     /// <summary>How the paths of a level's savegames begin. Null for the test level, which has none.</summary>

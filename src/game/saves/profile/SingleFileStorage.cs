@@ -65,7 +65,8 @@ public abstract class SingleFileStorage : SaveFileStorage
 
     /// <summary>
     /// Reads and decodes the file. One that cannot be decoded whole is kept in the temp folder, and the player is told; the
-    /// last copy that was read whole takes its place if there is one.
+    /// last copy that was read whole takes its place if there is one, with what the file still holds that the copy lacks.
+    /// Where the copy is damaged too, what can be read of each is taken.
     /// </summary>
     public LoadResult Load<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out TRecord? record)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
@@ -76,11 +77,14 @@ public abstract class SingleFileStorage : SaveFileStorage
             if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
             {
                 // A first start has no copy either; a profile that has gone while its copy stayed is that copy.
-                if (ReadBackup(serializer, out var copyTime) is not { } kept)
+                record = ReadBackup(serializer, out var copyTime, out var damagedCopy);
+                if (record is null)
                     return LoadResult.Missing;
-                record = kept;
-                SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored, copyTime);
-                return LoadResult.Restored;
+                if (damagedCopy is null)
+                    SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored, copyTime);
+                else
+                    SaveTrouble.Report(SaveTrouble.Kind.ProfileDamaged, damagedCopy);
+                return damagedCopy is null ? LoadResult.Restored : LoadResult.Damaged;
             }
 
             // A folder in the file's place can be read as little as a locked file.
@@ -100,49 +104,87 @@ public abstract class SingleFileStorage : SaveFileStorage
 
             // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
-            if (ReadBackup(serializer, out var backupTime) is { } backup)
+            // The records before the damage are still the player's, and may be newer than the copy, as where another device
+            // wrote the file last.
+            var part = isDecoded ? record : serializer.DeserializeAsFarAsWhole(bytes);
+            var copy = ReadBackup(serializer, out var backupTime, out var damagedBackup);
+            if (copy is not null && damagedBackup is null)
             {
-                record = backup;
+                record = TakeIn(copy, part, setAside);
                 SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored, $"{backupTime}\n{setAside}");
                 return LoadResult.Restored;
             }
-            // Without a copy, the records before the damage are still the player's.
-            if (!isDecoded && serializer.DeserializeAsFarAsWhole(bytes) is { } readPart)
+
+            record = part is null ? copy : TakeIn(part, copy, damagedBackup);
+            if (record is null)
             {
-                (record, isDecoded) = (readPart, true);
-                Log.Warning($"{FilePath} was read as far as it is whole.", this);
+                SaveTrouble.Report(SaveTrouble.Kind.ProfileSetAside, setAside);
+                return LoadResult.Undecodable;
             }
-            SaveTrouble.Report(isDecoded ? SaveTrouble.Kind.ProfileDamaged : SaveTrouble.Kind.ProfileSetAside, setAside);
-            return isDecoded ? LoadResult.Damaged : LoadResult.Undecodable;
+            Log.Warning($"{FilePath} was read as far as it is whole.", this);
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileDamaged, damagedBackup is null ? setAside : $"{setAside}\n{damagedBackup}");
+            return LoadResult.Damaged;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Could not load {FilePath}. It stays as it is, and this run will not be saved: {exception.Message}", this);
             (record, isWriteProtected) = (null, true);
-            // A folder in the file's place is never written over, but the copy can stand in for the file that it hides.
-            if (WrappedSystemIO.Directory.Exists(FilePath))
+            // A file in the way is never written over, but the copy can stand in for the file that it hides.
+            var isFolder = WrappedSystemIO.Directory.Exists(FilePath);
+            var cause = isFolder ? FilePath : DescribeUnreadable(exception);
+            if (ReadBackupBehindFile(serializer) is not var (kept, copyTime))
             {
-                if (ReadBackupBehindFolder(serializer) is not var (kept, copyTime))
-                {
-                    SaveTrouble.Report(SaveTrouble.Kind.ProfileFolder, FilePath);
-                    return LoadResult.Unreadable;
-                }
-                record = kept;
-                SaveTrouble.Report(SaveTrouble.Kind.ProfileBlocked, $"{copyTime}\n{FilePath}");
-                return LoadResult.Restored;
+                SaveTrouble.Report(isFolder ? SaveTrouble.Kind.ProfileFolder : SaveTrouble.Kind.ProfileUnreadable, cause);
+                return LoadResult.Unreadable;
             }
-            SaveTrouble.Report(SaveTrouble.Kind.ProfileUnreadable, FilePath);
-            return LoadResult.Unreadable;
+            record = kept;
+            SaveTrouble.Report(isFolder ? SaveTrouble.Kind.ProfileBlocked : SaveTrouble.Kind.ProfileUnreadableCopy,
+                $"{copyTime}\n{cause}");
+            return LoadResult.Restored;
         }
     }
 
-    private (TRecord Record, string MadeAt)? ReadBackupBehindFolder<THeader, TRecord>(
+    /// <summary>The path, and where a link leads that leads nowhere, since the file it names is then the one to find.</summary>
+    private string DescribeUnreadable(Exception exception)
+    {
+        try
+        {
+            if (new FileInfo(FilePath) is { LinkTarget: { } target } link && link.ResolveLinkTarget(true) is not { Exists: true })
+                return $"{FilePath} → {target}";
+        }
+        catch (Exception again) when (again.IsFileFailure())
+        {
+            Log.Warning($"Where {FilePath} leads cannot be told either: {again.Message}", this);
+        }
+        return exception is UnauthorizedAccessException ? $"{FilePath}: {exception.Message}" : FilePath;
+    }
+
+    /// <summary>
+    /// The first record with what the second holds that it lacks, which is logged with where the second came from; either
+    /// may be missing.
+    /// </summary>
+    private TRecord? TakeIn<TRecord>(TRecord? record, TRecord? other, string? otherPath) where TRecord : class, ISaveRecord
+    {
+        if (record is null || other is null)
+            return record ?? other;
+        if (TakeAheadOf(record, other).ToList() is [_, ..] gained)
+            Log.Warning($"{otherPath} held more of {string.Join(", ", gained)}, which is taken in.", this);
+        return record;
+    }
+
+    /// <summary>
+    /// Takes in what the second record holds ahead of the first, where a file holds progress that can go back; the names of
+    /// what gained.
+    /// </summary>
+    protected virtual IEnumerable<string> TakeAheadOf(ISaveRecord record, ISaveRecord other) => [];
+
+    private (TRecord Record, string MadeAt)? ReadBackupBehindFile<THeader, TRecord>(
         RecordFileSerializer<THeader, TRecord> serializer)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
         try
         {
-            return ReadBackup(serializer, out var madeAt) is { } backup ? (backup, madeAt) : null;
+            return ReadBackup(serializer, out var madeAt, out _) is { } backup ? (backup, madeAt) : null;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
@@ -207,7 +249,9 @@ public abstract class SingleFileStorage : SaveFileStorage
             // Keeping the next copy tells of the folder's trouble.
             return true;
         }
-        if (copy.AsSpan().SequenceEqual(bytes) || !serializer.Deserialize(copy, out var earlier)
+        // A damaged copy is still what the game last saved, as far as it can be read.
+        if (copy.AsSpan().SequenceEqual(bytes)
+            || (serializer.Deserialize(copy, out var whole) ? whole : serializer.DeserializeAsFarAsWhole(copy)) is not { } earlier
             || LostSince(earlier, read).ToList() is not [_, ..] lost)
             return true;
 
@@ -253,21 +297,31 @@ public abstract class SingleFileStorage : SaveFileStorage
         }
     }
 
-    /// <summary>The copy, and when it was made in the player's time, which tells them what may be missing since.</summary>
-    private TRecord? ReadBackup<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out string madeAt)
-        where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+    /// <summary>
+    /// The copy, and when it was made in the player's time, which tells them what may be missing since. A copy that cannot be
+    /// read whole is read as far as it is, and kept in the temp folder, since the next save replaces it: its path is there.
+    /// </summary>
+    private TRecord? ReadBackup<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out string madeAt,
+        out string? setAside) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
         var path = BackupPath;
-        madeAt = "";
+        (madeAt, setAside) = ("", null);
         if (!File.Exists(path))
             return null;
 
-        if (!serializer.Deserialize(File.ReadAllBytes(path), out var backup))
+        var bytes = File.ReadAllBytes(path);
+        madeAt = File.GetLastWriteTime(path).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        if (serializer.Deserialize(bytes, out var backup))
+        {
+            Log.Warning($"Going on from the copy that was last read whole, {path}, of {madeAt}.", this);
+            return backup;
+        }
+        if (serializer.DeserializeAsFarAsWhole(bytes) is not { } part)
             return null;
 
-        madeAt = File.GetLastWriteTime(path).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        Log.Warning($"Going on from the copy that was last read whole, {path}, of {madeAt}.", this);
-        return backup;
+        setAside = TempFolder.Keep(Path.GetFileName(path), bytes);
+        Log.Warning($"The copy {path} of {madeAt} is damaged too, and was set aside as {setAside}.", this);
+        return part;
     }
 
     protected override IEnumerable AwakeEx()
