@@ -11,6 +11,10 @@ public static partial class AtomicFile
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
+        // A link that the player made stays: the file that it leads to is replaced, beside itself.
+        if (new FileInfo(path) is { LinkTarget: not null } link
+            && link.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } target)
+            path = target.FullName;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         var temporary = Path.Combine(folder, TemporaryName(Path.GetFileName(path)));
         if (!Directory.Exists(folder))

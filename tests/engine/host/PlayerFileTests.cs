@@ -47,6 +47,19 @@ public sealed class PlayerFileTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatIsALinkStaysOneAndTheFileThatItLeadsToIsReplaced()
+    {
+        var (path, target) = (InData("Save.dat"), InData("elsewhere/Save.dat"));
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllText(target, "old");
+        File.CreateSymbolicLink(path, target);
+
+        AtomicFile.Write(path, stream => stream.Write("new"u8));
+        Assert.Equal((target, "new"), (new FileInfo(path).LinkTarget, File.ReadAllText(target)));
+        Assert.Equal([target], Directory.GetFiles(Path.GetDirectoryName(target)!));
+    }
+
+    [Fact]
     public void PreferencesThatBeginWithAByteOrderMarkAreRead()
     {
         File.WriteAllBytes(InData(PreferenceStore.FileName), [.. Encoding.UTF8.Preamble, .. "{\"volume\": \"0.5\"}"u8]);
