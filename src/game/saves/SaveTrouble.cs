@@ -13,6 +13,7 @@ public static partial class SaveTrouble
         PreferencesNotLoaded,
         SavegameRecovered,
         SavegameMissing,
+        SavegameBlocked,
         SavegameDamaged,
         SavegameFileDamaged,
         SavegameSetAside,
