@@ -11,6 +11,8 @@ public static partial class SaveTrouble
         NoCompression,
         BackupNotKept,
         PreferencesNotLoaded,
+        PreferencesUnreadable,
+        PreferencesBlocked,
         SavegameRecovered,
         SavegameMissing,
         SavegameBlocked,
