@@ -3,12 +3,23 @@ using YamlDotNet.Core.Events;
 
 namespace Trusswright.Engine;
 
-/// <summary>Turns YAML text into content nodes, and refuses a key that is given twice.</summary>
-internal sealed class YamlParser(string file, string text)
+/// <summary>Turns YAML text into content nodes, and refuses a key that is given twice or left out.</summary>
+internal sealed class YamlParser
 {
-    private readonly Parser parser = new(new StringReader(text));
+    private readonly string file;
+    private readonly string text;
+    private readonly Scanner scanner;
+    private readonly Parser parser;
     private readonly Dictionary<AnchorName, ContentNode> anchors = [];
     private readonly Stack<(Mark Start, char Bracket)> openBrackets = [];
+    private Mark furthest = Mark.Empty;
+
+    public YamlParser(string file, string text)
+    {
+        (this.file, this.text) = (file, text);
+        scanner = new Scanner(new StringReader(text));
+        parser = new Parser(scanner);
+    }
 
     public ContentNode Parse()
     {
@@ -73,8 +84,8 @@ internal sealed class YamlParser(string file, string text)
             return anchors.GetValueOrDefault(alias.Value)
                 ?? throw new YamlException(alias.Start, alias.End, $"Unknown anchor '{alias.Value}'.");
 
+        var line = LineOfNext();
         var start = parser.Consume<NodeEvent>();
-        var line = (int)start.Start.Line;
         var bracket = start switch
         {
             SequenceStart { Style: SequenceStyle.Flow } => '[',
@@ -97,6 +108,19 @@ internal sealed class YamlParser(string file, string text)
         return node;
     }
 
+    /// <summary>
+    /// The line of the event about to be read. The reader places an empty key that stands for no text, as in ": value", at the
+    /// start of the file: it lies where the ':' after it was read, else no sooner than what was read before it.
+    /// </summary>
+    private int LineOfNext()
+    {
+        var start = parser.Current?.Start ?? furthest;
+        if (start.Index < furthest.Index)
+            start = scanner.Current?.Start is { } token && token.Index >= furthest.Index ? token : furthest;
+        furthest = start;
+        return (int)start.Line;
+    }
+
     private List<ContentNode> ParseItems()
     {
         List<ContentNode> items = [];
@@ -111,6 +135,9 @@ internal sealed class YamlParser(string file, string text)
         while (!parser.TryConsume<MappingEnd>(out _))
         {
             var key = ParseNode();
+            // A quoted "" is a key that was meant; nothing before a ':' is a slip.
+            if (key is ContentScalar { Value: "", IsQuoted: false })
+                throw key.Error("A key is missing before the ':'.");
             if (entries.Exists(entry => entry.Name == key.Text))
                 throw key.Error($"The key '{key.Text}' is given twice.");
             entries.Add(new(key as ContentScalar ?? throw key.Error("A key must be a single value."), ParseNode()));

@@ -31,6 +31,15 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Where the damaged file was set aside, or the path of the file that could not be read.</summary>
     public string? NotLoadedPath { get; private set; }
 
+    /// <summary>
+    /// Whether the values changed in this run outlast it: not where a file stands that could be neither read nor set aside, which
+    /// must not be overwritten, nor where a folder stands in the file's place.
+    /// </summary>
+    public bool KeepsChanges => mayWrite;
+
+    /// <summary>Whether a folder stands in the file's place, so that no value is kept until it has been moved away.</summary>
+    public bool IsBlocked { get; private set; }
+
     public bool Has(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
@@ -115,6 +124,7 @@ public sealed class PreferenceStore : IDisposable
         {
             Log.Error($"Preferences: could not load, so changes will not be saved: {exception.Message}");
             NotLoadedPath = path;
+            IsBlocked = Directory.Exists(path);
             return false;
         }
     }

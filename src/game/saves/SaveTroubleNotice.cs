@@ -72,8 +72,13 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     protected override IEnumerable AwakeEx()
     {
         // The host reads the options and the settings before any of the game is there to tell of them.
-        if (PreferenceStore.Current.NotLoadedPath is { } path)
-            SaveTrouble.Report(SaveTrouble.Kind.PreferencesNotLoaded, path);
+        var preferences = PreferenceStore.Current;
+        if (preferences.NotLoadedPath is { } path)
+        {
+            SaveTrouble.Report(preferences.KeepsChanges ? SaveTrouble.Kind.PreferencesNotLoaded
+                : preferences.IsBlocked ? SaveTrouble.Kind.PreferencesBlocked
+                : SaveTrouble.Kind.PreferencesUnreadable, path);
+        }
         if (DeploymentSettings.Current.Unreadable is [_, ..] unreadable)
             SaveTrouble.Report(SaveTrouble.Kind.SettingsUnreadable, SaveTrouble.Lines(unreadable));
         SaveTrouble.ReportKept();

@@ -65,6 +65,7 @@ public class ContentTests
     [InlineData("position: [0, 0]", "Expected 3 numbers")]
     [InlineData("-Sample:", "no inherited 'Sample'")]
     [InlineData("name: a: b", "")]
+    [InlineData(": Fine", "A key is missing")]
     public void AFaultNamesItsFileLineAndCause(string line, string cause)
     {
         using var host = new TestHost(("templates/Faulty.yaml", $"tag: Fine\n{line}\n"));

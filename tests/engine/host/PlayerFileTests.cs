@@ -95,23 +95,35 @@ public sealed class PlayerFileTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(InData(TempFolder.Name)))));
     }
 
+    /// <summary>Each line that is left out is told by its own number, which <paramref name="lines"/> lists.</summary>
     [Theory]
-    [InlineData("cloudFolder: /shared", "/shared", 0)]
-    [InlineData("# nothing yet", "", 0)]
-    [InlineData("cloudFolder: [/shared", "", 1)]
-    [InlineData("- a list", "", 1)]
-    [InlineData("logServers: [a, b]\ncloudFolder: /shared", "/shared", 1)]
-    [InlineData("logServers:\n  - a\ncloudFolder: /shared\n", "/shared", 1)]
-    [InlineData("\u0001}{]\n cloudFolder: \"\ncloudFolder: /shared\n\t\u00ff: [", "/shared", 3)]
-    [InlineData("cloudFolder: /a\ncloudFolder: /shared", "/shared", 1)]
-    [InlineData("\0\0\0\0\0\0\0\0", "", 1)]
-    [InlineData("cloudFoldr: /shared\nlogServer: logs.example", "", 1)]
-    public void OfDamagedSettingsTheLinesThatCanBeReadAreTakenAndTheOthersReported(string text, string cloudFolder, int warnings)
+    [InlineData("cloudFolder: /shared", "/shared", "")]
+    [InlineData("# nothing yet", "", "")]
+    [InlineData("cloudFolder: [/shared", "", "1")]
+    [InlineData("- a list", "", "1")]
+    [InlineData("logServers: [a, b]\ncloudFolder: /shared", "/shared", "1")]
+    [InlineData("logServers:\n  - a\ncloudFolder: /shared\n", "/shared", "1")]
+    [InlineData("\u0001}{]\n cloudFolder: \"\ncloudFolder: /shared\n\t\u00ff: [", "/shared", "1 2 4")]
+    [InlineData("cloudFolder: /a\ncloudFolder: /shared", "/shared", "2")]
+    [InlineData("\0\0\0\0\0\0\0\0", "", "1")]
+    [InlineData("cloudFoldr: /shared\nlogServer: logs.example", "", "1")]
+    [InlineData("cloudFolder: /shared\n: thing\n", "/shared", "2")]
+    [InlineData("cloudFolder: /shared\n : thing", "/shared", "2")]
+    [InlineData("cloudFolder: /shared\n:", "/shared", "2")]
+    [InlineData("cloudFolder: /shared\n   : thing\nlogServer: b\n", "/shared", "2")]
+    [InlineData("# cloudFolder: /old\n: thing\ncloudFolder: /shared", "/shared", "2")]
+    [InlineData("\n: thing\n\n:\ncloudFolder: /shared", "/shared", "2 4")]
+    [InlineData("cloudFolder: /shared\r\n\r\n: thing\r\n", "/shared", "3")]
+    [InlineData("logServer: b\n? \n: thing\ncloudFolder: /shared", "/shared", "2 3")]
+    public void OfDamagedSettingsTheLinesThatCanBeReadAreTakenAndTheOthersReported(string text, string cloudFolder, string lines)
     {
-        File.WriteAllText(InData("settings.yaml"), text);
-        DeploymentSettings.Current.Load(InData("settings.yaml"), ["cloudFolder", "logServer"]);
-        Assert.Equal((cloudFolder, warnings), (DeploymentSettings.Current["cloudFolder"], host.Logged.Count));
-        Assert.Equal(warnings, DeploymentSettings.Current.Unreadable.Count);
+        var path = InData("settings.yaml");
+        File.WriteAllText(path, text);
+        DeploymentSettings.Current.Load(path, ["cloudFolder", "logServer"]);
+        var told = lines.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal((cloudFolder, told.Length), (DeploymentSettings.Current["cloudFolder"], host.Logged.Count));
+        Assert.Equal(told.Select(line => $"{path}:{line}"),
+            DeploymentSettings.Current.Unreadable.Select(fault => fault[..fault.IndexOf(':', path.Length + 1)]));
     }
 
     [Fact]

@@ -114,6 +114,26 @@ public sealed class AutosaveTests : IDisposable
     }
 
     [Fact]
+    public void AFolderThatComesInTheAutosavesPlaceIsLeftAsItIsAndTheBridgeIsSavedBesideIt()
+    {
+        host.OpenLevel(Scene);
+        Build(links: 2);
+        Service<AutomaticBridgeSavegameSaver>().CreateAutosave();
+        var path = BridgeSavegameStorage.GetSavegamePath(Autosave!)!;
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        Build(links: 3);
+        host.World.NotifyPause(isPaused: true);
+        host.RunFrames();
+        var notSaved = Service<Localizer>().Text("LC_SaveTrouble_NotSaved");
+        Assert.Null(World.Get<Gui>().FindOnScreen(text => text.StartsWith(notSaved, StringComparison.Ordinal)));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(path));
+        Reopen();
+        Assert.Equal(3, Bridge.Links.Count);
+    }
+
+    [Fact]
     public void KeepingThisDevicesProgressKeepsTheBridgeOnThePlane()
     {
         var cloud = new ScriptedCloud();

@@ -82,6 +82,51 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         Assert.Equal("/usr/bin/ffmpeg", DeploymentSettings.Current["gifConverter"]);
     }
 
+    /// <summary>The options' notice says whether the options that the player changes now are kept, and why not.</summary>
+    [Theory]
+    [InlineData("a damaged file", SaveTrouble.Kind.PreferencesNotLoaded)]
+    [InlineData("a folder", SaveTrouble.Kind.PreferencesBlocked)]
+    [InlineData("a damaged file that temp does not take", SaveTrouble.Kind.PreferencesUnreadable)]
+    public void TheOptionsNoticeSaysWhetherTheOptionsChangedNowAreKept(string trouble, SaveTrouble.Kind kind)
+    {
+        const string Damaged = "{\"musicVolume\": ";
+        var path = Path.Combine(host.DataFolder, PreferenceStore.FileName);
+        if (trouble == "a folder")
+            Directory.CreateDirectory(path);
+        else
+            File.WriteAllText(path, Damaged);
+        if (trouble.Contains("temp"))
+            File.WriteAllText(Path.Combine(host.DataFolder, TempFolder.Name), "");
+        Start();
+
+        var (text, isSetAside) = (Text(kind), kind == SaveTrouble.Kind.PreferencesNotLoaded);
+        var detail = host.ClickGuiStartingWith(text)[(text.Length + 1)..];
+        Assert.Equal(isSetAside ? Path.Combine(host.DataFolder, TempFolder.Name) : path,
+            isSetAside ? Path.GetDirectoryName(detail) : detail);
+
+        Service<Options>().musicVolume.value = 0.25f;
+        Start();
+        Assert.Equal(isSetAside, Service<Options>().musicVolume.value == 0.25f);
+        if (isSetAside)
+            Assert.Equal(Damaged, File.ReadAllText(detail));
+        if (trouble == "a folder")
+            Assert.Empty(Directory.EnumerateFileSystemEntries(path));
+        else if (kind == SaveTrouble.Kind.PreferencesUnreadable)
+            Assert.Equal(Damaged, File.ReadAllText(path));
+
+        void Start()
+        {
+            host.Restart();
+            host.StartServices();
+            if (trouble == "a damaged file")
+                return;
+            host.ExpectError("Preferences: could not load");
+            // Nor can the profile be read without temp/, which it is told of on its own.
+            if (trouble.Contains("temp"))
+                host.ExpectError("Profile.dat");
+        }
+    }
+
     [Fact]
     public void APathTooLongForTheScreenShowsItsStartAndItsEnd()
     {

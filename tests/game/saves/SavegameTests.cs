@@ -43,22 +43,78 @@ public sealed class SavegameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AReplayWhoseFileHasGoneIsToldAndLoggedAndKeptInTheProfile(bool isFolder)
+    [InlineData("a replay", false)]
+    [InlineData("a replay", true)]
+    [InlineData("a bridge", true)]
+    public void ASavegameWhoseFileHasGoneIsToldAndLoggedAndKeptInTheProfile(string what, bool isFolder)
     {
-        var replay = FirstLevel.CreateReplaySavegame("Flip", 700, ScoringResult.Success);
-        Assert.True(Replays.Add(replay, [1]));
-        var path = ReplaySavegameStorage.GetSavegamePath(replay)!;
+        var isReplay = what == "a replay";
+        Savegame saved = isReplay ? FirstLevel.CreateReplaySavegame("Flip", 700, ScoringResult.Success)
+            : FirstLevel.CreateBridgeSavegame("Flip");
+        Assert.True(isReplay ? Replays.Add((ReplaySavegame)saved, [1]) : Bridges.Add((BridgeSavegame)saved, [1]));
+        var path = saved.FilePath!;
         File.Delete(path);
         if (isFolder)
             Directory.CreateDirectory(path);
         Restart();
 
-        Assert.Empty(FirstLevel.replaySavegames);
-        Assert.Equal(replay.id, Assert.Single(FirstRecord.serializedReplaySavegames).id);
-        Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(replay.id));
-        Assert.Equal([host.DataFolder, "Level 1-1, \"Flip\""], TakeNotice("SavegameMissing"));
+        Assert.Empty(isReplay ? FirstLevel.replaySavegames : FirstLevel.bridgeSavegames);
+        Assert.Contains(saved.id, Records().Select(record => record.id));
+        Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(saved.id));
+        if (!isFolder)
+        {
+            Assert.Equal([host.DataFolder, "Level 1-1, \"Flip\""], TakeNotice("SavegameMissing"));
+            return;
+        }
+        string[] told = [host.DataFolder, $"Level 1-1, \"Flip\": {Path.GetFileName(path)}"];
+        Assert.Equal(told, TakeNotice("SavegameBlocked"));
+
+        // What the player saves while the folder stands goes to files of its own, past the folder and its entry.
+        Assert.True(Bridges.Add(FirstLevel.CreateBridgeSavegame("Flip"), [2]));
+        Assert.True(Replays.Add(FirstLevel.CreateReplaySavegame("Flip", 800, ScoringResult.Success), [3]));
+        Restart();
+        Assert.Empty(Directory.EnumerateFileSystemEntries(path));
+        Assert.Equal([2, 3], [.. Bridges.LoadSavegame(Assert.Single(FirstLevel.bridgeSavegames)),
+            .. Replays.LoadSavegame(Assert.Single(FirstLevel.replaySavegames))]);
+        Assert.Contains(saved.id, Records().Select(record => record.id));
+        Assert.Equal(told, TakeNotice("SavegameBlocked"));
+
+        IEnumerable<SerializedSavegame> Records() =>
+            isReplay ? FirstRecord.serializedReplaySavegames : FirstRecord.serializedBridgeSavegames;
+    }
+
+    /// <summary>
+    /// A folder that comes to stand in a listed savegame's place while the game runs is told as a folder when the savegame is
+    /// watched or loaded, and is left as it is by that and by deleting the savegame.
+    /// </summary>
+    [Fact]
+    public void AFolderThatComesInASavegamesPlaceIsToldAsAFolderAndLeftAsItIs()
+    {
+        var replay = FirstLevel.CreateReplaySavegame("Flip", 700, ScoringResult.Success);
+        var (bridge, other) = (FirstLevel.CreateBridgeSavegame("Arch"), FirstLevel.CreateBridgeSavegame("Beam"));
+        Assert.True(Replays.Add(replay, [1]) && Bridges.Add(bridge, [2]) && Bridges.Add(other, [3]));
+        string[] folders = [replay.FilePath!, bridge.FilePath!, other.FilePath!];
+        foreach (var path in folders)
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+
+        Assert.Null(Replays.TryLoadSavegame(replay));
+        Assert.Equal([host.DataFolder, $"Level 1-1, \"Flip\": {Path.GetFileName(replay.FilePath)}"],
+            TakeNotice("SavegameBlocked"));
+        host.RunFrames();
+        Assert.Null(Bridges.TryLoadSavegame(bridge));
+        Assert.Equal([host.DataFolder, $"Level 1-1, \"Arch\": {Path.GetFileName(bridge.FilePath)}"],
+            TakeNotice("SavegameBlocked"));
+        Assert.True(Bridges.Remove(other));
+        host.RunFrames();
+
+        var notSaved = Service<Localizer>().Text("LC_SaveTrouble_NotSaved");
+        Assert.Null(World.Get<Gui>().FindOnScreen(text => text.StartsWith(notSaved, StringComparison.Ordinal)));
+        Assert.All(folders, path => Assert.Empty(Directory.EnumerateFileSystemEntries(path)));
+        Assert.Equal((replay.id, bridge.id),
+            (Assert.Single(FirstRecord.serializedReplaySavegames).id, Assert.Single(FirstRecord.serializedBridgeSavegames).id));
     }
 
     [Theory]

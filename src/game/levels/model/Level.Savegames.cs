@@ -72,18 +72,20 @@ public sealed partial class Level
     }
 
     /// <summary>
-    /// Their records stay in the profile: a file may only be late in arriving from the cloud. Each is logged and added to
-    /// <paramref name="troubles"/>, to be told to the player. An autosave with a folder in its place stays, so that loading it
-    /// tells the player.
+    /// Their records stay in the profile: a file may only be late in arriving from the cloud, and a folder in its place may be
+    /// moved away. Each is logged and added to <paramref name="troubles"/>, to be told to the player. An autosave with a folder
+    /// in its place stays, so that loading it tells the player.
     /// </summary>
     internal void HideSavegamesWithoutFile(
         BridgeSavegameStorage bridgeStorage, ReplaySavegameStorage replayStorage, List<(SaveTrouble.Kind, Savegame)> troubles)
     {
         if (autosaveBridgeSavegame is { } autosave && !bridgeStorage.IsBlocked(autosave)
-            && IsMissing(autosave, bridgeStorage.Exists(autosave), "Bridge autosave", troubles))
+            && IsMissing(autosave, bridgeStorage.Exists(autosave), isBlocked: false, "Bridge autosave", troubles))
             autosaveBridgeSavegame = null;
-        namedBridges.RemoveAll(savegame => IsMissing(savegame, bridgeStorage.Exists(savegame), "Bridge savegame", troubles));
-        replays.RemoveAll(savegame => IsMissing(savegame, replayStorage.Exists(savegame), "Replay savegame", troubles));
+        namedBridges.RemoveAll(savegame =>
+            IsMissing(savegame, bridgeStorage.Exists(savegame), bridgeStorage.IsBlocked(savegame), "Bridge savegame", troubles));
+        replays.RemoveAll(savegame =>
+            IsMissing(savegame, replayStorage.Exists(savegame), replayStorage.IsBlocked(savegame), "Replay savegame", troubles));
     }
 
     /// <summary>
@@ -154,13 +156,19 @@ public sealed partial class Level
             && other.Zip(id).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) == 1);
     }
 
-    private static bool IsMissing(Savegame savegame, bool exists, string kind, List<(SaveTrouble.Kind, Savegame)> troubles)
+    private static bool IsMissing(
+        Savegame savegame, bool exists, bool isBlocked, string kind, List<(SaveTrouble.Kind, Savegame)> troubles)
     {
         if (exists)
             return false;
 
         // The test level's savegames can have no file, and are no loss to tell of.
-        if (savegame.FilePath is not null)
+        if (savegame.FilePath is not null && isBlocked)
+        {
+            Log.Warning($"{kind} has a folder in the place of its file: {savegame.FilePath}");
+            troubles.Add((SaveTrouble.Kind.SavegameBlocked, savegame));
+        }
+        else if (savegame.FilePath is not null)
         {
             Log.Warning($"{kind} does not exist: {savegame.id}");
             troubles.Add((SaveTrouble.Kind.SavegameMissing, savegame));

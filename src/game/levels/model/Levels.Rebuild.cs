@@ -100,12 +100,17 @@ public sealed partial class Levels
             SaveTrouble.Report(SaveTrouble.Kind.SavegameFileDamaged, $"{Application.DataFolder}\n{SaveTrouble.Lines(damaged)}");
     }
 
-    /// <summary>Where the data folder is, then the level and name of each savegame; the log names their files.</summary>
+    /// <summary>
+    /// Where the data folder is, then the level and name of each savegame; the log names their files. A folder that stands in
+    /// the place of a file is named too, for the player to move away.
+    /// </summary>
     private void Tell(List<(SaveTrouble.Kind Kind, Savegame Savegame)> troubles)
     {
         foreach (var kind in troubles.GroupBy(trouble => trouble.Kind, trouble => trouble.Savegame))
         {
-            var lines = kind.Select(savegame => $"{savegame.level.GetName(localizer)}, \"{savegame.name}\"");
+            var lines = kind.Select(savegame => kind.Key == SaveTrouble.Kind.SavegameBlocked
+                ? savegame.DescribeBlocked(localizer)
+                : savegame.Describe(localizer));
             SaveTrouble.Report(kind.Key, $"{Application.DataFolder}\n{SaveTrouble.Lines(lines)}");
         }
     }

@@ -17,15 +17,25 @@ public sealed class AutomaticBridgeSavegameSaver : AutomaticSaver
     /// </summary>
     private Level? level;
 
-    /// <summary>During a run, it saves the bridge as it was built.</summary>
+    /// <summary>
+    /// During a run, it saves the bridge as it was built. A folder that has come to stand in the autosave's place is left as it
+    /// is: the autosave goes to a file of its own, as it does after such a folder was found at the level's start.
+    /// </summary>
     public void CreateAutosave()
     {
-        if (level is { configuration.IsTestLevel: false }
-            && BridgeSerializer.SerializeBridge(out var bytes, bridgeController.GetStoredBridgeForSerialization())
-            && bridgeSavegameStorage.WriteSavegame(level.GetOrCreateAutosaveBridgeSavegame(), bytes))
+        if (level is not { configuration.IsTestLevel: false }
+            || !BridgeSerializer.SerializeBridge(out var bytes, bridgeController.GetStoredBridgeForSerialization()))
+            return;
+
+        var autosave = level.GetOrCreateAutosaveBridgeSavegame();
+        if (bridgeSavegameStorage.IsBlocked(autosave))
         {
-            bridgeSavegameStorage.WriteSavegameMetaData();
+            Log.Warning($"A folder stands in the place of the autosave, which gets a file of its own: {autosave.FilePath}", this);
+            autosave.Forget();
+            autosave = level.GetOrCreateAutosaveBridgeSavegame();
         }
+        if (bridgeSavegameStorage.WriteSavegame(autosave, bytes))
+            bridgeSavegameStorage.WriteSavegameMetaData();
     }
 
     protected override IEnumerable AwakeEx()

@@ -35,6 +35,12 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
 
     internal static string NewId() => Guid.NewGuid().ToString("N");
 
+    /// <summary>How a notice names it: by its level and its name.</summary>
+    internal string Describe(Localizer localizer) => $"{level.GetName(localizer)}, \"{name}\"";
+
+    /// <summary>How a notice of a folder in the place of its file names it, with the name of that folder.</summary>
+    internal string DescribeBlocked(Localizer localizer) => $"{Describe(localizer)}: {Path.GetFileName(FilePath)}";
+
     /// <summary>
     /// The kind and id in what follows a level's stem in a savegame's file name. The kind is null if the name is no savegame's,
     /// the id if it is one that we cannot have made.

@@ -4,6 +4,7 @@
 public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T : Savegame
 {
     private Profile profile = null!;
+    private Localizer localizer = null!;
 
     /// <summary>Null for a savegame that can have no file.</summary>
     public static string? GetSavegamePath(T savegame) => savegame.FilePath;
@@ -17,9 +18,20 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
     public virtual byte[] LoadSavegame(T savegame) =>
         ReadFile(savegame.FilePath ?? throw new FileNotFoundException($"The {kind} savegame \"{savegame.name}\" has no file."));
 
-    /// <summary>Null if the file cannot be read, which is logged and told to the player.</summary>
+    /// <summary>
+    /// Null if the file cannot be read, which is logged and told to the player. A folder in its place is told as what it is, and
+    /// stays; the savegame keeps its record.
+    /// </summary>
     public byte[]? TryLoadSavegame(T savegame)
     {
+        if (IsBlocked(savegame))
+        {
+            Log.Warning($"The {kind} savegame {savegame.id} has a folder in the place of its file: {savegame.FilePath}", this);
+            SaveTrouble.Report(
+                SaveTrouble.Kind.SavegameBlocked, $"{Application.DataFolder}\n{savegame.DescribeBlocked(localizer)}");
+            return null;
+        }
+
         try
         {
             return LoadSavegame(savegame);
@@ -47,8 +59,8 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
         return false;
     }
 
-    /// <summary>False if the file is still there.</summary>
-    public bool DeleteSavegame(T savegame) => savegame.FilePath is not { } path || TryDeleteFile(path);
+    /// <summary>False if the file is still there. A folder in its place is not the savegame's, and is left as it is.</summary>
+    public bool DeleteSavegame(T savegame) => savegame.FilePath is not { } path || IsBlocked(savegame) || TryDeleteFile(path);
 
     /// <inheritdoc cref="Profile.Write"/>
     public bool WriteSavegameMetaData() => profile.Write();
@@ -95,5 +107,5 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
         return true;
     }
 
-    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out profile));
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), GetService(out profile), GetService(out localizer));
 }
