@@ -18,6 +18,7 @@ public static partial class SaveTrouble
         SavegameSetAside,
         SettingsUnreadable,
         CloudFailed,
+        CloudFolderRefused,
         CloudSetAside,
         AutosaveNotLoaded,
         TextsUnreadable,
