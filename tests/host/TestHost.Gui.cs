@@ -21,4 +21,27 @@ public sealed partial class TestHost
         Click(World.Get<Gui>().FindOnScreen(Matches)!.Value.Center);
         return shown!;
     }
+
+    /// <summary>
+    /// The same for a notice of the save troubles, which may wait while those above it fill the room that notices have: the
+    /// last of those, where it says that more wait, is clicked away until this one shows, as a player would to reach it.
+    /// </summary>
+    public string ClickNoticeStartingWith(string start)
+    {
+        var waiting = Service<Localizer>().Text("LC_SaveTrouble_Waiting").Split("{count}")[0];
+        RunFrames();
+        for (var clicks = 0; clicks < Enum.GetValues<SaveTrouble.Kind>().Length && AreaStartingWith(start) is null; clicks++)
+        {
+            if (AreaStartingWith(waiting) is not { } line)
+                break;
+            Click(line.Center);
+            RunFrames();
+        }
+        return ClickGuiStartingWith(start);
+    }
+
+    private static Rect? AreaStartingWith(string start) =>
+        World.Get<Gui>().FindOnScreen(text => text.StartsWith(start, StringComparison.Ordinal)) is { Height: > 0 } area
+            ? area
+            : null;
 }

@@ -21,6 +21,7 @@ public static partial class SaveTrouble
         SavegameSetAside,
         SettingsUnreadable,
         CloudFailed,
+        CloudFolderRefused,
         CloudSetAside,
         AutosaveNotLoaded,
         TextsUnreadable,

@@ -2,8 +2,9 @@ using System.Text.RegularExpressions;
 
 /// <summary>
 /// Shows each <see cref="SaveTrouble"/> at the top of whatever screen is up, the most serious first, until it is clicked or has
-/// stood long enough; tables that cannot be read stay told, and a start that cannot go on is told with a way to quit. A notice
-/// leaves the clicks to the controls that it happens to cover.
+/// stood long enough; tables that cannot be read stay told, and a start that cannot go on is told first, with a way to quit.
+/// The notices cover the top half of the screen at most: the others wait their turn, and the last shown says how many do. A
+/// notice leaves the clicks to the controls that it happens to cover.
 /// </summary>
 public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
@@ -11,13 +12,21 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     private const float LinesPerScreen = 36;
     private const float WidthInFontSizes = 36;
 
+    /// <summary>Of the screen's height, from its top, what the notices cover at most; the first stands however tall.</summary>
+    private const float CoveredShare = 0.5f;
+
+    private const float WaitingFontShare = 0.8f;
+
     /// <summary>A word of a detail longer than this, such as a path, shows its start and its end alone.</summary>
     private const int LongestWord = 160;
     private const int WordStart = 50;
 
     private readonly List<Shown> notices = [];
     private Localizer localizer = null!;
+    private Levels? levels;
     private GuiStyle? style;
+    private GuiStyle waitingStyle = null!;
+    private (int Count, string Text)? waiting;
 
     public int GuiOrder => 1;
 
@@ -39,31 +48,48 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         var fontSize = Screen.Height / LinesPerScreen;
         if (style?.FontSize != fontSize)
         {
+            // The text stands at the top, so that the last notice shown has room below it to say that more wait.
             style = gui.Skin.Button with
             {
                 FontSize = fontSize,
+                Alignment = new(0.5f, 1),
                 WordWrap = true,
                 Margin = fontSize,
                 Padding = fontSize,
                 Background = new(Theme.FindColor("badDark") ?? Color.Black, Radius: fontSize * 0.7f),
             };
+            waitingStyle = gui.Skin.Label with { FontSize = fontSize * WaitingFontShare, Alignment = new(0.5f) };
         }
 
         var width = MathF.Min(Screen.Width, fontSize * WidthInFontSizes);
+        var waitingHeight = waitingStyle.Measure("").Y;
+        var shown = CountThatFit(width, waitingHeight);
         var top = 0f;
+        Shown? clicked = null;
         gui.GivesWayToControls = true;
         for (var i = 0; i < notices.Count; i++)
         {
-            var text = notices[i].Text;
-            var area = new Rect((Screen.Width - width) / 2, top, width, style.Measure(text, width).Y);
-            notices[i].IsDrawn = true;
-            if (Lasts(notices[i].Kind))
-                gui.Box(area, text, style);
-            else if (gui.Button(area, text, style))
-                notices.RemoveAt(i--);
+            var notice = notices[i];
+            notice.IsDrawn = i < shown;
+            if (!notice.IsDrawn)
+                continue;
+
+            var saysMoreWait = i == shown - 1 && shown < notices.Count;
+            var area = new Rect((Screen.Width - width) / 2, top, width, notice.Height + (saysMoreWait ? waitingHeight : 0));
+            if (Lasts(notice.Kind))
+                gui.Box(area, notice.Text, style);
+            else if (gui.Button(area, notice.Text, style))
+                clicked = notice;
+            if (saysMoreWait)
+            {
+                var line = new Rect(area.X, area.Max.Y - style.Margin - style.Padding - waitingHeight, width, waitingHeight);
+                gui.Label(line, WaitingText(notices.Count - shown), waitingStyle);
+            }
             top = area.Max.Y - fontSize;
         }
         gui.GivesWayToControls = false;
+        if (clicked is not null)
+            notices.Remove(clicked);
 
         if (notices.Exists(notice => Blocks(notice.Kind)))
             OfferQuit(gui, top);
@@ -82,7 +108,39 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         if (DeploymentSettings.Current.Unreadable is [_, ..] unreadable)
             SaveTrouble.Report(SaveTrouble.Kind.SettingsUnreadable, SaveTrouble.Lines(unreadable));
         SaveTrouble.ReportKept();
+        // Not waited for: the profile is told of before the levels are built from it, and tables that cannot be read build none.
+        levels = GetService<Levels>();
+        levels?.Loaded += NameLevels;
         return WaitAll(base.AwakeEx(), GetService(out localizer));
+    }
+
+    protected override void OnDestroyEx() => levels?.Loaded -= NameLevels;
+
+    /// <summary>
+    /// How many notices stand at once, from the first: as many as end within <see cref="CoveredShare"/> of the screen, each
+    /// but the very last with room below it to say that more wait. Keeps the height of each that it measures for the frame.
+    /// </summary>
+    private int CountThatFit(float width, float waitingHeight)
+    {
+        var (top, bottom) = (0f, Screen.Height * CoveredShare);
+        for (var i = 0; i < notices.Count; i++)
+        {
+            var notice = notices[i];
+            notice.Height = style!.Measure(notice.Text, width).Y;
+            var end = top + notice.Height + (i < notices.Count - 1 ? waitingHeight : 0);
+            if (i > 0 && end > bottom)
+                return i;
+            top += notice.Height - style.Margin;
+        }
+        return notices.Count;
+    }
+
+    /// <summary>Made again only when the count changes, not in every frame.</summary>
+    private string WaitingText(int count)
+    {
+        if (waiting?.Count != count)
+            waiting = (count, localizer.Text("LC_SaveTrouble_Waiting").Replace("{count}", $"{count}", StringComparison.Ordinal));
+        return waiting.Value.Text;
     }
 
     /// <summary>
@@ -110,26 +168,49 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         }
     }
 
+    /// <summary>A start that cannot go on is told first, so that it and its way to quit always have the room.</summary>
     private void TakeReports()
     {
         foreach (var (kind, detail) in SaveTrouble.TakeAll())
         {
             notices.RemoveAll(notice => notice.Kind == kind);
-            notices.Add(new(kind, TextOf(kind, detail)));
+            notices.Add(new(kind, detail) { Text = TextOf(kind, detail) });
         }
-        notices.Sort((a, b) => b.Kind.CompareTo(a.Kind));
+        notices.Sort((a, b) => Rank(b.Kind).CompareTo(Rank(a.Kind)));
+
+        static int Rank(SaveTrouble.Kind kind) => Blocks(kind) ? int.MaxValue : (int)kind;
     }
 
+    /// <summary>The levels that notices name, by id until the levels were there, now go by the player's names.</summary>
+    private void NameLevels()
+    {
+        foreach (var notice in notices)
+        {
+            if (ListsLevels(notice.Kind))
+                notice.Text = TextOf(notice.Kind, notice.Detail);
+        }
+    }
+
+    /// <summary>The profile's records know their levels and campaigns by id alone; each has a line of the detail.</summary>
+    private static bool ListsLevels(SaveTrouble.Kind kind) =>
+        kind is SaveTrouble.Kind.ProfileOlder or SaveTrouble.Kind.ProfileMended;
+
     /// <summary>
-    /// The detail, such as a file and line, stands on a line of its own. Where even the shipped texts lack the notice, a line of
-    /// our own says that something is broken, and the detail says what.
+    /// The detail, such as a file and line, stands on a line of its own, and a level or campaign by the name that the player
+    /// knows, where the game has it. Where even the shipped texts lack the notice, a line of our own says that something is
+    /// broken, and the detail says what.
     /// </summary>
     private string TextOf(SaveTrouble.Kind kind, string? detail)
     {
         var text = localizer.Text($"LC_SaveTrouble_{kind}");
         if (text.StartsWith(LanguageImplementation.UnknownMark, StringComparison.Ordinal))
             text = "A file of the game is broken:";
-        return text + (detail is null ? "" : $"\n{LongWord().Replace(detail, Shortened)}");
+        if (detail is null)
+            return text;
+
+        if (ListsLevels(kind) && levels is not null)
+            detail = string.Join('\n', detail.Split('\n').Select(line => levels.GetNameOf(line, localizer) ?? line));
+        return $"{text}\n{LongWord().Replace(detail, Shortened)}";
     }
 
     /// <summary>A word longer than <see cref="LongestWord"/>.</summary>
@@ -150,15 +231,20 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         return $"{head}…{tail}";
     }
 
-    private sealed class Shown(SaveTrouble.Kind kind, string text)
+    private sealed class Shown(SaveTrouble.Kind kind, string? detail)
     {
         public SaveTrouble.Kind Kind => kind;
 
-        public string Text => text;
+        public string? Detail => detail;
 
-        /// <summary>Whether it has been drawn: its time on the screen runs from the frame after.</summary>
+        public required string Text { get; set; }
+
+        /// <summary>Whether it was drawn in the last frame: its time on the screen runs only while it is.</summary>
         public bool IsDrawn;
 
         public float SecondsOnScreen;
+
+        /// <summary>Of its text at the width of this frame.</summary>
+        public float Height;
     }
 }

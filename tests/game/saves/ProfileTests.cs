@@ -158,7 +158,7 @@ public sealed class ProfileTests : IDisposable
         host.ExpectError("Deserializ");
         Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice("ProfileDamaged")));
         if (damage.Contains("UTF-8"))
-            Assert.Equal("Meadow2", ExpectNotice("ProfileMended"));
+            Assert.Equal("Level 1-2", ExpectNotice("ProfileMended"));
         Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
         host.Restart();
         host.StartServices();
@@ -352,6 +352,8 @@ public sealed class ProfileTests : IDisposable
         host.StartServices();
         Assert.True(Service<BridgeSavegameStorage>().Add(Service<Levels>().levels[0].CreateBridgeSavegame("Gamma"), [1]));
         Service<Levels>().PassNextLevel();
+        // The record of a level that the tables no longer have, as an earlier version of the game may leave.
+        Service<Profile>().AddLevel(new() { package = "Meadow", level = "Gone", score = 5 });
         Assert.True(Service<AutomaticProfileSaver>().Write());
         host.Restart();
         var newer = File.ReadAllBytes(ProfilePath);
@@ -365,10 +367,10 @@ public sealed class ProfileTests : IDisposable
         File.WriteAllBytes(ProfilePath, older);
 
         host.StartServices();
-        // A savegame's record holds its name, which its file alone does not.
+        // A savegame's record holds its name, which its file alone does not. A level goes by the name that the player knows.
         var detail = ExpectNotice("ProfileOlder").Split('\n');
         Assert.Equal(newer, File.ReadAllBytes(detail[0]));
-        Assert.Equal(["Meadow1", "Meadow2"], detail[1..]);
+        Assert.Equal(["Level 1-1", "Level 1-2", "Gone"], detail[1..]);
         Assert.Equal(1, Service<Levels>().levels.Count(each => each.isPassed));
         host.Restart();
         host.StartServices();
@@ -436,14 +438,16 @@ public sealed class ProfileTests : IDisposable
     }
 
     /// <summary>
-    /// A flipped byte in a level's name leaves the file whole, and its progress would be kept where no level shows it, or be
-    /// taken for that of the level whose name it now has.
+    /// A flipped byte in a level's or campaign's name leaves the file whole, and its progress would be kept where no level shows
+    /// it, or be taken for that of the level whose name it now has. The notice names it as the player knows it.
     /// </summary>
     [Theory]
-    [InlineData("Meadow2", "Mead5w2", 2)]
-    [InlineData("Meadow2", "Meadow3", 2)]
-    [InlineData("Meadow3", "Meadow2", 3)]
-    public void ARecordWhoseLevelNameIsDamagedInOneCharacterIsMendedAndTold(string level, string damaged, int passed)
+    [InlineData("Meadow2", "Mead5w2", 2, "Level 1-2")]
+    [InlineData("Meadow2", "Meadow3", 2, "Level 1-2")]
+    [InlineData("Meadow3", "Meadow2", 3, "Level 1-3")]
+    [InlineData("Canyon1", "Canyan1", 5, "Level 2-1")]
+    [InlineData("Meadow", "Meadaw", 1, "Campaign 1")]
+    public void ARecordWhoseLevelNameIsDamagedInOneCharacterIsMendedAndTold(string name, string damaged, int passed, string told)
     {
         host.StartServices();
         var levels = Service<Levels>();
@@ -452,12 +456,12 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<AutomaticProfileSaver>().Write());
         host.Restart();
         var bytes = File.ReadAllBytes(ProfilePath);
-        var at = bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(level));
+        var at = bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(name));
         Encoding.ASCII.GetBytes(damaged).CopyTo(bytes, at);
         File.WriteAllBytes(ProfilePath, bytes);
 
         host.StartServices();
-        Assert.Equal(level, ExpectNotice("ProfileMended"));
+        Assert.Equal(told, ExpectNotice("ProfileMended"));
         Assert.Equal(passed, Service<Levels>().levels.Count(each => each.isPassed));
         Assert.True(Service<Levels>().levels[passed - 1].isPassed);
     }
@@ -568,7 +572,7 @@ public sealed class ProfileTests : IDisposable
     private string ExpectNotice(string kind)
     {
         var text = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
-        var shown = host.ClickGuiStartingWith(text);
+        var shown = host.ClickNoticeStartingWith(text);
         host.RunFrames();
         Assert.False(GuiShows(shown));
         return shown[text.Length..].TrimStart('\n');

@@ -13,6 +13,13 @@ public sealed class SaveTroubleNoticeTests : IDisposable
     private static Rect? Notice(string text) =>
         World.Get<Gui>().FindOnScreen(shown => shown.StartsWith(text, StringComparison.Ordinal));
 
+    private static string Waiting(int count) =>
+        Service<Localizer>().Text("LC_SaveTrouble_Waiting").Replace("{count}", $"{count}", StringComparison.Ordinal);
+
+    /// <summary>Of the kinds, those whose notices are on the screen, from the top down.</summary>
+    private List<SaveTrouble.Kind> Shown(IEnumerable<SaveTrouble.Kind> kinds) =>
+        [.. kinds.Where(kind => Notice(Text(kind)) is { Height: > 0 }).OrderByDescending(kind => Notice(Text(kind))!.Value.Y)];
+
     [Fact]
     public void ANoticeStandsItsTimeOnTheScreenHoweverLongTheFramesBeforeItTook()
     {
@@ -27,6 +34,54 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         Assert.NotNull(Notice(text));
         host.Run(1.5);
         Assert.Null(Notice(text));
+    }
+
+    /// <summary>
+    /// The notices stand over the top half of the screen at most, and the last of them says how many more wait. Those show as
+    /// the others go, for their whole time, which does not run while they wait.
+    /// </summary>
+    [Fact]
+    public void NoticesBeyondTheTopHalfOfTheScreenWaitAndShowAsTheOthersGo()
+    {
+        host.StartServices();
+        SaveTrouble.Kind[] kinds =
+        [
+            SaveTrouble.Kind.ProfileDamaged, SaveTrouble.Kind.ProfileRestored, SaveTrouble.Kind.NotSaved,
+            SaveTrouble.Kind.CloudFailed, SaveTrouble.Kind.SavegameDamaged, SaveTrouble.Kind.SavegameMissing,
+        ];
+        foreach (var kind in kinds)
+            SaveTrouble.Report(kind, "/home/player/.local/share/Trusswright");
+        host.RunFrames();
+        var first = Shown(kinds);
+        Assert.InRange(first.Count, 1, kinds.Length - 1);
+        Assert.All(first, kind => Assert.InRange(Notice(Text(kind))!.Value.Y, Screen.Height / 2f, Screen.Height));
+        Assert.True(GuiShows(Waiting(kinds.Length - first.Count)));
+
+        host.Run(14);
+        Assert.Equal(first, Shown(kinds));
+        host.Run(1.5);
+        var next = Shown(kinds);
+        Assert.Equal(kinds.Skip(first.Count).Take(next.Count), next);
+        Assert.NotEmpty(next);
+        host.Run(14);
+        Assert.Equal(next, Shown(kinds));
+    }
+
+    /// <summary>A start that cannot go on is told first, with its way to quit, however much else there is to tell.</summary>
+    [Fact]
+    public void ANoticeThatBlocksTheStartStandsFirstWithItsWayToQuit()
+    {
+        host.StartServices();
+        var folders = string.Join('\n', Enumerable.Repeat("/home/player/.local/share", 36));
+        SaveTrouble.Report(SaveTrouble.Kind.AlreadyRunning, folders);
+        SaveTrouble.Report(SaveTrouble.Kind.SceneNotLoaded, "scenes/MainMenu.yaml:3: There is no type 'Bridge'.");
+        host.RunFrames();
+
+        SaveTrouble.Kind[] kinds = [SaveTrouble.Kind.AlreadyRunning, SaveTrouble.Kind.SceneNotLoaded];
+        Assert.Equal([SaveTrouble.Kind.SceneNotLoaded], Shown(kinds));
+        Assert.Equal(Screen.Height, Notice(Text(SaveTrouble.Kind.SceneNotLoaded))!.Value.Max.Y);
+        Assert.True(GuiShows(Service<Localizer>().Text("LC_Menu_Quit")));
+        Assert.True(GuiShows(Waiting(1)));
     }
 
     /// <summary>Told for its time, so that it does not hide the build's counters all along, and again at every save it fails.</summary>

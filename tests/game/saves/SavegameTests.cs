@@ -151,12 +151,13 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal((saved.id, plainName, File.GetLastWriteTimeUtc(path)), (found.id, found.name, found.lastWriteTime));
         Assert.Equal([1], isReplay ? Replays.LoadSavegame((ReplaySavegame)found) : Bridges.LoadSavegame((BridgeSavegame)found));
         Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(path));
-        Assert.Equal([host.DataFolder, $"Level 1-1, \"{plainName}\""], TakeNotice("SavegameRecovered"));
+        // The more serious notice stands above the other.
         if (how.Contains("damaged"))
         {
             Assert.Equal([host.DataFolder, "Level 1-1, \"Mine\""], TakeNotice("SavegameDamaged"));
             Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("damaged id"));
         }
+        Assert.Equal([host.DataFolder, $"Level 1-1, \"{plainName}\""], TakeNotice("SavegameRecovered"));
     }
 
     [Fact]
@@ -313,7 +314,7 @@ public sealed class SavegameTests : IDisposable
     private string[] TakeNotice(string kind)
     {
         var text = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
-        return host.ClickGuiStartingWith(text)[(text.Length + 1)..].Split('\n');
+        return host.ClickNoticeStartingWith(text)[(text.Length + 1)..].Split('\n');
     }
 
     private void Restart()

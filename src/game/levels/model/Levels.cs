@@ -102,6 +102,14 @@ public sealed partial class Levels : InitializationBehaviour
         level.isPassed = true;
     }
 
+    /// <summary>
+    /// The name by which the player knows the level or campaign of this id, such as "Level 1-3"; null where none has it, or
+    /// while the model is not loaded.
+    /// </summary>
+    public string? GetNameOf(string id, Localizer localizer) => !isLoaded ? null
+        : levels.FirstOrDefault(level => level.configuration.id == id)?.GetName(localizer)
+            ?? levelPackages.FirstOrDefault(package => package.configuration.id == id)?.GetName(localizer);
+
     /// <summary>For totals of stored numbers, which a damaged profile can make overflow.</summary>
     internal static int AddClamped(int sum, int value) => int.CreateSaturating((long)sum + value);
 

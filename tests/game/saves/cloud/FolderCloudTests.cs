@@ -172,6 +172,46 @@ public sealed class FolderCloudTests : CloudTestBase
         Assert.False(Coordinator.HasLocalChangesWithoutCloudKnowing);
     }
 
+    /// <summary>
+    /// The data folder mirrored into itself, or into a folder inside it or around it, would take its own files for another
+    /// device's: such a cloud folder is refused at the start that reads it, and the player is told why, however its path is
+    /// spelled. Only Linux tells two names apart by their case.
+    /// </summary>
+    [Theory]
+    [InlineData("{data}", true)]
+    [InlineData("{data}/", true)]
+    [InlineData("{data}/Sync/..", true)]
+    [InlineData("{data}/../data/Sync", true)]
+    [InlineData("{data}/..", true)]
+    [InlineData("{DATA}", null)]
+    [InlineData("{data} sync", false)]
+    public void ACloudFolderThatIsTheDataFolderOrLiesInItOrAroundItIsRefusedAndTold(string spelling, bool? isRefused)
+    {
+        var data = Host.DataFolder;
+        var upper = Path.Combine(Path.GetDirectoryName(data)!, Path.GetFileName(data).ToUpperInvariant());
+        var cloud = spelling.Replace("{data}", data).Replace("{DATA}", upper).Replace('/', Path.DirectorySeparatorChar);
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(cloud));
+        var refused = isRefused ?? !OperatingSystem.IsLinux();
+        if (!refused)
+            Directory.CreateDirectory(cloud);
+
+        // Told at every start, and never as a cloud that failed.
+        for (var start = 0; start < 2; start++)
+        {
+            Start("laptop", cloudFolder: cloud).RunUntilMainMenu();
+            var (refusal, failure) = (Text("LC_SaveTrouble_CloudFolderRefused"), Text("LC_SaveTrouble_CloudFailed"));
+            SaveScore(100 + start);
+            Host.Run(5);
+            if (refused)
+                Assert.Equal($"{refusal}\n{full}\n{data}", Host.ClickGuiStartingWith(refusal));
+            Assert.Null(World.Get<Gui>().FindOnScreen(shown => shown.StartsWith(failure, StringComparison.Ordinal)));
+            var isMirrored = full != data && File.Exists(Path.Combine(full, ProfileFile));
+            Assert.Equal(!refused, isMirrored);
+        }
+    }
+
+    private static string Text(string id) => Service<Localizer>().Text(id);
+
     private static List<string> SaveFilesIn(string folder) =>
         [.. Directory.GetFiles(folder).Select(Path.GetFileName).OfType<string>().Where(name => name[0] != '.').Order()];
 
@@ -182,12 +222,12 @@ public sealed class FolderCloudTests : CloudTestBase
     }
 
     /// <summary>Quits, and starts the game with the data folder of the given device, and the cloud or none.</summary>
-    private TestHost Start(string nextDevice, bool isCloudUsed = true)
+    private TestHost Start(string nextDevice, bool isCloudUsed = true, string? cloudFolder = null)
     {
         Host.Restart();
         Directory.Move(Host.DataFolder, Path.Combine(root.FullName, device));
         Directory.Move(root.CreateSubdirectory(device = nextDevice).FullName, Host.DataFolder);
-        DeploymentSettings.Current[TrusswrightCloudStorageConfiguration.FolderSetting] = isCloudUsed ? Folder : "";
+        DeploymentSettings.Current[TrusswrightCloudStorageConfiguration.FolderSetting] = isCloudUsed ? cloudFolder ?? Folder : "";
         Scenes.Load(0);
         return Host;
     }
