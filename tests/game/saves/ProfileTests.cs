@@ -462,6 +462,8 @@ public sealed class ProfileTests : IDisposable
 
         host.StartServices();
         Assert.Equal(told, ExpectNotice("ProfileMended"));
+        // The copy of the last save holds no more than the mended profile, and is no older profile put back.
+        Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("holds less than", StringComparison.Ordinal));
         Assert.Equal(passed, Service<Levels>().levels.Count(each => each.isPassed));
         Assert.True(Service<Levels>().levels[passed - 1].isPassed);
     }

@@ -155,7 +155,7 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         Start();
 
         var (text, isSetAside) = (Text(kind), kind == SaveTrouble.Kind.PreferencesNotLoaded);
-        var detail = host.ClickGuiStartingWith(text)[(text.Length + 1)..];
+        var detail = host.ClickNoticeStartingWith(text)[(text.Length + 1)..];
         Assert.Equal(isSetAside ? Path.Combine(host.DataFolder, TempFolder.Name) : path,
             isSetAside ? Path.GetDirectoryName(detail) : detail);
 

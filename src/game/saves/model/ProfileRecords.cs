@@ -20,12 +20,17 @@ public sealed class SerializedProfile : ISaveRecord
 
     /// <summary>
     /// The names of the levels whose pass, score, nuts or savegames this holds and the other lacks: a savegame's file is
-    /// listed again without its record, but under a plain name.
+    /// listed again without its record, but under a plain name. A record whose name was damaged in one character is paired
+    /// as the levels pair it, so that the damage is not taken for progress gone.
     /// </summary>
-    public IEnumerable<string> LevelsAheadOf(SerializedProfile other) => serializedLevels
-        .Where(level => !other.serializedLevels.Where(each => each.package == level.package && each.level == level.level)
-            .DefaultIfEmpty(new()).Any(each => each.HoldsTheResultOf(level)))
-        .Select(level => level.level ?? "");
+    public IEnumerable<string> LevelsAheadOf(SerializedProfile other)
+    {
+        var theirs = NamedRecords.Match(serializedLevels.Select(Key), other.serializedLevels, Key);
+        return serializedLevels.Where((level, i) => !(theirs[i] ?? new()).HoldsTheResultOf(level))
+            .Select(level => level.level ?? "");
+
+        static string Key(SerializedLevel level) => $"{level.package}/{level.level}";
+    }
 
     /// <summary>
     /// Takes in what the other holds and this lacks, as two damaged copies of one profile each hold a part: each level's pass,
