@@ -6,14 +6,15 @@ using static Google.Protobuf.WireFormat;
 /// <summary>
 /// Decodes one message, trusting nothing in it. Each field met is offered to the record; an unclaimed one is skipped.
 /// </summary>
-public sealed class RecordReader(byte[] message) : RecordFields
+public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
 {
     /// <summary>Far deeper than any record of ours, and far short of the stack's end.</summary>
     private const int MaxDepth = 64;
 
     private const uint NoTag = 0;
 
-    private readonly CodedInputStream input = new(message);
+    /// <summary>Its positions count from the start of the whole message, where the reading begins.</summary>
+    private readonly CodedInputStream input = new(message, start, message.Length - start);
     private readonly List<object> sharedRecords = [];
     private long end = message.Length;
     private uint offeredTag;
@@ -70,16 +71,16 @@ public sealed class RecordReader(byte[] message) : RecordFields
     /// <summary>The fields of the first rest of the message after the damage that reads whole; none if no rest does.</summary>
     private int ReadPastDamage(ISaveRecord record)
     {
-        // Far beyond any profile, and short of a search that the player would wait for.
-        const int FarthestStart = 1 << 16;
-        for (var start = (int)outerFieldStart + 1; start < Math.Min(message.Length, FarthestStart); start++)
+        // Far beyond any damaged record of a profile, and short of a search that the player would wait for.
+        const int FarthestSearch = 1 << 16;
+        var first = (int)outerFieldStart + 1;
+        for (var rest = first; rest < Math.Min(message.Length, first + FarthestSearch); rest++)
         {
-            var rest = message[start..];
-            if (new RecordReader(rest).ReadExactly((ISaveRecord)Activator.CreateInstance(record.GetType())!) == 0)
+            if (new RecordReader(message, rest).ReadExactly((ISaveRecord)Activator.CreateInstance(record.GetType())!) == 0)
                 continue;
 
-            Log.Warning($"Read on from byte {start} of {message.Length}, where the rest reads whole.");
-            return new RecordReader(rest).ReadExactly(record);
+            Log.Warning($"Read on from byte {rest} of {message.Length}, where the rest reads whole.");
+            return new RecordReader(message, rest).ReadExactly(record);
         }
         return 0;
     }
