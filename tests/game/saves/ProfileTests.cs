@@ -128,6 +128,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("a byte in a name that is no UTF-8", "1110")]
     [InlineData("a pass that is neither true nor false", "1010")]
     [InlineData("a byte gone from the second level's name", "1010")]
+    [InlineData("a byte put into the second level's name", "1010")]
     public void AProfileWithoutACopyThatCannotBeReadWholeKeepsWhatCanBeRead(string damage, string passes)
     {
         host.StartServices();
@@ -150,6 +151,8 @@ public sealed class ProfileTests : IDisposable
             bytes[second + 1] = 0xE5;
         else if (damage.StartsWith("a byte gone"))
             bytes = [.. bytes[..(second + 1)], .. bytes[(second + 2)..]];
+        else if (damage.StartsWith("a byte put"))
+            bytes = [.. bytes[..(second + 1)], 0, .. bytes[(second + 1)..]];
         else
             bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
         File.WriteAllBytes(ProfilePath, bytes);
@@ -167,12 +170,14 @@ public sealed class ProfileTests : IDisposable
 
     /// <summary>
     /// A damaged profile and its copy each give what they still hold: a copy older than the profile, as one that could not
-    /// be written since, and a copy damaged as well.
+    /// be written since, and a copy damaged as well. A saved bridge's record cut off before its id gives way to the whole one.
     /// </summary>
     [Theory]
-    [InlineData("older", "ProfileRestored", "1011")]
-    [InlineData("cut after the third level's pass", "ProfileDamaged", "1110")]
-    public void WhatTheCopyOrTheDamagedProfileLacksIsTakenFromTheOther(string copyDamage, string notice, string passes)
+    [InlineData("older", "a pass that is neither true nor false", "ProfileRestored", "1011")]
+    [InlineData("cut after the third level's pass", "cut inside the second level's name", "ProfileDamaged", "1110")]
+    [InlineData("cut after the third level's pass", "cut before the saved bridge's id", "ProfileDamaged", "1110")]
+    public void WhatTheCopyOrTheDamagedProfileLacksIsTakenFromTheOther(
+        string copyDamage, string damage, string notice, string passes)
     {
         host.StartServices();
         var levels = Service<Levels>();
@@ -181,7 +186,8 @@ public sealed class ProfileTests : IDisposable
         var older = File.ReadAllBytes(ProfilePath);
         for (var i = 0; i < 3; i++)
             levels.PassNextLevel();
-        Assert.True(Service<AutomaticProfileSaver>().Write());
+        var bridge = levels.levels[1].CreateBridgeSavegame("Arch");
+        Assert.True(Service<BridgeSavegameStorage>().Add(bridge, [1]));
         host.Restart();
         var bytes = File.ReadAllBytes(ProfilePath);
         var second = bytes.AsSpan().IndexOf("Meadow2"u8);
@@ -189,10 +195,12 @@ public sealed class ProfileTests : IDisposable
         byte[] pass = [5 << 3, 1];
         var copy = copyDamage == "older" ? older : bytes[..(third + bytes.AsSpan(third).IndexOf(pass) + pass.Length)];
         File.WriteAllBytes(TempFolder.PathOf("Profile.dat.backup"), copy);
-        if (copyDamage == "older")
+        if (damage.StartsWith("a pass"))
             bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
-        else
+        else if (damage.Contains("name"))
             bytes = bytes[..(second + 3)];
+        else
+            bytes = bytes[..(bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(bridge.id)) - 2)];
         File.WriteAllBytes(ProfilePath, bytes);
 
         host.StartServices();
@@ -202,10 +210,15 @@ public sealed class ProfileTests : IDisposable
         // The next save replaces the damaged copy.
         if (copyDamage != "older")
             Assert.Equal(copy, File.ReadAllBytes(setAside[^1]));
-        Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
-        host.Restart();
-        host.StartServices();
-        Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
+        for (var start = 0; start < 2; start++)
+        {
+            levels = Service<Levels>();
+            Assert.Equal(passes, string.Concat(levels.levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
+            Assert.Equal(["Arch"], levels.levels[1].bridgeSavegames.Select(each => each.name));
+            Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("damaged id", StringComparison.Ordinal));
+            host.Restart();
+            host.StartServices();
+        }
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
 
     /// <summary>
     /// For a record read as far as it is whole: a text whose bytes are no UTF-8 keeps what decodes, a value out of range is
-    /// left out, and a record cut off keeps its fields before the cut.
+    /// left out, a record cut off keeps its fields before the cut, and a field that no record knows ends the reading.
     /// </summary>
     private bool isLenient;
 
@@ -30,8 +30,8 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     private bool hasStopped;
 
     /// <summary>
-    /// For the rest of a damaged message: a field that no record claims ends the reading, and shared keys may begin past
-    /// those of the records before the damage.
+    /// For the rest of a damaged message: a field that no record claims ends the reading, as it does in lenient reading, and
+    /// shared keys may begin past those of the records before the damage.
     /// </summary>
     private bool isExact;
 
@@ -192,7 +192,8 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     {
         if (hasStopped)
             return false;
-        if (offeredTag != NoTag && isExact)
+        // Our own files hold no field that their records do not know: in a damaged one, such a field is bytes out of step.
+        if (offeredTag != NoTag && (isExact || isLenient))
             throw new InvalidDataException($"No record has a field {GetTagFieldNumber(offeredTag)}.");
         if (offeredTag != NoTag)
             input.SkipLastField();

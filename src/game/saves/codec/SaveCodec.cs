@@ -113,9 +113,9 @@ public abstract class SaveCodec(Type?[] knownTypes)
             return null;
         }
 
-        // A file cut off says that its body is longer than what is left of it.
-        var length = BinaryPrimitives.ReadInt32LittleEndian(prefix);
-        var message = new byte[Math.Clamp(length, 0, stream.Length - stream.Position)];
+        // A file cut off says that its body is longer than what is left of it, and one with a byte put into it says less: the
+        // body is all that is left, the prefix being as likely damaged as the bytes after it.
+        var message = new byte[stream.Length - stream.Position];
         stream.ReadExactly(message);
         var body = (TBody)Activator.CreateInstance(knownTypes[RequireKey(typeof(TBody))]!)!;
         return new RecordReader(message).ReadAsFarAsWhole(body) > 0 ? body : null;

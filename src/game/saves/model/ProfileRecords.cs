@@ -109,8 +109,15 @@ public sealed class SerializedLevel : ISaveRecord
         && other.serializedBridgeSavegames.All(kept => serializedBridgeSavegames.Exists(each => each.id == kept.id))
         && other.serializedReplaySavegames.All(kept => serializedReplaySavegames.Exists(each => each.id == kept.id));
 
+    /// <summary>
+    /// A savegame's record that was cut off before its id, and so names no file, gives way to the other's whole ones.
+    /// </summary>
     public void TakeWhatIsAheadIn(SerializedLevel other)
     {
+        if (other.serializedBridgeSavegames.Exists(kept => !serializedBridgeSavegames.Exists(each => each.id == kept.id)))
+            serializedBridgeSavegames.RemoveAll(each => string.IsNullOrEmpty(each.id));
+        if (other.serializedReplaySavegames.Exists(kept => !serializedReplaySavegames.Exists(each => each.id == kept.id)))
+            serializedReplaySavegames.RemoveAll(each => string.IsNullOrEmpty(each.id));
         isPassed |= other.isPassed;
         (score, collectedUnlockItems) = (Math.Max(score, other.score), Math.Max(collectedUnlockItems, other.collectedUnlockItems));
         autosaveSerializedBridgeSavegame ??= other.autosaveSerializedBridgeSavegame;
