@@ -12,8 +12,7 @@ public static partial class AtomicFile
     public static void Write(string path, Action<Stream> write)
     {
         // A link that the player made stays: the file that it leads to is replaced, beside itself.
-        if (new FileInfo(path) is { LinkTarget: not null } link
-            && link.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } target)
+        if (FileLink.TargetOf(path) is { Exists: true } target)
             path = target.FullName;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         var temporary = Path.Combine(folder, TemporaryName(Path.GetFileName(path)));

@@ -43,11 +43,13 @@ public sealed class SavegameTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a replay", false)]
-    [InlineData("a replay", true)]
-    [InlineData("a bridge", true)]
-    public void ASavegameWhoseFileHasGoneIsToldAndLoggedAndKeptInTheProfile(string what, bool isFolder)
+    [InlineData("a replay", "nothing")]
+    [InlineData("a replay", "a folder")]
+    [InlineData("a bridge", "a folder")]
+    [InlineData("a bridge", "a link that leads nowhere")]
+    public void ASavegameWhoseFileHasGoneIsToldAndLoggedAndKeptInTheProfile(string what, string inItsPlace)
     {
+        var isFolder = inItsPlace == "a folder";
         var isReplay = what == "a replay";
         Savegame saved = isReplay ? FirstLevel.CreateReplaySavegame("Flip", 700, ScoringResult.Success)
             : FirstLevel.CreateBridgeSavegame("Flip");
@@ -56,6 +58,8 @@ public sealed class SavegameTests : IDisposable
         File.Delete(path);
         if (isFolder)
             Directory.CreateDirectory(path);
+        else if (inItsPlace != "nothing")
+            File.CreateSymbolicLink(path, "gone");
         Restart();
 
         Assert.Empty(isReplay ? FirstLevel.replaySavegames : FirstLevel.bridgeSavegames);

@@ -149,8 +149,8 @@ public abstract class SingleFileStorage : SaveFileStorage
     {
         try
         {
-            if (new FileInfo(FilePath) is { LinkTarget: { } target } link && link.ResolveLinkTarget(true) is not { Exists: true })
-                return $"{FilePath} → {target}";
+            if (FileLink.LeadsNowhere(FilePath))
+                return $"{FilePath} → {new FileInfo(FilePath).LinkTarget}";
         }
         catch (Exception again) when (again.IsFileFailure())
         {

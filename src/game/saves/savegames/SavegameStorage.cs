@@ -9,7 +9,8 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
     /// <summary>Null for a savegame that can have no file.</summary>
     public static string? GetSavegamePath(T savegame) => savegame.FilePath;
 
-    public bool Exists(T savegame) => savegame.FilePath is { } path && FileExists(path);
+    /// <summary>A link that leads to no file is missing as its file is.</summary>
+    public bool Exists(T savegame) => savegame.FilePath is { } path && FileExists(path) && !FileLink.LeadsNowhere(path);
 
     /// <summary>Whether a folder stands where the file should be, which reading it will report.</summary>
     public bool IsBlocked(T savegame) => savegame.FilePath is { } path && WrappedSystemIO.Directory.Exists(path);
