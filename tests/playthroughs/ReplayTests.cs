@@ -208,11 +208,14 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void ADamagedReplayChangesNothingInTheLevelAndLeadsBackToTheMenu()
     {
-        Service<ReplaySavegameStorage>().Add(StuntCourse.Level.CreateReplaySavegame("Broken", 0, default), [1, 2, 3]);
+        var broken = StuntCourse.Level.CreateReplaySavegame("Broken", 0, default);
+        Service<ReplaySavegameStorage>().Add(broken, [1, 2, 3]);
+        var notLoaded = Service<Localizer>().Text("LC_SaveTrouble_NotLoaded");
         host.Click("Saved Replays");
         host.Click("Broken");
         host.Click("Watch");
-        host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_NotLoaded"));
+        // The notice names the file, which stays for the player to find.
+        Assert.Equal($"{notLoaded}\n{broken.FilePath}", host.ClickGuiStartingWith(notLoaded));
         Assert.Equal(LevelState.Build, host.LevelState);
         host.Click("Close");
 
@@ -221,7 +224,7 @@ public sealed class ReplayTests : IDisposable
         host.StartGame().Click("Replays");
         host.Click("Broken");
         host.Click("Watch");
-        host.ClickGui(Service<Localizer>().Text("LC_SaveTrouble_NotLoaded"));
+        host.ClickGuiStartingWith(notLoaded);
         host.RunUntilMainMenu();
         host.WaitForControl("Broken");
         Assert.Equal(LevelState.Build, host.OpenLevel(LevelId).LevelState);

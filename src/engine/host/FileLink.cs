@@ -7,6 +7,31 @@ public static class FileLink
     public static FileSystemInfo? TargetOf(string path) =>
         new FileInfo(path) is { LinkTarget: not null } link ? link.ResolveLinkTarget(returnFinalTarget: true) : null;
 
+    /// <summary>
+    /// The full path, with each link on the way that leads somewhere replaced by where it leads, so that two names of one folder
+    /// are one path.
+    /// </summary>
+    public static string Resolved(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var resolved = Path.GetPathRoot(full) ?? "";
+        foreach (var name in full[resolved.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            resolved = Path.Combine(resolved, name);
+            try
+            {
+                if (new DirectoryInfo(resolved) is { LinkTarget: not null } link
+                    && link.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } target)
+                    resolved = Path.GetFullPath(target.FullName);
+            }
+            catch (IOException)
+            {
+                // A ring of links leads nowhere: the name stands as it is.
+            }
+        }
+        return resolved;
+    }
+
     /// <summary>Whether the path is a link to nothing that is there, which the file system still lists as a file.</summary>
     public static bool LeadsNowhere(string path) => TargetOf(path) is { Exists: false };
 }

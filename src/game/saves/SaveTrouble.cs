@@ -142,6 +142,19 @@ public static partial class SaveTrouble
         return string.Join('\n', all.Take(Shown)) + $"\n({rest})";
     }
 
+    /// <summary>
+    /// As <see cref="Lines"/>, where the items name lines of one file: its path stands once, above them, and each names only
+    /// the file, since a long path on every line would fill the screen.
+    /// </summary>
+    public static string LinesOfOneFile(IReadOnlyList<string> items)
+    {
+        var places = items.Select(item => PlaceInFile().Match(item)).ToList();
+        var path = places[0].Groups["file"].Value;
+        if (!places.TrueForAll(place => place.Success && place.Groups["file"].Value == path))
+            return Lines(items);
+        return $"{path}\n{Lines(items.Select(item => Path.GetFileName(path) + item[path.Length..]))}";
+    }
+
     [GeneratedRegex(@"^(?<file>.+?):(?<line>\d+)(:\d+)?: ")]
     private static partial Regex PlaceInFile();
 

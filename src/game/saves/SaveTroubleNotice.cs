@@ -106,7 +106,7 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
                 : SaveTrouble.Kind.PreferencesUnreadable, path);
         }
         if (DeploymentSettings.Current.Unreadable is [_, ..] unreadable)
-            SaveTrouble.Report(SaveTrouble.Kind.SettingsUnreadable, SaveTrouble.Lines(unreadable));
+            SaveTrouble.Report(SaveTrouble.Kind.SettingsUnreadable, SaveTrouble.LinesOfOneFile(unreadable));
         SaveTrouble.ReportKept();
         // Not waited for: the profile is told of before the levels are built from it, and tables that cannot be read build none.
         levels = GetService<Levels>();

@@ -176,6 +176,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("older", "a pass that is neither true nor false", "ProfileRestored", "1011")]
     [InlineData("cut after the third level's pass", "cut inside the second level's name", "ProfileDamaged", "1110")]
     [InlineData("cut after the third level's pass", "cut before the saved bridge's id", "ProfileDamaged", "1110")]
+    [InlineData("whole", "a score whose last byte goes on", "ProfileRestored", "1111")]
     public void WhatTheCopyOrTheDamagedProfileLacksIsTakenFromTheOther(
         string copyDamage, string damage, string notice, string passes)
     {
@@ -193,12 +194,16 @@ public sealed class ProfileTests : IDisposable
         var second = bytes.AsSpan().IndexOf("Meadow2"u8);
         var third = bytes.AsSpan().IndexOf("Meadow3"u8);
         byte[] pass = [5 << 3, 1];
-        var copy = copyDamage == "older" ? older : bytes[..(third + bytes.AsSpan(third).IndexOf(pass) + pass.Length)];
+        var copy = copyDamage == "older" ? older
+            : copyDamage == "whole" ? [.. bytes]
+            : bytes[..(third + bytes.AsSpan(third).IndexOf(pass) + pass.Length)];
         File.WriteAllBytes(TempFolder.PathOf("Profile.dat.backup"), copy);
         if (damage.StartsWith("a pass"))
             bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
         else if (damage.Contains("name"))
             bytes = bytes[..(second + 3)];
+        else if (damage.StartsWith("a score"))
+            bytes[second + bytes.AsSpan(second).IndexOf((byte)(3 << 3)) + 2] |= 0x80;
         else
             bytes = bytes[..(bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(bridge.id)) - 2)];
         File.WriteAllBytes(ProfilePath, bytes);
@@ -206,15 +211,17 @@ public sealed class ProfileTests : IDisposable
         host.StartServices();
         host.ExpectError("Deserializ");
         var setAside = ExpectNotice(notice).Split('\n');
-        Assert.Equal(bytes, File.ReadAllBytes(setAside[^(copyDamage == "older" ? 1 : 2)]));
+        Assert.Equal(bytes, File.ReadAllBytes(setAside[^(notice == "ProfileRestored" ? 1 : 2)]));
         // The next save replaces the damaged copy.
-        if (copyDamage != "older")
+        if (notice != "ProfileRestored")
             Assert.Equal(copy, File.ReadAllBytes(setAside[^1]));
         for (var start = 0; start < 2; start++)
         {
             levels = Service<Levels>();
             Assert.Equal(passes, string.Concat(levels.levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
             Assert.Equal(["Arch"], levels.levels[1].bridgeSavegames.Select(each => each.name));
+            // A value that the damage put out of step is not taken for the player's.
+            Assert.Equal(levels.levels[0].score, levels.levels[1].score);
             Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("damaged id", StringComparison.Ordinal));
             host.Restart();
             host.StartServices();

@@ -131,9 +131,11 @@ public sealed class SaveTroubleNoticeTests : IDisposable
 
         // Those beyond what the screen holds are named by their lines.
         var text = Text(SaveTrouble.Kind.SettingsUnreadable);
+        // The path stands once, so that the lines fit the screen.
         var detail = host.ClickGuiStartingWith(text)[(text.Length + 1)..].Split('\n');
-        Assert.Equal([$"{path}:1", $"{path}:3", $"{path}:4", $"{path}:5", "(+3: settings.yaml:6, 7, 8)"],
-            detail.Select(line => line.StartsWith('(') ? line : line[..line.IndexOf(':', path.Length + 1)]));
+        Assert.Equal(path, detail[0]);
+        Assert.Equal(["settings.yaml:1", "settings.yaml:3", "settings.yaml:4", "settings.yaml:5", "(+3: settings.yaml:6, 7, 8)"],
+            detail[1..].Select(line => line.StartsWith('(') ? line : line[..line.IndexOf(':', "settings.yaml:".Length)]));
         Assert.Equal("/usr/bin/ffmpeg", DeploymentSettings.Current["gifConverter"]);
     }
 

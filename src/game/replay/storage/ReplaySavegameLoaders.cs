@@ -19,7 +19,8 @@ public sealed class ReplaySavegameLoader : InitializationBehaviour, ISavegameLoa
     {
         var replaySavegame = (ReplaySavegame)savegame;
         if (storage.TryLoadSavegame(replaySavegame) is not { } bytes
-            || ReplayTrouble.Guard(() => replaySerializer.Deserialize(bytes), SaveTrouble.Kind.NotLoaded) is not { } replay)
+            || ReplayTrouble.Guard(() => replaySerializer.Deserialize(bytes), SaveTrouble.Kind.NotLoaded, replaySavegame.FilePath)
+                is not { } replay)
             return false;
 
         // A level that is opened for a replay is on its way into that state already.

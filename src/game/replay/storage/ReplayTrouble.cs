@@ -2,7 +2,7 @@
 internal static class ReplayTrouble
 {
     /// <summary>The result of a call of the replay serializer, or null once its failure has been reported.</summary>
-    public static T? Guard<T>(Func<T> convert, SaveTrouble.Kind ifInvalid) where T : class
+    public static T? Guard<T>(Func<T> convert, SaveTrouble.Kind ifInvalid, string? detail = null) where T : class
     {
         try
         {
@@ -11,7 +11,8 @@ internal static class ReplayTrouble
         catch (Exception exception) when (exception is InvalidDataException or DllNotFoundException)
         {
             Log.Error($"Could not convert the replay: {exception.Message}");
-            SaveTrouble.Report(exception is DllNotFoundException ? SaveTrouble.Kind.NoCompression : ifInvalid);
+            SaveTrouble.Report(exception is DllNotFoundException ? SaveTrouble.Kind.NoCompression : ifInvalid,
+                exception is DllNotFoundException ? null : detail);
             return null;
         }
     }

@@ -38,17 +38,19 @@ public sealed partial class TrusswrightCloudStorageConfiguration : CloudStorageC
         if (folder == "")
             return false;
 
-        string cloud, data;
+        string cloud, data, cloudFolder, dataFolder;
         try
         {
             (cloud, data) = (FullPath(folder), FullPath(Application.DataFolder));
+            // A link is the folder that it leads to.
+            (cloudFolder, dataFolder) = (FullPath(FileLink.Resolved(cloud)), FullPath(FileLink.Resolved(data)));
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
         {
             // No folder has such a name: the cloud is told as one that cannot be reached.
             return true;
         }
-        if (!IsWithin(cloud, data) && !IsWithin(data, cloud))
+        if (!IsWithin(cloudFolder, dataFolder) && !IsWithin(dataFolder, cloudFolder))
             return true;
 
         Log.Warning($"Cloud: the {FolderSetting} {folder} is refused: it is the data folder {data}, or lies in it, or holds it.");

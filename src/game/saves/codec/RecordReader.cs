@@ -35,6 +35,9 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     /// </summary>
     private bool isExact;
 
+    /// <summary>Whether lenient reading keeps a record that holds the damage, with its fields before it.</summary>
+    private bool keepsDamagedRecord;
+
     /// <summary>Where the outermost field that is being read begins.</summary>
     private long outerFieldStart;
 
@@ -49,11 +52,12 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     /// <summary>
     /// Reads the fields of a damaged message into a record up to the first one that cannot be read. Where the rest of the
     /// message, from a later byte on, reads whole with every field claimed, as it does after a length that was damaged, its
-    /// fields are read too; the bytes between are left out. The number of fields that were read whole.
+    /// fields are read too; the bytes between are left out. The record that holds the damage keeps its fields before it,
+    /// or, where it would take the place of a whole one, is left out too. The number of fields that were read whole.
     /// </summary>
-    public int ReadAsFarAsWhole(ISaveRecord record)
+    public int ReadAsFarAsWhole(ISaveRecord record, bool keepsDamagedRecord = true)
     {
-        (isLenient, var fields) = (true, 0);
+        (isLenient, this.keepsDamagedRecord, var fields) = (true, keepsDamagedRecord, 0);
         sharedRecords.Add(record);
         try
         {
@@ -235,7 +239,8 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
             while (OfferNextField())
                 record.Describe(this);
         }
-        catch (Exception exception) when (isLenient && exception is InvalidDataException or InvalidProtocolBufferException)
+        catch (Exception exception) when (isLenient && keepsDamagedRecord
+            && exception is InvalidDataException or InvalidProtocolBufferException)
         {
             // Where the bytes go wrong, nothing after them can be trusted; what came before is kept, in this record too.
             Log.Warning($"Read as far as it is whole: {typeof(T).Name} ends where {exception.Message}");

@@ -98,7 +98,7 @@ public abstract class SaveCodec(Type?[] knownTypes)
     /// What can still be read of a body that cannot be read whole: its fields up to the first one that is damaged or cut off,
     /// with each text as far as its characters decode. Null if the header cannot be read, or no field of the body can.
     /// </summary>
-    public TBody? ReadFileAsFarAsWhole<THeader, TBody>(byte[] bytes)
+    public TBody? ReadFileAsFarAsWhole<THeader, TBody>(byte[] bytes, bool keepsDamagedRecord = true)
         where THeader : class, ISaveRecord where TBody : class, ISaveRecord
     {
         using var stream = new MemoryStream(bytes);
@@ -118,7 +118,7 @@ public abstract class SaveCodec(Type?[] knownTypes)
         var message = new byte[stream.Length - stream.Position];
         stream.ReadExactly(message);
         var body = (TBody)Activator.CreateInstance(knownTypes[RequireKey(typeof(TBody))]!)!;
-        return new RecordReader(message).ReadAsFarAsWhole(body) > 0 ? body : null;
+        return new RecordReader(message).ReadAsFarAsWhole(body, keepsDamagedRecord) > 0 ? body : null;
     }
 
     private int RequireKey(Type type) =>

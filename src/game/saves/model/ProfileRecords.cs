@@ -7,6 +7,19 @@ public sealed class SerializedProfileHeader : ISaveRecord
     public void Describe(RecordFields fields) => fields.Enumeration(1, ref version);
 }
 
+/// <summary>What one profile takes in from another of the same player.</summary>
+public enum Gaining
+{
+    /// <summary>The progress of the records it has: a whole copy takes no record of another's damage as its own.</summary>
+    Progress,
+
+    /// <summary>Progress and records, from a part read whole.</summary>
+    All,
+
+    /// <summary>The records it lacks, from a part that holds bytes out of step: their progress is no more than it says.</summary>
+    MissingRecords,
+}
+
 /// <summary>All of the player's progress. The numbers 3 to 7 and 10 to 12 are retired.</summary>
 public sealed class SerializedProfile : ISaveRecord
 {
@@ -34,16 +47,17 @@ public sealed class SerializedProfile : ISaveRecord
 
     /// <summary>
     /// Takes in what the other holds and this lacks, as two damaged copies of one profile each hold a part: each level's pass,
-    /// best score, nuts and savegames' records, the campaigns unlocked, the lessons finished and the highest of each
-    /// statistic. The names of the levels that gained.
+    /// best score, nuts and savegames' records, the campaigns unlocked, the lessons finished and, where it takes progress, the
+    /// highest of each statistic. The names of the levels that gained.
     /// </summary>
-    public List<string> TakeWhatIsAheadIn(SerializedProfile other)
+    public List<string> TakeWhatIsAheadIn(SerializedProfile other, Gaining gaining)
     {
+        var (takesProgress, takesRecords) = (gaining != Gaining.MissingRecords, gaining != Gaining.Progress);
         var gained = new List<string>();
         foreach (var level in other.serializedLevels)
         {
             var own = serializedLevels.Find(each => each.package == level.package && each.level == level.level);
-            if (own?.HoldsTheResultOf(level) == true)
+            if (own is null ? !takesRecords : !takesProgress || own.HoldsTheResultOf(level))
                 continue;
             if (own is null)
                 serializedLevels.Add(level);
@@ -54,18 +68,19 @@ public sealed class SerializedProfile : ISaveRecord
         foreach (var package in other.serializedLevelPackages)
         {
             if (serializedLevelPackages.Find(each => each.package == package.package) is { } own)
-                own.isUnlocked |= package.isUnlocked;
-            else
+                own.isUnlocked |= package.isUnlocked && takesProgress;
+            else if (takesRecords)
                 serializedLevelPackages.Add(package);
         }
         foreach (var state in other.tutorialStates)
         {
             if (tutorialStates.Find(each => each.levelId == state.levelId) is { } own)
-                own.isTutorialFinished |= state.isTutorialFinished;
-            else
+                own.isTutorialFinished |= state.isTutorialFinished && takesProgress;
+            else if (takesRecords || serializedLevels.Exists(level => level.level == state.levelId))
                 tutorialStates.Add(state);
         }
-        statistics.TakeHighestOf(other.statistics);
+        if (takesProgress)
+            statistics.TakeHighestOf(other.statistics);
         return gained;
     }
 

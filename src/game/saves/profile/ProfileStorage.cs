@@ -7,8 +7,8 @@ public sealed class ProfileStorage : SingleFileStorage
     protected override IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) =>
         earlier is SerializedProfile kept && later is SerializedProfile read ? kept.LevelsAheadOf(read) : [];
 
-    protected override IEnumerable<string> TakeAheadOf(ISaveRecord record, ISaveRecord other) =>
-        record is SerializedProfile into && other is SerializedProfile from ? into.TakeWhatIsAheadIn(from) : [];
+    protected override IEnumerable<string> TakeAheadOf(ISaveRecord record, ISaveRecord other, Gaining gaining) =>
+        record is SerializedProfile into && other is SerializedProfile from ? into.TakeWhatIsAheadIn(from, gaining) : [];
 
     public static string GetSerializedProfilePath() => $"{Application.DataFolder}/{serializedProfileFilename}";
 

@@ -25,8 +25,12 @@ public abstract class RecordFileSerializer<THeader, TRecord>(SaveCodec codec) : 
     public bool Deserialize(byte[] bytes, [NotNullWhen(true)] out TRecord? record) =>
         Deserialize(bytes, out record, out var unreadBytes) && unreadBytes == 0;
 
-    /// <summary>What can still be read of a file that cannot be read whole, record by record; null if nothing can.</summary>
-    public TRecord? DeserializeAsFarAsWhole(byte[] bytes) => codec.ReadFileAsFarAsWhole<THeader, TRecord>(bytes);
+    /// <summary>
+    /// What can still be read of a file that cannot be read whole, record by record; null if nothing can. The record that holds
+    /// the damage keeps its fields before it, unless <paramref name="keepsDamagedRecord"/> is false.
+    /// </summary>
+    public TRecord? DeserializeAsFarAsWhole(byte[] bytes, bool keepsDamagedRecord = true) =>
+        codec.ReadFileAsFarAsWhole<THeader, TRecord>(bytes, keepsDamagedRecord);
 
     /// <summary>What could be read, and how many bytes of the file were not: a damaged length can end the record early.</summary>
     public bool Deserialize(byte[] bytes, [NotNullWhen(true)] out TRecord? record, out long unreadBytes)

@@ -105,17 +105,23 @@ public abstract class SingleFileStorage : SaveFileStorage
             // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
             // The records before the damage are still the player's, and may be newer than the copy, as where another device
-            // wrote the file last.
+            // wrote the file last. The record that holds the damage may hold values out of step: it gives way to a whole one.
             var part = isDecoded ? record : serializer.DeserializeAsFarAsWhole(bytes);
+            var wholePart = isDecoded ? record : serializer.DeserializeAsFarAsWhole(bytes, keepsDamagedRecord: false);
             var copy = ReadBackup(serializer, out var backupTime, out var damagedBackup);
             if (copy is not null && damagedBackup is null)
             {
-                record = TakeIn(copy, part, setAside);
+                record = TakeIn(copy, wholePart, setAside, Gaining.Progress);
                 SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored, $"{backupTime}\n{setAside}");
                 return LoadResult.Restored;
             }
 
-            record = part is null ? copy : TakeIn(part, copy, damagedBackup);
+            // Of a copy damaged too, each gives what it read whole, and then the records that only its damaged part holds.
+            record = wholePart;
+            if (damagedBackup is not null)
+                record = TakeIn(record, serializer.DeserializeAsFarAsWhole(File.ReadAllBytes(damagedBackup), false), damagedBackup,
+                    Gaining.All);
+            record = TakeIn(TakeIn(record, part, setAside, Gaining.MissingRecords), copy, damagedBackup, Gaining.MissingRecords);
             if (record is null)
             {
                 SaveTrouble.Report(SaveTrouble.Kind.ProfileSetAside, setAside);
@@ -163,11 +169,12 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// The first record with what the second holds that it lacks, which is logged with where the second came from; either
     /// may be missing.
     /// </summary>
-    private TRecord? TakeIn<TRecord>(TRecord? record, TRecord? other, string? otherPath) where TRecord : class, ISaveRecord
+    private TRecord? TakeIn<TRecord>(TRecord? record, TRecord? other, string? otherPath, Gaining gaining)
+        where TRecord : class, ISaveRecord
     {
         if (record is null || other is null)
             return record ?? other;
-        if (TakeAheadOf(record, other).ToList() is [_, ..] gained)
+        if (TakeAheadOf(record, other, gaining).ToList() is [_, ..] gained)
             Log.Warning($"{otherPath} held more of {string.Join(", ", gained)}, which is taken in.", this);
         return record;
     }
@@ -176,7 +183,7 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// Takes in what the second record holds ahead of the first, where a file holds progress that can go back; the names of
     /// what gained.
     /// </summary>
-    protected virtual IEnumerable<string> TakeAheadOf(ISaveRecord record, ISaveRecord other) => [];
+    protected virtual IEnumerable<string> TakeAheadOf(ISaveRecord record, ISaveRecord other, Gaining gaining) => [];
 
     private (TRecord Record, string MadeAt)? ReadBackupBehindFile<THeader, TRecord>(
         RecordFileSerializer<THeader, TRecord> serializer)

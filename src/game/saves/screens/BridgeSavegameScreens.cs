@@ -43,11 +43,14 @@ public sealed class BridgeSavegameLoader : InitializationBehaviour, ISavegameLoa
 
     public bool Load(ISavegame savegame)
     {
-        if (bridgeSavegameStorage.TryLoadSavegame((BridgeSavegame)savegame) is not { } bytes)
+        var bridgeSavegame = (BridgeSavegame)savegame;
+        if (bridgeSavegameStorage.TryLoadSavegame(bridgeSavegame) is not { } bytes)
             return false;
         if (!BridgeSerializer.DeserializeBridge(bytes, out var bridge))
         {
-            SaveTrouble.Report(SaveTrouble.Kind.NotLoaded);
+            // The file stays as it is, for the player to find.
+            Log.Warning($"The saved bridge \"{bridgeSavegame.name}\" cannot be read: {bridgeSavegame.FilePath}", this);
+            SaveTrouble.Report(SaveTrouble.Kind.NotLoaded, bridgeSavegame.FilePath);
             return false;
         }
 

@@ -183,6 +183,7 @@ public sealed class FolderCloudTests : CloudTestBase
     [InlineData("{data}/Sync/..", true)]
     [InlineData("{data}/../data/Sync", true)]
     [InlineData("{data}/..", true)]
+    [InlineData("{data} link", true)]
     [InlineData("{DATA}", null)]
     [InlineData("{data} sync", false)]
     public void ACloudFolderThatIsTheDataFolderOrLiesInItOrAroundItIsRefusedAndTold(string spelling, bool? isRefused)
@@ -192,7 +193,9 @@ public sealed class FolderCloudTests : CloudTestBase
         var cloud = spelling.Replace("{data}", data).Replace("{DATA}", upper).Replace('/', Path.DirectorySeparatorChar);
         var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(cloud));
         var refused = isRefused ?? !OperatingSystem.IsLinux();
-        if (!refused)
+        if (spelling.EndsWith(" link", StringComparison.Ordinal))
+            Directory.CreateSymbolicLink(cloud, data);
+        else if (!refused)
             Directory.CreateDirectory(cloud);
 
         // Told at every start, and never as a cloud that failed.
@@ -205,7 +208,8 @@ public sealed class FolderCloudTests : CloudTestBase
             if (refused)
                 Assert.Equal($"{refusal}\n{full}\n{data}", Host.ClickGuiStartingWith(refusal));
             Assert.Null(World.Get<Gui>().FindOnScreen(shown => shown.StartsWith(failure, StringComparison.Ordinal)));
-            var isMirrored = full != data && File.Exists(Path.Combine(full, ProfileFile));
+            var isMirrored = FileLink.Resolved(full) != FileLink.Resolved(data)
+                && File.Exists(Path.Combine(full, ProfileFile));
             Assert.Equal(!refused, isMirrored);
         }
     }
