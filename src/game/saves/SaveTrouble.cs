@@ -31,6 +31,7 @@ public static partial class SaveTrouble
         ProfileMended,
         ProfileOlder,
         ProfileChanged,
+        ProfileGone,
         ProfileRestored,
         ProfileDamaged,
         ProfileSetAside,
@@ -59,13 +60,21 @@ public static partial class SaveTrouble
             return;
 
         Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
-        // A copy set aside in temp/ is told at the next start even if this run ends before it can tell it.
-        if (kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside)
+        // A copy set aside in temp/, or a profile that the game has gone on from without it, is told at the next start even if
+        // this run ends before it can tell it: the next start may find nothing wrong.
+        if (IsSetAside(kind))
             KeepUntold();
     }
 
-    private static bool IsKeptUntilTold(Kind kind) => kind is Kind.NotSaved or Kind.BackupNotKept or Kind.ProfileChanged
-        or Kind.ProfileOlder or Kind.CloudFailed or Kind.CloudSetAside;
+    private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
+        or Kind.ProfileMended or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileDamaged or Kind.ProfileSetAside
+        or Kind.SavegameSetAside;
+
+    /// <summary>
+    /// Whether the kind waits in temp/Untold.txt until its notice has been told, having stood its time or been clicked.
+    /// </summary>
+    public static bool IsKeptUntilTold(Kind kind) => kind is Kind.NotSaved or Kind.BackupNotKept or Kind.CloudFailed
+        || IsSetAside(kind);
 
     private static string UntoldPath => Path.Combine(Application.DataFolder, TempFolder.Name, UntoldFile);
 
@@ -85,6 +94,10 @@ public static partial class SaveTrouble
 
         try
         {
+            // What is kept already stands on the screen, or waits to: it stays kept, but for a kind told again since.
+            var kept = File.Exists(UntoldPath) ? File.ReadAllLines(UntoldPath) : [];
+            var kinds = lines.Select(KindOf).ToHashSet();
+            lines.InsertRange(0, kept.Where(line => !kinds.Contains(KindOf(line))));
             File.WriteAllLines(TempFolder.PathOf(UntoldFile), lines);
         }
         catch (Exception exception) when (exception.IsFileFailure())
@@ -93,7 +106,9 @@ public static partial class SaveTrouble
         }
     }
 
-    /// <summary>Reports what the last run kept to tell. The file goes once the notices have taken it.</summary>
+    private static string KindOf(string line) => line.IndexOf('\t') is var tab and >= 0 ? line[..tab] : line;
+
+    /// <summary>Reports what the last run kept to tell. The file goes once the notices have told it.</summary>
     public static void ReportKept()
     {
         var path = UntoldPath;
@@ -166,13 +181,15 @@ public static partial class SaveTrouble
     {
         var reports = Now.Reports.Reverse().Select(report => (report.Key, report.Value)).ToList();
         Now.Reports.Clear();
-        if (reports.Exists(report => IsKeptUntilTold(report.Key)) && Now.UnsavingCause is null)
-            ForgetUntold();
         return reports;
     }
 
-    private static void ForgetUntold()
+    /// <summary>Once no notice of a kept kind stands or waits: what was kept to tell has been told.</summary>
+    public static void ForgetUntold()
     {
+        if (Now.UnsavingCause is not null)
+            return;
+
         try
         {
             if (File.Exists(UntoldPath))

@@ -41,7 +41,8 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
             if (notice.IsDrawn)
                 notice.SecondsOnScreen += MathF.Min(Time.UnscaledDelta, Time.MaxDelta);
         }
-        notices.RemoveAll(notice => !Lasts(notice.Kind) && notice.SecondsOnScreen > ShowSeconds);
+        if (notices.RemoveAll(notice => !Lasts(notice.Kind) && notice.SecondsOnScreen > ShowSeconds) > 0)
+            ForgetToldOnes();
         if (notices.Count == 0)
             return;
 
@@ -88,8 +89,8 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
             top = area.Max.Y - fontSize;
         }
         gui.GivesWayToControls = false;
-        if (clicked is not null)
-            notices.Remove(clicked);
+        if (clicked is not null && notices.Remove(clicked))
+            ForgetToldOnes();
 
         if (notices.Exists(notice => Blocks(notice.Kind)))
             OfferQuit(gui, top);
@@ -166,6 +167,13 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         {
             Application.Quit();
         }
+    }
+
+    /// <summary>A notice that was clicked or stood its time is told: a kill after it no longer needs it told again.</summary>
+    private void ForgetToldOnes()
+    {
+        if (!notices.Exists(notice => SaveTrouble.IsKeptUntilTold(notice.Kind)))
+            SaveTrouble.ForgetUntold();
     }
 
     /// <summary>A start that cannot go on is told first, so that it and its way to quit always have the room.</summary>

@@ -240,7 +240,7 @@ public sealed class ProfileTests : IDisposable
         File.Delete(ProfilePath);
 
         host.StartServices();
-        ExpectNotice("ProfileRestored");
+        ExpectNotice("ProfileGone");
         Assert.True(Service<Levels>().levels[1].isUnlocked);
         host.Restart();
         host.StartServices();
@@ -439,19 +439,32 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<Levels>().levels[0].isPassed);
     }
 
-    [Fact]
-    public void AProfileSetAsideIsToldAtTheNextStartThoughTheGameIsKilledBeforeItCouldTell()
+    [Theory]
+    [InlineData("changed while the game runs", "ProfileChanged")]
+    [InlineData("damaged, and gone on from its copy", "ProfileRestored")]
+    public void AProfileSetAsideIsToldAtTheNextStartThoughTheGameIsKilledBeforeItCouldTell(string setAside, string notice)
     {
         host.StartServices();
         var changed = File.ReadAllBytes(ProfilePath);
         changed.AsSpan(0, 10).Fill((byte)'Z');
         File.WriteAllBytes(ProfilePath, changed);
-        Service<Levels>().PassNextLevel();
-        Assert.True(Service<AutomaticProfileSaver>().Write());
+        if (setAside.StartsWith("changed"))
+        {
+            Service<Levels>().PassNextLevel();
+            Assert.True(Service<AutomaticProfileSaver>().Write());
+        }
+        else
+        {
+            // The start that finds it is killed before its notice has stood its time, once it has saved what it went on with.
+            host.Kill();
+            host.StartServices();
+            host.ExpectError("Deserializ");
+            Assert.True(Service<AutomaticProfileSaver>().Write());
+        }
         host.Kill();
 
         host.StartServices();
-        Assert.Equal(changed, File.ReadAllBytes(ExpectNotice("ProfileChanged")));
+        Assert.Equal(changed, File.ReadAllBytes(ExpectNotice(notice).Split('\n')[^1]));
         host.Restart();
         host.StartServices();
         Assert.False(SaveTrouble.HasReports);
@@ -500,7 +513,8 @@ public sealed class ProfileTests : IDisposable
         host.Restart();
         host.StartServices().Restart();
         File.Delete(ProfilePath);
-        var (kind, cause) = blocker == "a folder" ? ("ProfileBlocked", ProfilePath) : ("ProfileUnreadableCopy", $"{ProfilePath} → gone");
+        var (kind, cause) = blocker == "a folder" ? ("ProfileBlocked", ProfilePath)
+            : ("ProfileUnreadableCopy", $"{ProfilePath} → gone");
         if (blocker == "a folder")
             Directory.CreateDirectory(ProfilePath);
         else

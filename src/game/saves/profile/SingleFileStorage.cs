@@ -81,7 +81,7 @@ public abstract class SingleFileStorage : SaveFileStorage
                 if (record is null)
                     return LoadResult.Missing;
                 if (damagedCopy is null)
-                    SaveTrouble.Report(SaveTrouble.Kind.ProfileRestored, copyTime);
+                    SaveTrouble.Report(SaveTrouble.Kind.ProfileGone, copyTime);
                 else
                     SaveTrouble.Report(SaveTrouble.Kind.ProfileDamaged, damagedCopy);
                 return damagedCopy is null ? LoadResult.Restored : LoadResult.Damaged;
