@@ -392,6 +392,8 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(newer, File.ReadAllBytes(detail[0]));
         Assert.Equal(["Level 1-1", "Level 1-2", "Gone"], detail[1..]);
         Assert.Equal(1, Service<Levels>().levels.Count(each => each.isPassed));
+        // A bridge saved since keeps its name, its file being there.
+        Assert.Equal(["Gamma"], Service<Levels>().levels[0].bridgeSavegames.Select(each => each.name));
         host.Restart();
         host.StartServices();
         host.RunFrames();

@@ -84,6 +84,33 @@ public sealed class SerializedProfile : ISaveRecord
         return gained;
     }
 
+    /// <summary>
+    /// The other's records of saved bridges and replays whose files are still there and that this lacks, as an older profile
+    /// put back lacks what was saved since: their names stay the player's. The names of the levels that gained.
+    /// </summary>
+    public List<string> TakeSavegamesIn(SerializedProfile other, Func<SerializedLevel, string, string, bool> hasFile)
+    {
+        var gained = new List<string>();
+        foreach (var level in other.serializedLevels)
+        {
+            if (serializedLevels.Find(each => each.package == level.package && each.level == level.level) is not { } own)
+                continue;
+            var bridges = level.serializedBridgeSavegames.Where(kept => kept.id is { } id && hasFile(level, "Bridge", id)
+                && !own.serializedBridgeSavegames.Exists(each => IsOneSavegame(each.id, id))).ToList();
+            var replays = level.serializedReplaySavegames.Where(kept => kept.id is { } id && hasFile(level, "Replay", id)
+                && !own.serializedReplaySavegames.Exists(each => IsOneSavegame(each.id, id))).ToList();
+            own.serializedBridgeSavegames.AddRange(bridges);
+            own.serializedReplaySavegames.AddRange(replays);
+            if (bridges.Count + replays.Count > 0)
+                gained.Add(level.level ?? "");
+        }
+        return gained;
+
+        // A record whose id was damaged in one character is that savegame's, and the levels mend it.
+        static bool IsOneSavegame(string? own, string kept) => own is not null && own.Length == kept.Length
+            && own.Zip(kept).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) <= 1;
+    }
+
     public void Describe(RecordFields fields)
     {
         fields.List(1, serializedLevelPackages);

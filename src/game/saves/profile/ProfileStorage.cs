@@ -10,6 +10,12 @@ public sealed class ProfileStorage : SingleFileStorage
     protected override IEnumerable<string> TakeAheadOf(ISaveRecord record, ISaveRecord other, Gaining gaining) =>
         record is SerializedProfile into && other is SerializedProfile from ? into.TakeWhatIsAheadIn(from, gaining) : [];
 
+    protected override IEnumerable<string> KeepSavegamesOf(ISaveRecord read, ISaveRecord earlier) =>
+        read is SerializedProfile profile && earlier is SerializedProfile kept
+            ? profile.TakeSavegamesIn(kept, (level, kind, id) =>
+                File.Exists($"{Application.DataFolder}/{level.package}_{level.level}_{kind}_{id}"))
+            : [];
+
     public static string GetSerializedProfilePath() => $"{Application.DataFolder}/{serializedProfileFilename}";
 
     /// <summary>How the paths of a level's savegames begin. Null for the test level, which has none.</summary>

@@ -56,6 +56,12 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>What of the earlier record the later lacks, a line each, where a file holds progress that can go back.</summary>
     protected virtual IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) => [];
 
+    /// <summary>
+    /// Takes in the copy's records of savegames whose files are still there, where the file read lacks them; the names of what
+    /// gained.
+    /// </summary>
+    protected virtual IEnumerable<string> KeepSavegamesOf(ISaveRecord read, ISaveRecord earlier) => [];
+
     /// <summary>Leaves the file as it is until the next load, because what would be written is not whole.</summary>
     public void Protect(string reason)
     {
@@ -262,6 +268,8 @@ public abstract class SingleFileStorage : SaveFileStorage
             || LostSince(earlier, read).ToList() is not [_, ..] lost)
             return true;
 
+        if (KeepSavegamesOf(read, earlier).ToList() is [_, ..] named)
+            Log.Warning($"The saved bridges and replays of {string.Join(", ", named)} keep their names from the copy.", this);
         try
         {
             if (IsKeptAlready(copy))
