@@ -68,10 +68,13 @@ public sealed class PreferenceStore : IDisposable
         values.Clear();
     }
 
-    /// <summary>Writes the changes to disk. If that fails, it is logged, and the values hold for this run.</summary>
+    /// <summary>
+    /// Writes the changes to disk, and the values again where their file has gone while the game ran. If that fails, it is
+    /// logged, and the values hold for this run.
+    /// </summary>
     public void Save()
     {
-        if (!hasChanges || !mayWrite)
+        if (!mayWrite || !hasChanges && (values.Count == 0 || File.Exists(path) || Directory.Exists(path)))
             return;
 
         try

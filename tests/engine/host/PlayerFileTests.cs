@@ -60,6 +60,18 @@ public sealed class PlayerFileTests : IDisposable
     }
 
     [Fact]
+    public void PreferencesWhoseFileIsDeletedWhileTheGameRunsAreWrittenAgain()
+    {
+        PreferenceStore.Current.SetFloat("volume", 0.3f);
+        host.Restart();
+        Assert.Equal(0.3f, PreferenceStore.Current.GetFloat("volume"));
+        File.Delete(InData(PreferenceStore.FileName));
+
+        host.Restart();
+        Assert.Equal(0.3f, PreferenceStore.Current.GetFloat("volume"));
+    }
+
+    [Fact]
     public void PreferencesThatBeginWithAByteOrderMarkAreRead()
     {
         File.WriteAllBytes(InData(PreferenceStore.FileName), [.. Encoding.UTF8.Preamble, .. "{\"volume\": \"0.5\"}"u8]);
