@@ -177,12 +177,14 @@ public sealed class ProfileTests : IDisposable
     [InlineData("cut after the third level's pass", "cut inside the second level's name", "ProfileDamaged", "1110")]
     [InlineData("cut after the third level's pass", "cut before the saved bridge's id", "ProfileDamaged", "1110")]
     [InlineData("whole", "a score whose last byte goes on", "ProfileRestored", "1111")]
+    [InlineData("whole", "a statistic whose last byte goes on", "ProfileRestored", "1111")]
     public void WhatTheCopyOrTheDamagedProfileLacksIsTakenFromTheOther(
         string copyDamage, string damage, string notice, string passes)
     {
         host.StartServices();
         var levels = Service<Levels>();
         levels.PassNextLevel();
+        (Service<Profile>().statistics.collectedGreenStars, Service<Profile>().statistics.destructionScore) = (4, 571);
         Assert.True(Service<AutomaticProfileSaver>().Write());
         var older = File.ReadAllBytes(ProfilePath);
         for (var i = 0; i < 3; i++)
@@ -204,6 +206,8 @@ public sealed class ProfileTests : IDisposable
             bytes = bytes[..(second + 3)];
         else if (damage.StartsWith("a score"))
             bytes[second + bytes.AsSpan(second).IndexOf((byte)(3 << 3)) + 2] |= 0x80;
+        else if (damage.StartsWith("a statistic"))
+            bytes[bytes.AsSpan().IndexOf((byte[])[3 << 3, 4, 4 << 3]) + 1] |= 0x80;
         else
             bytes = bytes[..(bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(bridge.id)) - 2)];
         File.WriteAllBytes(ProfilePath, bytes);
@@ -222,6 +226,8 @@ public sealed class ProfileTests : IDisposable
             Assert.Equal(["Arch"], levels.levels[1].bridgeSavegames.Select(each => each.name));
             // A value that the damage put out of step is not taken for the player's.
             Assert.Equal(levels.levels[0].score, levels.levels[1].score);
+            if (copyDamage == "whole")
+                Assert.Equal(4, Service<Profile>().statistics.collectedGreenStars);
             Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("damaged id", StringComparison.Ordinal));
             host.Restart();
             host.StartServices();

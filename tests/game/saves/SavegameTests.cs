@@ -160,6 +160,8 @@ public sealed class SavegameTests : IDisposable
         {
             Assert.Equal([host.DataFolder, "Level 1-1, \"Mine\""], TakeNotice("SavegameDamaged"));
             Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("damaged id"));
+            // A byte damaged in the profile is no older profile put back.
+            Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("holds less than", StringComparison.Ordinal));
         }
         Assert.Equal([host.DataFolder, $"Level 1-1, \"{plainName}\""], TakeNotice("SavegameRecovered"));
     }

@@ -48,7 +48,7 @@ public sealed class SerializedProfile : ISaveRecord
     /// <summary>
     /// Takes in what the other holds and this lacks, as two damaged copies of one profile each hold a part: each level's pass,
     /// best score, nuts and savegames' records, the campaigns unlocked, the lessons finished and, where it takes progress, the
-    /// highest of each statistic. The names of the levels that gained.
+    /// highest of each statistic where both were read whole. The names of the levels that gained.
     /// </summary>
     public List<string> TakeWhatIsAheadIn(SerializedProfile other, Gaining gaining)
     {
@@ -57,7 +57,8 @@ public sealed class SerializedProfile : ISaveRecord
         foreach (var level in other.serializedLevels)
         {
             var own = serializedLevels.Find(each => each.package == level.package && each.level == level.level);
-            if (own is null ? !takesRecords : !takesProgress || own.HoldsTheResultOf(level))
+            // A record cut off before its level's name is no level's.
+            if (own is null ? !takesRecords || string.IsNullOrEmpty(level.level) : !takesProgress || own.HoldsTheResultOf(level))
                 continue;
             if (own is null)
                 serializedLevels.Add(level);
@@ -79,7 +80,8 @@ public sealed class SerializedProfile : ISaveRecord
             else if (takesRecords || serializedLevels.Exists(level => level.level == state.levelId))
                 tutorialStates.Add(state);
         }
-        if (takesProgress)
+        // A record read in place keeps what it read before the damage, and a copy's statistic is not lower than the player's.
+        if (gaining == Gaining.All)
             statistics.TakeHighestOf(other.statistics);
         return gained;
     }
@@ -96,9 +98,9 @@ public sealed class SerializedProfile : ISaveRecord
             if (serializedLevels.Find(each => each.package == level.package && each.level == level.level) is not { } own)
                 continue;
             var bridges = level.serializedBridgeSavegames.Where(kept => kept.id is { } id && hasFile(level, "Bridge", id)
-                && !own.serializedBridgeSavegames.Exists(each => IsOneSavegame(each.id, id))).ToList();
+                && !own.serializedBridgeSavegames.Exists(each => SerializedLevel.IsOneSavegame(each.id, id))).ToList();
             var replays = level.serializedReplaySavegames.Where(kept => kept.id is { } id && hasFile(level, "Replay", id)
-                && !own.serializedReplaySavegames.Exists(each => IsOneSavegame(each.id, id))).ToList();
+                && !own.serializedReplaySavegames.Exists(each => SerializedLevel.IsOneSavegame(each.id, id))).ToList();
             own.serializedBridgeSavegames.AddRange(bridges);
             own.serializedReplaySavegames.AddRange(replays);
             if (bridges.Count + replays.Count > 0)
@@ -106,9 +108,6 @@ public sealed class SerializedProfile : ISaveRecord
         }
         return gained;
 
-        // A record whose id was damaged in one character is that savegame's, and the levels mend it.
-        static bool IsOneSavegame(string? own, string kept) => own is not null && own.Length == kept.Length
-            && own.Zip(kept).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) <= 1;
     }
 
     public void Describe(RecordFields fields)
@@ -146,10 +145,18 @@ public sealed class SerializedLevel : ISaveRecord
     public List<SerializedBridgeSavegame> serializedBridgeSavegames = [];
     public List<SerializedReplaySavegame> serializedReplaySavegames = [];
 
+    /// <summary>A savegame whose id was damaged in one character is still held: the levels mend it.</summary>
     public bool HoldsTheResultOf(SerializedLevel other) => (isPassed || !other.isPassed) && score >= other.score
         && collectedUnlockItems >= other.collectedUnlockItems
-        && other.serializedBridgeSavegames.All(kept => serializedBridgeSavegames.Exists(each => each.id == kept.id))
-        && other.serializedReplaySavegames.All(kept => serializedReplaySavegames.Exists(each => each.id == kept.id));
+        && other.serializedBridgeSavegames.All(kept =>
+            serializedBridgeSavegames.Exists(each => IsOneSavegame(each.id, kept.id)))
+        && other.serializedReplaySavegames.All(kept =>
+            serializedReplaySavegames.Exists(each => IsOneSavegame(each.id, kept.id)));
+
+    /// <summary>Whether two records' ids name one savegame: an id damaged in one character is mended by the levels.</summary>
+    internal static bool IsOneSavegame(string? own, string? kept) => own == kept || own is not null && kept is not null
+        && own.Length == kept.Length
+        && own.Zip(kept).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) <= 1;
 
     /// <summary>
     /// A savegame's record that was cut off before its id, and so names no file, gives way to the other's whole ones.
