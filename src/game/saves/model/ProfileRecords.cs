@@ -107,7 +107,6 @@ public sealed class SerializedProfile : ISaveRecord
                 gained.Add(level.level ?? "");
         }
         return gained;
-
     }
 
     public void Describe(RecordFields fields)
@@ -163,17 +162,20 @@ public sealed class SerializedLevel : ISaveRecord
     /// </summary>
     public void TakeWhatIsAheadIn(SerializedLevel other)
     {
-        if (other.serializedBridgeSavegames.Exists(kept => !serializedBridgeSavegames.Exists(each => each.id == kept.id)))
-            serializedBridgeSavegames.RemoveAll(each => string.IsNullOrEmpty(each.id));
-        if (other.serializedReplaySavegames.Exists(kept => !serializedReplaySavegames.Exists(each => each.id == kept.id)))
-            serializedReplaySavegames.RemoveAll(each => string.IsNullOrEmpty(each.id));
         isPassed |= other.isPassed;
-        (score, collectedUnlockItems) = (Math.Max(score, other.score), Math.Max(collectedUnlockItems, other.collectedUnlockItems));
+        score = Math.Max(score, other.score);
+        collectedUnlockItems = Math.Max(collectedUnlockItems, other.collectedUnlockItems);
         autosaveSerializedBridgeSavegame ??= other.autosaveSerializedBridgeSavegame;
-        serializedBridgeSavegames.AddRange(other.serializedBridgeSavegames
-            .Where(kept => !serializedBridgeSavegames.Exists(each => each.id == kept.id)).ToList());
-        serializedReplaySavegames.AddRange(other.serializedReplaySavegames
-            .Where(kept => !serializedReplaySavegames.Exists(each => each.id == kept.id)).ToList());
+        TakeSavegames(serializedBridgeSavegames, other.serializedBridgeSavegames);
+        TakeSavegames(serializedReplaySavegames, other.serializedReplaySavegames);
+
+        static void TakeSavegames<T>(List<T> own, List<T> others) where T : SerializedSavegame
+        {
+            var taken = others.Where(kept => !own.Exists(each => IsOneSavegame(each.id, kept.id))).ToList();
+            if (taken.Count > 0)
+                own.RemoveAll(each => string.IsNullOrEmpty(each.id));
+            own.AddRange(taken);
+        }
     }
 
     public void Describe(RecordFields fields)

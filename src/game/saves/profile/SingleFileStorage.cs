@@ -125,8 +125,10 @@ public abstract class SingleFileStorage : SaveFileStorage
             // Of a copy damaged too, each gives what it read whole, and then the records that only its damaged part holds.
             record = wholePart;
             if (damagedBackup is not null)
-                record = TakeIn(record, serializer.DeserializeAsFarAsWhole(File.ReadAllBytes(damagedBackup), false), damagedBackup,
-                    Gaining.All);
+            {
+                var wholeOfCopy = serializer.DeserializeAsFarAsWhole(File.ReadAllBytes(damagedBackup), keepsDamagedRecord: false);
+                record = TakeIn(record, wholeOfCopy, damagedBackup, Gaining.All);
+            }
             record = TakeIn(TakeIn(record, part, setAside, Gaining.MissingRecords), copy, damagedBackup, Gaining.MissingRecords);
             if (record is null)
             {
@@ -134,7 +136,8 @@ public abstract class SingleFileStorage : SaveFileStorage
                 return LoadResult.Undecodable;
             }
             Log.Warning($"{FilePath} was read as far as it is whole.", this);
-            SaveTrouble.Report(SaveTrouble.Kind.ProfileDamaged, damagedBackup is null ? setAside : $"{setAside}\n{damagedBackup}");
+            var setAsideBoth = damagedBackup is null ? setAside : $"{setAside}\n{damagedBackup}";
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileDamaged, setAsideBoth);
             return LoadResult.Damaged;
         }
         catch (Exception exception) when (exception.IsFileFailure())
