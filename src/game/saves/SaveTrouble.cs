@@ -29,6 +29,7 @@ public static partial class SaveTrouble
         NotSaved,
         TableUnreadable,
         ProfileMended,
+        ProfileRepaired,
         ProfileOlder,
         ProfileChanged,
         ProfileGone,
@@ -67,7 +68,7 @@ public static partial class SaveTrouble
     }
 
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
-        or Kind.ProfileMended or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileDamaged or Kind.ProfileSetAside
+        or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileDamaged or Kind.ProfileSetAside
         or Kind.SavegameSetAside;
 
     /// <summary>

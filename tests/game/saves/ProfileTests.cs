@@ -93,11 +93,12 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("zeroed body length", true)]
-    [InlineData("zeros", true)]
-    [InlineData("zeroed body length", false)]
-    [InlineData("zeros", false)]
-    public void AProfileWhoseLengthsWereDamagedIsSetAsideAndTheLastCopyReadWholeTakesItsPlace(string damage, bool hasCopy)
+    [InlineData("zeroed body length", true, "ProfileRepaired")]
+    [InlineData("zeros", true, "ProfileRestored")]
+    [InlineData("zeroed body length", false, "ProfileRepaired")]
+    [InlineData("zeros", false, "ProfileDamaged")]
+    public void AProfileWhoseLengthsWereDamagedIsSetAsideAndTheLastCopyReadWholeTakesItsPlace(string damage, bool hasCopy,
+        string notice)
     {
         host.StartServices();
         Service<Levels>().PassNextLevel();
@@ -110,12 +111,13 @@ public sealed class ProfileTests : IDisposable
         File.WriteAllBytes(ProfilePath, damaged);
 
         host.StartServices();
-        ExpectNotice(hasCopy ? "ProfileRestored" : "ProfileDamaged");
-        Assert.Equal(hasCopy, Service<Levels>().levels[1].isUnlocked);
+        ExpectNotice(notice);
+        var isKept = notice != "ProfileDamaged";
+        Assert.Equal(isKept, Service<Levels>().levels[1].isUnlocked);
         Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile.dat.2*"))));
         host.Restart();
         host.StartServices();
-        Assert.Equal(hasCopy, Service<Levels>().levels[1].isUnlocked);
+        Assert.Equal(isKept, Service<Levels>().levels[1].isUnlocked);
     }
 
     /// <summary>
@@ -127,8 +129,8 @@ public sealed class ProfileTests : IDisposable
     [InlineData("cut after the third level's pass", "1110")]
     [InlineData("a byte in a name that is no UTF-8", "1110")]
     [InlineData("a pass that is neither true nor false", "1010")]
-    [InlineData("a byte gone from the second level's name", "1010")]
-    [InlineData("a byte put into the second level's name", "1010")]
+    [InlineData("a byte gone from the second level's name", "1110")]
+    [InlineData("a byte put into the second level's name", "1110")]
     public void AProfileWithoutACopyThatCannotBeReadWholeKeepsWhatCanBeRead(string damage, string passes)
     {
         host.StartServices();
@@ -159,7 +161,8 @@ public sealed class ProfileTests : IDisposable
 
         host.StartServices();
         host.ExpectError("Deserializ");
-        Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice("ProfileDamaged")));
+        var isMended = damage.StartsWith("a byte gone") || damage.StartsWith("a byte put");
+        Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice(isMended ? "ProfileRepaired" : "ProfileDamaged")));
         if (damage.Contains("UTF-8"))
             Assert.Equal("Level 1-2", ExpectNotice("ProfileMended"));
         Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));

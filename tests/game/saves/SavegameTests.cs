@@ -166,6 +166,41 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal([host.DataFolder, $"Level 1-1, \"{plainName}\""], TakeNotice("SavegameRecovered"));
     }
 
+    /// <summary>
+    /// Without a copy of the profile, a byte put into a savegame's id or taken out of it puts the lengths around it out of
+    /// step: the profile is mended where it reads whole so, and the savegames keep their names and the level its progress.
+    /// </summary>
+    [Theory]
+    [InlineData("put into", "the saved bridge's id")]
+    [InlineData("taken out of", "the saved bridge's id")]
+    [InlineData("put into", "the replay's id")]
+    [InlineData("taken out of", "the autosave's id")]
+    public void AProfileWhoseSavegameIdGainedOrLostAByteKeepsItsSavegamesNamed(string how, string where)
+    {
+        var (bridge, replay) = (FirstLevel.CreateBridgeSavegame("Arch"), FirstLevel.CreateReplaySavegame("Flip", 700, default));
+        Assert.True(Bridges.Add(bridge, [1]) && Replays.Add(replay, [2]));
+        Assert.True(Bridges.WriteSavegame(FirstLevel.GetOrCreateAutosaveBridgeSavegame(), [3]));
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        var id = where.Contains("bridge") ? bridge.id : where.Contains("replay") ? replay.id : FirstLevel.autosaveBridgeSavegame!.id;
+        host.Restart();
+        File.Delete(TempFolder.PathOf("Profile.dat.backup"));
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        var at = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(id)) + 7;
+        profile = how == "put into" ? [.. profile[..at], (byte)'f', .. profile[at..]] : [.. profile[..at], .. profile[(at + 1)..]];
+        File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
+        host.StartServices();
+
+        host.ExpectError("Deserializ");
+        Assert.Equal(profile, File.ReadAllBytes(TakeNotice("ProfileRepaired")[0]));
+        Assert.True(FirstLevel.isPassed);
+        Assert.Equal(("Arch", "Flip", 700), (Assert.Single(FirstLevel.bridgeSavegames).name,
+            Assert.Single(FirstLevel.replaySavegames).name, FirstLevel.replaySavegames[0].score));
+        Assert.Equal([1, 2, 3], [.. Bridges.LoadSavegame(FirstLevel.bridgeSavegames[0]),
+            .. Replays.LoadSavegame(FirstLevel.replaySavegames[0]), .. Bridges.LoadSavegame(FirstLevel.autosaveBridgeSavegame!)]);
+        Assert.Equal((bridge.id, replay.id), (FirstRecord.serializedBridgeSavegames[0].id, FirstRecord.serializedReplaySavegames[0].id));
+    }
+
     [Fact]
     public void ASavegameWhoseIdWasDamagedIntoAnotherIdComesBackUnderItsOwnNameAndIsNotMissed()
     {

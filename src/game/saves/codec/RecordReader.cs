@@ -13,6 +13,8 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
 
     private const uint NoTag = 0;
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Its positions count from the start of the whole message, where the reading begins.</summary>
     private readonly CodedInputStream input = new(message, start, message.Length - start);
     private readonly List<object> sharedRecords = [];
@@ -40,6 +42,9 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
 
     /// <summary>Where the outermost field that is being read begins.</summary>
     private long outerFieldStart;
+
+    /// <summary>Where each text read lies, from its first byte to the one after its last; kept where asked for.</summary>
+    private List<(long Start, long End)>? texts;
 
     /// <summary>Reads the whole message into a record.</summary>
     public void ReadInto(ISaveRecord record)
@@ -87,6 +92,26 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
             return new RecordReader(message, rest).ReadExactly(record);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The outermost fields that were read whole, where the reading stopped, and whether the whole message was read so, each
+    /// of its fields claimed; where each text lies is added to <paramref name="texts"/>.
+    /// </summary>
+    public (int Fields, long Stop, bool IsWhole) ReadWhole(ISaveRecord record, List<(long Start, long End)> texts)
+    {
+        (isExact, this.texts, var fields) = (true, texts, 0);
+        sharedRecords.Add(record);
+        try
+        {
+            for (; OfferNextField(); fields++)
+                record.Describe(this);
+            return (fields, input.Position, true);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or InvalidProtocolBufferException)
+        {
+            return (fields, input.Position, false);
+        }
     }
 
     /// <summary>The number of fields read, or 0 if the message does not read whole with every field claimed.</summary>
@@ -147,8 +172,20 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     public override void Text(int number, ref string? value)
     {
         // The stream checks the length against what is left before it allocates.
-        if (Claim(number, WireType.LengthDelimited))
-            value = isLenient ? Encoding.UTF8.GetString(input.ReadBytes().Span) : input.ReadString();
+        if (!Claim(number, WireType.LengthDelimited))
+            return;
+
+        var bytes = input.ReadBytes();
+        try
+        {
+            // Lenient reading keeps the characters that decode, the others becoming U+FFFD.
+            value = (isLenient ? Encoding.UTF8 : StrictUtf8).GetString(bytes.Span);
+        }
+        catch (DecoderFallbackException exception)
+        {
+            throw new InvalidDataException($"Field {number} is no UTF-8 text: {exception.Message}");
+        }
+        texts?.Add((input.Position - bytes.Length, input.Position));
     }
 
     public override void Duration(int number, ref TimeSpan value)
@@ -268,7 +305,7 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
             {
                 var key = ReadInteger<int>();
                 // The records of the bytes left out may have taken the keys before.
-                while (isExact && key > sharedRecords.Count && key - sharedRecords.Count < message.Length)
+                while (isExact && start > 0 && key > sharedRecords.Count && key - sharedRecords.Count < message.Length)
                     sharedRecords.Add(new object());
                 if (key != sharedRecords.Count)
                     throw new InvalidDataException("A shared key is out of sequence.");

@@ -101,8 +101,85 @@ public abstract class SaveCodec(Type?[] knownTypes)
     public TBody? ReadFileAsFarAsWhole<THeader, TBody>(byte[] bytes, bool keepsDamagedRecord = true)
         where THeader : class, ISaveRecord where TBody : class, ISaveRecord
     {
+        if (BodyOf<THeader>(bytes, out _) is not { } message)
+            return null;
+
+        var body = NewRecord<TBody>();
+        return new RecordReader(message).ReadAsFarAsWhole(body, keepsDamagedRecord) > 0 ? body : null;
+    }
+
+    /// <summary>
+    /// The body of a file that reads whole, every field known, once one byte is taken out of one of its texts or put into one:
+    /// a byte that a disk or a copy dropped or doubled leaves the lengths of the records around it out of step, and the rest
+    /// of the bytes as they were written. Byte by byte back from where the reading stops, the ways are tried, up to a few such
+    /// bytes, each reading more records whole; of those that read whole, the one that <paramref name="likelihood"/> values
+    /// most. A byte put back is a hexadecimal digit, as ids are made of, and a name is then one character from its own. Null
+    /// where none reads whole, or the header cannot be read.
+    /// </summary>
+    public TBody? ReadFileMendedInTexts<THeader, TBody>(byte[] bytes, Func<TBody, int> likelihood)
+        where THeader : class, ISaveRecord where TBody : class, ISaveRecord
+    {
+        // Far beyond the largest record of a profile, and short of a search that the player would wait for.
+        const int FarthestSearch = 1 << 13;
+        const int MostBytes = 3;
+        if (BodyOf<THeader>(bytes, out var length) is not { } message)
+            return null;
+
+        var read = ReadWhole<TBody>(message);
+        for (var mended = 0; read.Body is null && mended < MostBytes; mended++)
+        {
+            var best = (Read: read, Rank: int.MinValue, Message: message);
+            for (var at = (int)Math.Min(read.Stop, message.Length - 1); at >= Math.Max(0, read.Stop - FarthestSearch); at--)
+            {
+                Consider([.. message.AsSpan(0, at), .. message.AsSpan(at + 1)], at);
+                if (Consider([.. message.AsSpan(0, at), (byte)'0', .. message.AsSpan(at)], at))
+                    foreach (var digit in "123456789abcdef")
+                        Consider([.. message.AsSpan(0, at), (byte)digit, .. message.AsSpan(at)], at);
+            }
+            if (best.Message == message)
+                return null;
+            (message, read) = (best.Message, best.Read);
+
+            // Whether the bytes read on, with the byte at the place in a text.
+            bool Consider(byte[] tried, int at)
+            {
+                var triedRead = ReadWhole<TBody>(tried);
+                if (triedRead.Fields <= read.Fields && triedRead.Body is null
+                    || !triedRead.Texts.Exists(text => text.Start <= at && at <= text.End))
+                    return false;
+                var rank = triedRead.Body is { } body ? likelihood(body) : int.MinValue;
+                if ((triedRead.Body is not null, triedRead.Fields, rank)
+                    .CompareTo((best.Read.Body is not null, best.Read.Fields, best.Rank)) > 0)
+                    best = (triedRead, rank, tried);
+                return true;
+            }
+        }
+        // The body's length tells a file cut off at the end of a record from a whole one; one that says less is damaged itself.
+        return read.Fields > 0 && message.Length >= length ? read.Body : null;
+    }
+
+    /// <summary>
+    /// How far the body reads whole: the outermost fields, where the reading stopped, and where each text lies; the record,
+    /// where the whole body reads so.
+    /// </summary>
+    private (int Fields, long Stop, List<(long Start, long End)> Texts, TBody? Body) ReadWhole<TBody>(byte[] message)
+        where TBody : class, ISaveRecord
+    {
+        var (body, texts) = (NewRecord<TBody>(), new List<(long Start, long End)>());
+        var (fields, stop, isWhole) = new RecordReader(message).ReadWhole(body, texts);
+        return (fields, stop, texts, isWhole ? body : null);
+    }
+
+    /// <summary>
+    /// The body of a file whose header reads whole. A file cut off says that its body is longer than what is left of it, and
+    /// one with a byte put into it says less: the body is all that is left, the prefix being as likely damaged as the bytes
+    /// after it.
+    /// </summary>
+    private byte[]? BodyOf<THeader>(byte[] bytes, out long length) where THeader : class, ISaveRecord
+    {
         using var stream = new MemoryStream(bytes);
         Span<byte> prefix = stackalloc byte[sizeof(int)];
+        length = 0;
         try
         {
             if (ReadFramed<THeader>(stream) is null || stream.ReadAtLeast(prefix, prefix.Length, false) < prefix.Length)
@@ -112,14 +189,13 @@ public abstract class SaveCodec(Type?[] knownTypes)
         {
             return null;
         }
-
-        // A file cut off says that its body is longer than what is left of it, and one with a byte put into it says less: the
-        // body is all that is left, the prefix being as likely damaged as the bytes after it.
+        length = BinaryPrimitives.ReadUInt32LittleEndian(prefix);
         var message = new byte[stream.Length - stream.Position];
         stream.ReadExactly(message);
-        var body = (TBody)Activator.CreateInstance(knownTypes[RequireKey(typeof(TBody))]!)!;
-        return new RecordReader(message).ReadAsFarAsWhole(body, keepsDamagedRecord) > 0 ? body : null;
+        return message;
     }
+
+    private TBody NewRecord<TBody>() => (TBody)Activator.CreateInstance(knownTypes[RequireKey(typeof(TBody))]!)!;
 
     private int RequireKey(Type type) =>
         GetKeyImpl(type) is >= 0 and var key ? key : throw new InvalidDataException($"{GetType().Name} knows no {type.Name}.");

@@ -46,6 +46,17 @@ public sealed class SerializedProfile : ISaveRecord
     }
 
     /// <summary>
+    /// How many of the names of its campaigns and levels, and of its savegames' files, the game knows, as <paramref
+    /// name="ofName"/> and <paramref name="ofFile"/> count them: of the ways to mend a damaged file, the likeliest names most.
+    /// </summary>
+    public int Recognised(Func<string, int> ofName, Func<SerializedLevel, string, string, int> ofFile) =>
+        serializedLevelPackages.Sum(package => ofName(package.package ?? ""))
+        + serializedLevels.Sum(level => ofName($"{level.package}/{level.level}")
+            + level.serializedBridgeSavegames.Append(level.autosaveSerializedBridgeSavegame)
+                .Sum(savegame => ofFile(level, BridgeSavegame.Kind, savegame?.id ?? ""))
+            + level.serializedReplaySavegames.Sum(savegame => ofFile(level, ReplaySavegame.Kind, savegame.id ?? "")));
+
+    /// <summary>
     /// Takes in what the other holds and this lacks, as two damaged copies of one profile each hold a part: each level's pass,
     /// best score, nuts and savegames' records, the campaigns unlocked, the lessons finished and, where it takes progress, the
     /// highest of each statistic where both were read whole. The names of the levels that gained.

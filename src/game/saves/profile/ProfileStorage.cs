@@ -2,6 +2,9 @@ public sealed class ProfileStorage : SingleFileStorage
 {
     public const string serializedProfileFilename = "Profile.dat";
 
+    /// <summary>The tables name the campaigns and levels that a mended profile is likeliest to hold.</summary>
+    private Configuration? tables;
+
     protected override string FilePath => GetSerializedProfilePath();
 
     protected override IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) =>
@@ -12,9 +15,30 @@ public sealed class ProfileStorage : SingleFileStorage
 
     protected override IEnumerable<string> KeepSavegamesOf(ISaveRecord read, ISaveRecord earlier) =>
         read is SerializedProfile profile && earlier is SerializedProfile kept
-            ? profile.TakeSavegamesIn(kept, (level, kind, id) =>
-                File.Exists($"{Application.DataFolder}/{level.package}_{level.level}_{kind}_{id}"))
+            ? profile.TakeSavegamesIn(kept, (level, kind, id) => File.Exists(Path.Combine(Application.DataFolder,
+                SavegameFileName(level, kind, id))))
             : [];
+
+    /// <summary>A name of the tables or of a savegame's file counts two, and one that differs from it in a character one.</summary>
+    protected override Func<ISaveRecord, int> Recognition()
+    {
+        HashSet<string> rows = tables is null ? [] : [.. tables.levelPackageConfigurations.Select(row => row.id),
+            .. tables.levelConfigurations.Select(row => $"{row.package}/{row.id}")];
+        HashSet<string> files = Directory.Exists(Application.DataFolder)
+            ? [.. Directory.EnumerateFiles(Application.DataFolder).Select(Path.GetFileName).OfType<string>()]
+            : [];
+        return record => record is SerializedProfile profile
+            ? profile.Recognised(name => Count(name, rows), (level, kind, id) => Count(SavegameFileName(level, kind, id), files))
+            : 0;
+
+        static int Count(string name, HashSet<string> known) =>
+            known.Contains(name) ? 2 : known.Any(each => NamedRecords.DifferInOne(each, name)) ? 1 : 0;
+    }
+
+    private static string SavegameFileName(SerializedLevel level, string kind, string id) =>
+        $"{level.package}_{level.level}_{kind}_{id}";
+
+    protected override IEnumerable AwakeEx() => WaitAll(base.AwakeEx(), TryGetService(out tables));
 
     public static string GetSerializedProfilePath() => $"{Application.DataFolder}/{serializedProfileFilename}";
 

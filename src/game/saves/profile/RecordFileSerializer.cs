@@ -32,6 +32,13 @@ public abstract class RecordFileSerializer<THeader, TRecord>(SaveCodec codec) : 
     public TRecord? DeserializeAsFarAsWhole(byte[] bytes, bool keepsDamagedRecord = true) =>
         codec.ReadFileAsFarAsWhole<THeader, TRecord>(bytes, keepsDamagedRecord);
 
+    /// <summary>
+    /// A file that reads whole once a byte is taken out of one of its texts or put into one, as the likeliest such record that
+    /// <paramref name="likelihood"/> tells; null if none does.
+    /// </summary>
+    public TRecord? DeserializeMended(byte[] bytes, Func<TRecord, int> likelihood) =>
+        codec.ReadFileMendedInTexts<THeader, TRecord>(bytes, likelihood);
+
     /// <summary>What could be read, and how many bytes of the file were not: a damaged length can end the record early.</summary>
     public bool Deserialize(byte[] bytes, [NotNullWhen(true)] out TRecord? record, out long unreadBytes)
     {

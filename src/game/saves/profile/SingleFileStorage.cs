@@ -53,6 +53,11 @@ public abstract class SingleFileStorage : SaveFileStorage
         return true;
     }
 
+    /// <summary>
+    /// How much of a record read from mended bytes names what the game knows, the more the likelier it is the one written.
+    /// </summary>
+    protected virtual Func<ISaveRecord, int> Recognition() => _ => 0;
+
     /// <summary>What of the earlier record the later lacks, a line each, where a file holds progress that can go back.</summary>
     protected virtual IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) => [];
 
@@ -110,6 +115,16 @@ public abstract class SingleFileStorage : SaveFileStorage
 
             // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
+            // A byte put into a text or dropped from one leaves the rest whole, the lengths around it aside.
+            if (serializer.DeserializeMended(bytes, Recognition()) is { } mended)
+            {
+                Log.Warning($"{FilePath} reads whole where a byte is taken out of one of its texts or put into one.", this);
+                var copyOfMended = ReadBackup(serializer, out _, out var damagedCopy);
+                record = damagedCopy is null ? TakeIn(mended, copyOfMended, BackupPath, Gaining.All) : mended;
+                SaveTrouble.Report(SaveTrouble.Kind.ProfileRepaired, damagedCopy is null ? setAside : $"{setAside}\n{damagedCopy}");
+                return LoadResult.Damaged;
+            }
+
             // The records before the damage are still the player's, and may be newer than the copy, as where another device
             // wrote the file last. The record that holds the damage may hold values out of step: it gives way to a whole one.
             var part = isDecoded ? record : serializer.DeserializeAsFarAsWhole(bytes);
