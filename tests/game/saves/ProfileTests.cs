@@ -131,6 +131,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("a pass that is neither true nor false", "1010")]
     [InlineData("a byte gone from the second level's name", "1110")]
     [InlineData("a byte put into the second level's name", "1110")]
+    [InlineData("the lengths of the first and the third level's names", "0100")]
     public void AProfileWithoutACopyThatCannotBeReadWholeKeepsWhatCanBeRead(string damage, string passes)
     {
         host.StartServices();
@@ -155,6 +156,8 @@ public sealed class ProfileTests : IDisposable
             bytes = [.. bytes[..(second + 1)], .. bytes[(second + 2)..]];
         else if (damage.StartsWith("a byte put"))
             bytes = [.. bytes[..(second + 1)], 0, .. bytes[(second + 1)..]];
+        else if (damage.StartsWith("the lengths"))
+            (bytes[bytes.AsSpan().IndexOf("Meadow1"u8) - 1], bytes[third - 1]) = (0x7F, 0x7F);
         else
             bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
         File.WriteAllBytes(ProfilePath, bytes);

@@ -57,7 +57,8 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     /// <summary>
     /// Reads the fields of a damaged message into a record up to the first one that cannot be read. Where the rest of the
     /// message, from a later byte on, reads whole with every field claimed, as it does after a length that was damaged, its
-    /// fields are read too; the bytes between are left out. The record that holds the damage keeps its fields before it,
+    /// fields are read too, and so are those of a later stretch that reads so up to more damage; the bytes between are left
+    /// out. The record that holds the damage keeps its fields before it,
     /// or, where it would take the place of a whole one, is left out too. The number of fields that were read whole.
     /// </summary>
     public int ReadAsFarAsWhole(ISaveRecord record, bool keepsDamagedRecord = true)
@@ -77,57 +78,52 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
         return hasStopped ? fields + ReadPastDamage(record) : fields;
     }
 
-    /// <summary>The fields of the first rest of the message after the damage that reads whole; none if no rest does.</summary>
+    /// <summary>
+    /// The fields of the first rest of the message after the damage that reads whole; none if no rest does. A rest whose
+    /// fields read whole for a stretch too long to be chance before more damage gives those, and the search goes on after them.
+    /// </summary>
     private int ReadPastDamage(ISaveRecord record)
     {
         // Far beyond any damaged record of a profile, and short of a search that the player would wait for.
         const int FarthestSearch = 1 << 16;
-        var first = (int)outerFieldStart + 1;
+        const int BytesThatAreNoChance = 16;
+        var (first, fields) = ((int)outerFieldStart + 1, 0);
         for (var rest = first; rest < Math.Min(message.Length, first + FarthestSearch); rest++)
         {
-            if (new RecordReader(message, rest).ReadExactly((ISaveRecord)Activator.CreateInstance(record.GetType())!) == 0)
+            var probe = new RecordReader(message, rest);
+            var (wholeFields, stop, isWhole) = probe.ReadWhole(NewLike(record), []);
+            if (wholeFields == 0 || !isWhole && probe.outerFieldStart - rest < BytesThatAreNoChance)
                 continue;
 
-            Log.Warning($"Read on from byte {rest} of {message.Length}, where the rest reads whole.");
-            return new RecordReader(message, rest).ReadExactly(record);
+            Log.Warning($"Read on from byte {rest} of {message.Length}, where {(isWhole ? "the rest" : "more")} reads whole.");
+            fields += new RecordReader(message, rest).ReadWhole(record, [], wholeFields).Fields;
+            if (isWhole)
+                return fields;
+            (first, rest) = ((int)probe.outerFieldStart + 1, (int)probe.outerFieldStart);
         }
-        return 0;
+        return fields;
     }
+
+    private static ISaveRecord NewLike(ISaveRecord record) => (ISaveRecord)Activator.CreateInstance(record.GetType())!;
 
     /// <summary>
     /// The outermost fields that were read whole, where the reading stopped, and whether the whole message was read so, each
     /// of its fields claimed; where each text lies is added to <paramref name="texts"/>.
     /// </summary>
-    public (int Fields, long Stop, bool IsWhole) ReadWhole(ISaveRecord record, List<(long Start, long End)> texts)
+    public (int Fields, long Stop, bool IsWhole) ReadWhole(ISaveRecord record, List<(long Start, long End)> texts,
+        int mostFields = int.MaxValue)
     {
         (isExact, this.texts, var fields) = (true, texts, 0);
         sharedRecords.Add(record);
         try
         {
-            for (; OfferNextField(); fields++)
+            for (; fields < mostFields && OfferNextField(); fields++)
                 record.Describe(this);
             return (fields, input.Position, true);
         }
         catch (Exception exception) when (exception is InvalidDataException or InvalidProtocolBufferException)
         {
             return (fields, input.Position, false);
-        }
-    }
-
-    /// <summary>The number of fields read, or 0 if the message does not read whole with every field claimed.</summary>
-    private int ReadExactly(ISaveRecord record)
-    {
-        (isExact, var fields) = (true, 0);
-        sharedRecords.Add(record);
-        try
-        {
-            for (; OfferNextField(); fields++)
-                record.Describe(this);
-            return fields;
-        }
-        catch (Exception exception) when (exception is InvalidDataException or InvalidProtocolBufferException)
-        {
-            return 0;
         }
     }
 
