@@ -51,7 +51,7 @@ internal sealed class YamlParser
         var yaml = exception as YamlException;
         var end = yaml is null || yaml.End.Line < lastRead ? long.MaxValue : yaml.End.Line;
         if (FindIndentingTab(lastRead, end) is var (line, column))
-            return $"{file}:{line}:{column}: a tab indents this line; indent with spaces.";
+            return IndentingTab(file, line, column);
         var isAtEnd = yaml is not null && text.AsSpan((int)Math.Min(yaml.Start.Index, text.Length)).IsWhiteSpace();
         if (yaml is not null && !(isAtEnd && openBrackets.Count > 0))
             return $"{file}:{yaml.Start.Line}:{yaml.Start.Column}: {yaml.Message}";
@@ -63,17 +63,28 @@ internal sealed class YamlParser
         return $"{file}:{lastRead}: the text cannot be read from here on.";
     }
 
+    /// <summary>The fault of a line that a tab indents, at the tab.</summary>
+    public static string IndentingTab(string file, long line, int column) =>
+        $"{file}:{line}:{column}: a tab indents this line; indent with spaces.";
+
+    /// <summary>The fault of a key that a map has already, at the second.</summary>
+    public static string GivenTwice(string key) => $"The key '{key}' is given twice.";
+
+    /// <summary>The column, from 1, of the first tab in the leading white space of a line; null if there is none.</summary>
+    public static int? TabInIndent(string line)
+    {
+        var indent = line.Length - line.TrimStart(' ', '\t').Length;
+        return line.IndexOf('\t', 0, indent) is >= 0 and var tab ? tab + 1 : null;
+    }
+
     /// <summary>The first tab in the leading white space of a line in the range, by line and column from 1.</summary>
     private (long Line, int Column)? FindIndentingTab(long fromLine, long toLine)
     {
         var lines = text.Split('\n');
         for (var line = fromLine; line <= Math.Min(toLine, lines.Length); line++)
         {
-            var content = lines[line - 1];
-            var indent = content.Length - content.TrimStart(' ', '\t').Length;
-            var tab = content.IndexOf('\t', 0, indent);
-            if (tab >= 0)
-                return (line, tab + 1);
+            if (TabInIndent(lines[line - 1]) is { } column)
+                return (line, column);
         }
         return null;
     }
@@ -139,7 +150,7 @@ internal sealed class YamlParser
             if (key is ContentScalar { Value: "", IsQuoted: false })
                 throw key.Error("A key is missing before the ':'.");
             if (entries.Exists(entry => entry.Name == key.Text))
-                throw key.Error($"The key '{key.Text}' is given twice.");
+                throw key.Error(GivenTwice(key.Text));
             entries.Add(new(key as ContentScalar ?? throw key.Error("A key must be a single value."), ParseNode()));
         }
         return entries;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Trusswright.Engine;
@@ -23,24 +25,31 @@ public sealed class DeploymentSettings
     public IReadOnlyList<string> Unreadable => unreadable;
 
     /// <summary>
+    /// Whether the file could not be read at all, as where a folder stands in its place, this user may not read it, or it is a
+    /// link that leads nowhere: then <see cref="Unreadable"/> holds that alone, and every setting is empty.
+    /// </summary>
+    public bool WasNotRead { get; private set; }
+
+    /// <summary>
     /// Reads "key: value" lines. A missing file is normal. Of a damaged one, the lines that can be read are taken, and the
-    /// others are logged and listed in <see cref="Unreadable"/>; the file is left as it is. Where the keys that mean something
-    /// are given, any other is listed too, as the slip of the pen that it most likely is.
+    /// others are logged and listed in <see cref="Unreadable"/>, in the order of the file; the file is left as it is. Where the
+    /// keys that mean something are given, any other is listed too, as the slip of the pen that it most likely is.
     /// </summary>
     public void Load(string path, IReadOnlyCollection<string>? keys = null)
     {
-        (unreadable, this.keys) = ([], keys);
+        (unreadable, this.keys, WasNotRead) = ([], keys, false);
         try
         {
             if (Directory.Exists(path))
             {
-                Skip($"{path}: This is a folder, not a file.");
+                NotRead($"{path}: This is a folder, not a file.");
                 return;
             }
-            if (!File.Exists(path))
+            // A link that leads nowhere is listed though no file is there, and reading it tells where it leads.
+            if (!File.Exists(path) && !FileLink.LeadsNowhere(path))
                 return;
 
-            var text = File.ReadAllText(path);
+            var text = Decode(path, File.ReadAllBytes(path));
             ContentMap file;
             try
             {
@@ -51,40 +60,108 @@ public sealed class DeploymentSettings
             }
             catch (ContentException exception)
             {
-                // Such as a key given twice, which no line shows alone.
-                if (!ReadLineByLine(path, text))
+                // Such as a fault that the reader names at a line after the one that holds it.
+                if (!ReadKeyByKey(path, text))
                     Skip(exception.Message);
                 return;
             }
-            Take(file);
+            Take(file, taken: null);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            Skip($"{path}: {exception.Message}");
+            NotRead(FileLink.DescribeUnreadable(path, exception));
+        }
+        finally
+        {
+            unreadable = [.. unreadable.OrderBy(fault => LineOf(fault, path))];
         }
     }
 
     /// <summary>
-    /// Each line alone, for a file that cannot be read whole; a line keeps its number. False if no line on its own was at fault.
+    /// The text, with each line that cannot be taken as it stands told and left empty, so that the others keep their numbers:
+    /// one whose bytes are no UTF-8, which would read as other characters, and one that a tab indents, which the reader may take
+    /// as a part of the line above or of no key at all.
     /// </summary>
-    private bool ReadLineByLine(string path, string text)
+    private string Decode(string path, byte[] bytes)
     {
-        var (lines, faults) = (text.Split('\n'), unreadable.Count);
-        for (var i = 0; i < lines.Length; i++)
+        var rest = bytes.AsMemory(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
+        List<string> lines = [];
+        while (true)
         {
-            try
-            {
-                Take(new YamlParser(path, new string('\n', i) + lines[i]).Parse().Map);
-            }
-            catch (ContentException exception)
-            {
-                Skip(OnLine(exception.Message, path, i + 1));
-            }
+            var end = rest.Span.IndexOf((byte)'\n');
+            lines.Add(TakeLine(path, lines.Count + 1, end < 0 ? rest.Span : rest.Span[..end]));
+            if (end < 0)
+                return string.Join('\n', lines);
+            rest = rest[(end + 1)..];
+        }
+    }
+
+    private string TakeLine(string path, int number, ReadOnlySpan<byte> bytes)
+    {
+        string line;
+        try
+        {
+            line = StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            Skip($"{path}:{number}: The line holds bytes that are no UTF-8 text.");
+            return "";
+        }
+        if (YamlParser.TabInIndent(line) is not { } column)
+            return line;
+        // A comment, or a line of nothing else, holds nothing to lose.
+        if (line.Trim() is [not '#', ..])
+            Skip(YamlParser.IndentingTab(path, number, column));
+        return "";
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Each key with the lines indented below it, for a file that cannot be read whole, so that a key's list is told as the
+    /// key's; a key whose lines cannot be read together is read a line at a time. A line keeps its number. False if nothing
+    /// on its own was at fault.
+    /// </summary>
+    private bool ReadKeyByKey(string path, string text)
+    {
+        var (lines, faults, taken) = (text.Split('\n'), unreadable.Count, new HashSet<string>());
+        for (var first = 0; first < lines.Length;)
+        {
+            var end = first + 1;
+            while (end < lines.Length && lines[end] is not [not (' ' or '\t' or '\r' or '#'), ..])
+                end++;
+            TakeLines(path, lines, first, end, taken);
+            first = end;
         }
         return unreadable.Count > faults;
     }
 
-    private void Take(ContentMap file)
+    private void TakeLines(string path, string[] lines, int first, int end, HashSet<string> taken)
+    {
+        try
+        {
+            Take(Parse(path, lines, first, end), taken);
+        }
+        catch (ContentException exception) when (end - first == 1)
+        {
+            Skip(OnLine(exception.Message, path, first + 1));
+        }
+        catch (ContentException)
+        {
+            for (var line = first; line < end; line++)
+                TakeLines(path, lines, line, line + 1, taken);
+        }
+    }
+
+    /// <summary>The lines from the first to before the end, at their places in the file.</summary>
+    private static ContentMap Parse(string path, string[] lines, int first, int end) =>
+        new YamlParser(path, new string('\n', first) + string.Join('\n', lines[first..end])).Parse().Map;
+
+    /// <summary>
+    /// Where the file is read in parts, those taken already are in <paramref name="taken"/>, and a repeat is told.
+    /// </summary>
+    private void Take(ContentMap file, HashSet<string>? taken)
     {
         foreach (var entry in file.Entries)
         {
@@ -93,6 +170,9 @@ public sealed class DeploymentSettings
                 if (keys is not null && !keys.Contains(entry.Name))
                     throw entry.Key.Error($"There is no setting '{entry.Name}'.");
                 values[entry.Name] = entry.Value.Read<string>();
+                // The last is taken, as the player most likely wrote it last.
+                if (taken is not null && !taken.Add(entry.Name))
+                    throw entry.Key.Error(YamlParser.GivenTwice(entry.Name));
             }
             catch (ContentException exception)
             {
@@ -109,6 +189,19 @@ public sealed class DeploymentSettings
     {
         var place = Regex.Match(fault, $@"^{Regex.Escape(path)}:(\d+)(:\d+)?: ");
         return place.Success && place.Groups[1].Value != $"{line}" ? $"{path}:{line}: {fault[place.Length..]}" : fault;
+    }
+
+    /// <summary>The line that a fault names, or 0 for the file as a whole.</summary>
+    private static int LineOf(string fault, string path) =>
+        Regex.Match(fault, $@"^{Regex.Escape(path)}:(\d+)") is { Success: true } place
+            ? int.Parse(place.Groups[1].Value, CultureInfo.InvariantCulture)
+            : 0;
+
+    /// <summary>A file that cannot be read at all, with the cause, which begins with its path.</summary>
+    private void NotRead(string cause)
+    {
+        Skip(cause);
+        WasNotRead = true;
     }
 
     /// <summary>Notes what is left out, which begins with the file and the line.</summary>

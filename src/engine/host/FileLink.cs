@@ -34,4 +34,26 @@ public static class FileLink
 
     /// <summary>Whether the path is a link to nothing that is there, which the file system still lists as a file.</summary>
     public static bool LeadsNowhere(string path) => TargetOf(path) is { Exists: false };
+
+    /// <summary>What a player is told of a file whose mode keeps them from reading it.</summary>
+    public const string MayNotRead = "This user may not read it.";
+
+    /// <summary>
+    /// A file that cannot be read, as the player is told of it: the path, and where a link leads that leads nowhere, since the
+    /// file it names is then the one to find, or why this user may not read it.
+    /// </summary>
+    public static string DescribeUnreadable(string path, Exception exception)
+    {
+        try
+        {
+            if (LeadsNowhere(path))
+                return $"{path} → {new FileInfo(path).LinkTarget}";
+        }
+        catch (Exception again) when (again.IsFileFailure())
+        {
+            Log.Warning($"Where {path} leads cannot be told either: {again.Message}");
+        }
+        // The system's text names the path again, which is long enough once.
+        return exception is UnauthorizedAccessException ? $"{path}: {MayNotRead}" : path;
+    }
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Trusswright.Engine;
 
 /// <summary>Small values by key that outlast the process. A value read as another type than it has gives the fallback.</summary>
-public sealed class PreferenceStore : IDisposable
+public sealed partial class PreferenceStore : IDisposable
 {
     /// <summary>Begins with a dot, so that the cloud never mirrors it.</summary>
     public const string FileName = ".preferences.json";
@@ -15,13 +16,22 @@ public sealed class PreferenceStore : IDisposable
     private readonly string path = Path.Combine(Application.DataFolder, FileName);
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
 
-    /// <summary>The keys of the file whose values no option takes.</summary>
-    private readonly List<string> unreadable = [];
-    private readonly bool mayWrite;
+    private readonly List<string> refused = [];
+    private readonly List<int> lostLines = [];
+    private bool mayWrite;
     private bool hasChanges;
     private bool hasReportedFailure;
 
-    public PreferenceStore() => mayWrite = TryLoad();
+    /// <summary>The file as it was read, to be kept in temp/ when a value of it is refused.</summary>
+    private byte[]? loaded;
+
+    public PreferenceStore()
+    {
+        mayWrite = TryLoad();
+        // What was read of a damaged file replaces it at once, so that a kill before the next change does not lose it too.
+        if (IsDamaged)
+            Save();
+    }
 
     public static PreferenceStore Current => World.Get<PreferenceStore>();
 
@@ -40,15 +50,84 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Whether a folder stands in the file's place, so that no value is kept until it has been moved away.</summary>
     public bool IsBlocked { get; private set; }
 
+    /// <summary>Whether the file could not be read whole, so that only the values on its lines that read were taken.</summary>
+    public bool IsDamaged { get; private set; }
+
+    /// <summary>Whether any value was taken from the file.</summary>
+    public bool HasReadAny { get; private set; }
+
+    /// <summary>
+    /// The keys whose values their options do not take, such as a list, a volume beyond its range or a word where a number
+    /// belongs, and those of a damaged file's lines that hold a key but no value that can be read: each is back to its default.
+    /// </summary>
+    public IReadOnlyList<string> Refused => refused;
+
+    /// <summary>The lines of a damaged file, from 1, that could not be read and hold no key that can be.</summary>
+    public IReadOnlyList<int> LostLines => lostLines;
+
+    /// <summary>Raised when a value is refused after the file was read, as where an option reads it only later.</summary>
+    public event Action? ValueRefused;
+
+    /// <summary>Whether the bytes are a whole file of values, as a write cut short before its rename may leave.</summary>
+    public static bool ReadsWhole(byte[] bytes)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     public bool Has(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
 
+    /// <summary>A value that is no whole number is refused.</summary>
     public int GetInt(string key, int fallback = 0) =>
-        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+        Read(key, fallback, (string text, out int value) => int.TryParse(text, CultureInfo.InvariantCulture, out value));
 
-    public float GetFloat(string key, float fallback = 0) =>
-        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : fallback;
+    /// <summary>A value that is no whole number is refused.</summary>
+    public long GetLong(string key, long fallback = 0) =>
+        Read(key, fallback, (string text, out long value) => long.TryParse(text, CultureInfo.InvariantCulture, out value));
+
+    /// <summary>A value that is no number, or lies beyond the range, as "NaN" does, is refused.</summary>
+    public float GetFloat(string key, float fallback = 0, float min = float.MinValue, float max = float.MaxValue)
+    {
+        var value = Read(key, fallback,
+            (string text, out float read) => float.TryParse(text, CultureInfo.InvariantCulture, out read));
+        if (value >= min && value <= max)
+            return value;
+        Refuse(key);
+        return fallback;
+    }
+
+    /// <summary>A switch is 1 or 0, as the game writes it, or true or false, as a hand may; any other value is refused.</summary>
+    public bool GetBool(string key, bool fallback = false) => Read(key, fallback, (string text, out bool value) =>
+    {
+        value = text == "1";
+        return text is "1" or "0" || bool.TryParse(text, out value);
+    });
+
+    /// <summary>
+    /// Takes a value that its reader does not, such as a language that the game lacks, for damage: the key is told, its default
+    /// holds, and the file as it was is kept in temp/, since the next save writes it without the value.
+    /// </summary>
+    public void Refuse(string key)
+    {
+        if (!values.Remove(key))
+            return;
+
+        hasChanges = true;
+        refused.Add(key);
+        Log.Warning($"Preferences: {key} held no value that its option takes, and is back to its default.");
+        if (NotLoadedPath is null && loaded is not null)
+            KeepLoaded();
+        ValueRefused?.Invoke();
+    }
 
     public void SetString(string key, string value)
     {
@@ -102,25 +181,60 @@ public sealed class PreferenceStore : IDisposable
         writer.WriteEndObject();
     }
 
+    private delegate bool Parser<T>(string text, out T value);
+
+    private T Read<T>(string key, T fallback, Parser<T> parse)
+    {
+        if (!values.TryGetValue(key, out var text))
+            return fallback;
+        if (parse(text, out var value))
+            return value;
+        Refuse(key);
+        return fallback;
+    }
+
+    /// <summary>Keeps the file as it was read in temp/. Where temp/ does not take it, the file stays, and no change is kept.</summary>
+    private void KeepLoaded()
+    {
+        try
+        {
+            NotLoadedPath = TempFolder.Keep(FileName, loaded!);
+            Log.Warning($"Preferences: the file as it was is copied to {NotLoadedPath}.");
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"Preferences: could not be copied, so changes will not be saved: {exception.Message}");
+            (NotLoadedPath, mayWrite) = (path, false);
+        }
+    }
+
     /// <summary>False if there is a file that was neither read nor set aside, and so must not be overwritten.</summary>
     private bool TryLoad()
     {
         try
         {
             // A folder in the file's place cannot be read, nor written over.
-            if ((File.Exists(path) || Directory.Exists(path)) && File.ReadAllBytes(path) is var bytes && !TryParse(bytes))
+            if (!File.Exists(path) && !Directory.Exists(path))
+                return true;
+
+            var bytes = File.ReadAllBytes(path);
+            if (!TryParse(bytes))
             {
+                IsDamaged = true;
+                ReadLineByLine(bytes);
                 NotLoadedPath = TempFolder.Keep(FileName, bytes);
-                Log.Warning($"Preferences: the file is damaged and was set aside as {NotLoadedPath}.");
+                Log.Warning($"Preferences: the file is damaged and was set aside as {NotLoadedPath}; the {values.Count} values "
+                    + "on the lines that could be read are kept.");
                 File.Delete(path);
             }
-            else if (unreadable.Count > 0)
+            else if (refused.Count > 0)
             {
                 // The next save writes the file without them, so it is kept as it was.
-                NotLoadedPath = TempFolder.Keep(FileName, File.ReadAllBytes(path));
-                Log.Warning($"Preferences: {string.Join(", ", unreadable)} held no value that an option takes, and are back to "
+                NotLoadedPath = TempFolder.Keep(FileName, bytes);
+                Log.Warning($"Preferences: {string.Join(", ", refused)} held no value that an option takes, and are back to "
                     + $"their defaults; the file was copied to {NotLoadedPath}.");
             }
+            (loaded, HasReadAny) = (bytes, values.Count > 0);
             return true;
         }
         catch (Exception exception) when (exception.IsFileFailure())
@@ -128,6 +242,10 @@ public sealed class PreferenceStore : IDisposable
             Log.Error($"Preferences: could not load, so changes will not be saved: {exception.Message}");
             NotLoadedPath = path;
             IsBlocked = Directory.Exists(path);
+            values.Clear();
+            refused.Clear();
+            lostLines.Clear();
+            IsDamaged = false;
             return false;
         }
     }
@@ -139,21 +257,69 @@ public sealed class PreferenceStore : IDisposable
             // An editor may have begun the file with a byte-order mark, which the reader does not take.
             var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
             using var document = JsonDocument.Parse(bytes.AsMemory(start));
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                // A list or a group, as a hand may write, is no option's value; a number or a truth value reads as its text.
-                if (property.Value.ValueKind is JsonValueKind.Array or JsonValueKind.Object)
-                    unreadable.Add(property.Name);
-                else
-                    values[property.Name] = property.Value.ToString();
-            }
+            Take(document.RootElement);
             return true;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             values.Clear();
-            unreadable.Clear();
+            refused.Clear();
             return false;
         }
     }
+
+    private void Take(JsonElement group)
+    {
+        foreach (var property in group.EnumerateObject())
+        {
+            // A list or a group, as a hand may write, is no option's value; a number or a truth value reads as its text.
+            if (property.Value.ValueKind is JsonValueKind.Array or JsonValueKind.Object)
+                refused.Add(property.Name);
+            else
+                values[property.Name] = property.Value.ToString();
+        }
+    }
+
+    /// <summary>
+    /// Of a file that cannot be read whole, each line alone: the game writes a value a line, and a line of many values, as a
+    /// hand may write the file, reads as long as it is whole. A line that cannot be read gives its key, where that can be read
+    /// and no other line gives the key a value, as a hand may give a key twice.
+    /// </summary>
+    private void ReadLineByLine(byte[] bytes)
+    {
+        List<(string Key, int Line)> keysLost = [];
+        var lines = new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF').Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            line = line.StartsWith('{') ? line[1..] : line;
+            line = (line.EndsWith('}') ? line[..^1] : line).Trim().TrimEnd(',');
+            if (line == "")
+                continue;
+
+            try
+            {
+                using var document = JsonDocument.Parse($"{{{line}}}");
+                Take(document.RootElement);
+            }
+            catch (JsonException)
+            {
+                if (KeyOfLine().Match(line) is { Success: true } key)
+                    keysLost.Add((key.Groups[1].Value, i + 1));
+                else
+                    lostLines.Add(i + 1);
+            }
+        }
+        foreach (var (key, line) in keysLost)
+        {
+            if (values.ContainsKey(key))
+                lostLines.Add(line);
+            else
+                refused.Add(key);
+        }
+        lostLines.Sort();
+    }
+
+    [GeneratedRegex(@"^""([^""\\]*)""\s*:")]
+    private static partial Regex KeyOfLine();
 }

@@ -22,6 +22,7 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     private const int WordStart = 50;
 
     private readonly List<Shown> notices = [];
+    private PreferenceStore? preferences;
     private Localizer localizer = null!;
     private Levels? levels;
     private GuiStyle? style;
@@ -99,15 +100,15 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     protected override IEnumerable AwakeEx()
     {
         // The host reads the options and the settings before any of the game is there to tell of them.
-        var preferences = PreferenceStore.Current;
-        if (preferences.NotLoadedPath is { } path)
+        preferences = PreferenceStore.Current;
+        ReportPreferences();
+        preferences.ValueRefused += ReportPreferences;
+        var settings = DeploymentSettings.Current;
+        if (settings.Unreadable is [_, ..] unreadable)
         {
-            SaveTrouble.Report(preferences.KeepsChanges ? SaveTrouble.Kind.PreferencesNotLoaded
-                : preferences.IsBlocked ? SaveTrouble.Kind.PreferencesBlocked
-                : SaveTrouble.Kind.PreferencesUnreadable, path);
+            SaveTrouble.Report(settings.WasNotRead ? SaveTrouble.Kind.SettingsNotRead : SaveTrouble.Kind.SettingsUnreadable,
+                SaveTrouble.LinesOfOneFile(unreadable));
         }
-        if (DeploymentSettings.Current.Unreadable is [_, ..] unreadable)
-            SaveTrouble.Report(SaveTrouble.Kind.SettingsUnreadable, SaveTrouble.LinesOfOneFile(unreadable));
         SaveTrouble.ReportKept();
         // Not waited for: the profile is told of before the levels are built from it, and tables that cannot be read build none.
         levels = GetService<Levels>();
@@ -115,7 +116,37 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         return WaitAll(base.AwakeEx(), GetService(out localizer));
     }
 
-    protected override void OnDestroyEx() => levels?.Loaded -= NameLevels;
+    protected override void OnDestroyEx()
+    {
+        preferences?.ValueRefused -= ReportPreferences;
+        levels?.Loaded -= NameLevels;
+    }
+
+    /// <summary>
+    /// What the options' file gave, and whether the options changed now are kept. Those back to their defaults are named,
+    /// above the copy of the file, unless all are.
+    /// </summary>
+    private void ReportPreferences()
+    {
+        if (preferences?.NotLoadedPath is not { } path)
+            return;
+
+        if (!preferences.KeepsChanges)
+        {
+            SaveTrouble.Report(
+                preferences.IsBlocked ? SaveTrouble.Kind.PreferencesBlocked : SaveTrouble.Kind.PreferencesUnreadable, path);
+        }
+        else if (preferences.IsDamaged && !preferences.HasReadAny)
+            SaveTrouble.Report(SaveTrouble.Kind.PreferencesNotLoaded, path);
+        else
+        {
+            // A file damaged only between its values, as by a brace cut off, loses none.
+            var lost = string.Join(", ", preferences.Refused.Concat(preferences.LostLines.Select(
+                line => $"{PreferenceStore.FileName}:{line}")));
+            SaveTrouble.Report(preferences.IsDamaged ? SaveTrouble.Kind.PreferencesDamaged : SaveTrouble.Kind.PreferencesRefused,
+                lost == "" ? path : $"{lost}\n{path}");
+        }
+    }
 
     /// <summary>
     /// How many notices stand at once, from the first: as many as end within <see cref="CoveredShare"/> of the screen, each
@@ -218,7 +249,22 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
 
         if (ListsLevels(kind) && levels is not null)
             detail = string.Join('\n', detail.Split('\n').Select(line => levels.GetNameOf(line, localizer) ?? line));
+        if (kind is SaveTrouble.Kind.PreferencesRefused or SaveTrouble.Kind.PreferencesDamaged)
+            detail = NameOptions(detail);
         return $"{text}\n{LongWord().Replace(detail, Shortened)}";
+    }
+
+    /// <summary>
+    /// The options that the first line names by their keys, as the options screen names them too, where it shows them: the
+    /// key is what stands in the file.
+    /// </summary>
+    private string NameOptions(string detail)
+    {
+        if (GetService<Options>() is not { } options || !detail.Contains('\n'))
+            return detail;
+        var (keys, rest) = detail.IndexOf('\n') is >= 0 and var end ? (detail[..end], detail[end..]) : (detail, "");
+        return string.Join(", ", keys.Split(", ").Select(key =>
+            options.LabelOf(key) is { } label ? $"{localizer.Text(label)} ({key})" : key)) + rest;
     }
 
     /// <summary>A word longer than <see cref="LongestWord"/>.</summary>

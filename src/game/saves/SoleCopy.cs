@@ -23,7 +23,9 @@ public static class SoleCopy
         }
         else
         {
-            FinishCutProfileWrite(dataFolder);
+            FinishCutWrite(dataFolder, ProfileStorage.serializedProfileFilename,
+                bytes => new TrusswrightSerializer().ReadFile<SerializedProfileHeader, SerializedProfile>(bytes) is not null);
+            FinishCutWrite(dataFolder, PreferenceStore.FileName, PreferenceStore.ReadsWhole);
             // A savegame's leftover is finished or set aside once the levels are read.
             AtomicFile.RemoveLeftovers(dataFolder, Savegame.IsFileName);
         }
@@ -31,19 +33,17 @@ public static class SoleCopy
     }
 
     /// <summary>
-    /// A profile save that was cut after its bytes were whole, before they took the file's place, left the newest progress
-    /// beside the file: it takes the place, before the profile is read. Any other leftover goes with the rest.
+    /// A save of the profile or the options that was cut after its bytes were whole, before they took the file's place, left
+    /// the newest progress or options beside the file: they take the place, before the file is read. Any other leftover goes
+    /// with the rest.
     /// </summary>
-    private static void FinishCutProfileWrite(string dataFolder)
+    private static void FinishCutWrite(string dataFolder, string fileName, Func<byte[], bool> readsWhole)
     {
-        var path = Path.Combine(dataFolder, ProfileStorage.serializedProfileFilename);
-        var leftover = Path.Combine(dataFolder, AtomicFile.TemporaryName(ProfileStorage.serializedProfileFilename));
+        var path = Path.Combine(dataFolder, fileName);
+        var leftover = Path.Combine(dataFolder, AtomicFile.TemporaryName(fileName));
         try
         {
-            if (!File.Exists(leftover) || Directory.Exists(path))
-                return;
-            var bytes = File.ReadAllBytes(leftover);
-            if (new TrusswrightSerializer().ReadFile<SerializedProfileHeader, SerializedProfile>(bytes) is null)
+            if (!File.Exists(leftover) || Directory.Exists(path) || !readsWhole(File.ReadAllBytes(leftover)))
                 return;
 
             AtomicFile.Finish(leftover, path);

@@ -92,6 +92,24 @@ public sealed class PlayerFileTests : IDisposable
         Assert.Equal(odd, File.ReadAllText(Assert.IsType<string>(preferences.NotLoadedPath)));
     }
 
+    /// <summary>
+    /// A value that its reader does not take is refused: its default holds, and its key is told. A switch may be written as a
+    /// truth value, as a hand may write it.
+    /// </summary>
+    [Fact]
+    public void PreferencesThatTheirReadersDoNotTakeAreRefused()
+    {
+        const string odd = "{\"on\": \"1\", \"yes\": true, \"odd\": 5, \"count\": \"x\", \"score\": \"12\", \"share\": 1.5}";
+        File.WriteAllText(InData(PreferenceStore.FileName), odd);
+        var preferences = new PreferenceStore();
+
+        Assert.Equal((true, true, false, 7, 12L, 0.5f), (preferences.GetBool("on"), preferences.GetBool("yes"),
+            preferences.GetBool("odd"), preferences.GetInt("count", 7), preferences.GetLong("score"),
+            preferences.GetFloat("share", 0.5f, min: 0, max: 1)));
+        Assert.Equal(["odd", "count", "share"], preferences.Refused);
+        Assert.Equal(odd, File.ReadAllText(Assert.IsType<string>(preferences.NotLoadedPath)));
+    }
+
     [Theory]
     [InlineData("{\"volume\": ")]
     [InlineData("[1]")]
@@ -127,6 +145,10 @@ public sealed class PlayerFileTests : IDisposable
     [InlineData("\n: thing\n\n:\ncloudFolder: /shared", "/shared", "2 4")]
     [InlineData("cloudFolder: /shared\r\n\r\n: thing\r\n", "/shared", "3")]
     [InlineData("logServer: b\n? \n: thing\ncloudFolder: /shared", "/shared", "2 3")]
+    [InlineData("foo:\n  - a\n  - b\n}{\ncloudFolder: /shared", "/shared", "1 4")]
+    [InlineData("logServers:\n  - a\ncloudFolder: /a\ncloudFolder: /shared", "/shared", "1 4")]
+    [InlineData("\tcloudFolder: /a\nlogServer: b", "", "1")]
+    [InlineData("cloudFolder: /a\n\t\tlogServer: b\n\t# a note", "/a", "2")]
     public void OfDamagedSettingsTheLinesThatCanBeReadAreTakenAndTheOthersReported(string text, string cloudFolder, string lines)
     {
         var path = InData("settings.yaml");
@@ -136,6 +158,16 @@ public sealed class PlayerFileTests : IDisposable
         Assert.Equal((cloudFolder, told.Length), (DeploymentSettings.Current["cloudFolder"], host.Logged.Count));
         Assert.Equal(told.Select(line => $"{path}:{line}"),
             DeploymentSettings.Current.Unreadable.Select(fault => fault[..fault.IndexOf(':', path.Length + 1)]));
+    }
+
+    [Fact]
+    public void ASettingsLineWhoseBytesAreNoUtf8IsToldAtItsLine()
+    {
+        var path = InData("settings.yaml");
+        File.WriteAllBytes(path, [.. "logServer: b\ncloudFolder: /tmp/"u8, 0xff, 0xfe, (byte)'\n']);
+        DeploymentSettings.Current.Load(path, ["cloudFolder", "logServer"]);
+        Assert.Equal(("", "b"), (DeploymentSettings.Current["cloudFolder"], DeploymentSettings.Current["logServer"]));
+        Assert.StartsWith($"{path}:2: ", Assert.Single(DeploymentSettings.Current.Unreadable));
     }
 
     [Fact]

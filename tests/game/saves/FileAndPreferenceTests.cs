@@ -42,6 +42,24 @@ public sealed class FileAndPreferenceTests : IDisposable
         Assert.Equal(0, new PreferenceStore().GetInt("flag", fallback: -1));
     }
 
+    /// <summary>A write of the options killed between its bytes and its rename leaves the newest ones beside the file.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OptionsCutBeforeTheirRenameAreFinishedWhereTheirBytesAreWhole(bool isWhole)
+    {
+        PreferenceStore.Current.SetFloat("musicVolume", 0.2f);
+        PreferenceStore.Current.Save();
+        var newer = "{\n  \"musicVolume\": \"0.7\"\n}"u8.ToArray();
+        var leftover = Path.Combine(host.DataFolder, AtomicFile.TemporaryName(PreferenceStore.FileName));
+        File.WriteAllBytes(leftover, isWhole ? newer : newer[..^3]);
+        host.Kill();
+
+        SoleCopy.Claim(host.DataFolder)?.Dispose();
+        Assert.False(File.Exists(leftover));
+        Assert.Equal(isWhole ? 0.7f : 0.2f, new PreferenceStore().GetFloat("musicVolume"));
+    }
+
     private sealed class DrippingStream(byte[] bytes) : MemoryStream(bytes)
     {
         public override int Read(byte[] buffer, int offset, int count) => base.Read(buffer, offset, Math.Min(count, 7));

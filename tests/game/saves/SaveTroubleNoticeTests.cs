@@ -184,6 +184,93 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         }
     }
 
+    /// <summary>A value that its option does not take is told by the option's name, and the file kept; the others are read.</summary>
+    [Theory]
+    [InlineData("7.5")]
+    [InlineData("-3")]
+    [InlineData("\"NaN\"")]
+    [InlineData("\"loud\"")]
+    public void AnOptionWhoseValueItDoesNotTakeIsToldByNameAndTheOthersAreRead(string volume)
+    {
+        var file = $"{{\"effectsVolume\": \"0.5\", \"musicVolume\": {volume}}}";
+        File.WriteAllText(Path.Combine(host.DataFolder, PreferenceStore.FileName), file);
+        host.StartServices();
+
+        var options = Service<Options>();
+        Assert.Equal((0.2f, 0.5f), (options.musicVolume.value, options.effectsVolume.value));
+        var text = Text(SaveTrouble.Kind.PreferencesRefused);
+        var detail = host.ClickNoticeStartingWith(text)[(text.Length + 1)..].Split('\n');
+        Assert.Equal($"{Service<Localizer>().Text("LC_Options_Music")} (musicVolume)", detail[0]);
+        Assert.Equal(file, File.ReadAllText(detail[1]));
+    }
+
+    /// <summary>
+    /// Of an options file that cannot be read whole, the options on the lines that can still be read are kept, and written again
+    /// at once; the others are named, by their keys where those can be read, else by their lines.
+    /// </summary>
+    [Theory]
+    [InlineData("{\n  \"effectsVolume\": \"0.5\",\n  \"musicVolume\": NaN,\n  \"bestLap\": \"12\"\n}", "Music (musicVolume)")]
+    [InlineData("{\n  \"bestLap\": \"12\",\n  \"effectsVolume\": \"0.5\",\n  \"musicVol", ".preferences.json:4")]
+    [InlineData("{\"effectsVolume\": \"0.5\", \"bestLap\": \"12\",\n\0\0\0\0", ".preferences.json:2")]
+    [InlineData("{\n  \"bestLap\": NaN,\n  \"effectsVolume\": \"0.5\",\n  \"bestLap\": \"12\"\n}", ".preferences.json:2")]
+    public void ADamagedOptionsFileKeepsWhatCanStillBeReadAndNamesTheRest(string damaged, string lost)
+    {
+        File.WriteAllText(Path.Combine(host.DataFolder, PreferenceStore.FileName), damaged);
+        host.StartServices();
+
+        Assert.Equal(0.5f, Service<Options>().effectsVolume.value);
+        var text = Text(SaveTrouble.Kind.PreferencesDamaged);
+        var detail = host.ClickNoticeStartingWith(text)[(text.Length + 1)..].Split('\n');
+        Assert.Equal(lost, detail[0]);
+        Assert.Equal(damaged, File.ReadAllText(detail[1]));
+        Assert.Equal("12", new PreferenceStore().GetString("bestLap"));
+    }
+
+    /// <summary>Settings that cannot be read at all are told with the cause, and a link to nothing with where it leads.</summary>
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to nothing")]
+    [InlineData("a file that this user may not read")]
+    public void SettingsThatCannotBeReadAtAllAreToldWithTheirCause(string trouble)
+    {
+        var path = Path.Combine(host.DataFolder, "settings.yaml");
+        var target = Path.Combine(host.DataFolder, "Sync", "settings.yaml");
+        if (trouble == "a folder")
+            Directory.CreateDirectory(path);
+        else if (trouble == "a link to nothing")
+            File.CreateSymbolicLink(path, target);
+        else
+        {
+            File.WriteAllText(path, "cloudFolder: /shared");
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(path, UnixFileMode.None);
+            Assert.SkipWhen(CanRead(path), "This user may read any file, or Windows keeps no mode of a file.");
+        }
+        DeploymentSettings.Current.Load(path);
+        host.StartServices();
+
+        var text = Text(SaveTrouble.Kind.SettingsNotRead);
+        var detail = host.ClickNoticeStartingWith(text)[(text.Length + 1)..];
+        Assert.Equal(trouble switch
+        {
+            "a folder" => $"{path}: This is a folder, not a file.",
+            "a link to nothing" => $"{path} → {target}",
+            _ => $"{path}: {FileLink.MayNotRead}",
+        }, detail);
+
+        static bool CanRead(string path)
+        {
+            try
+            {
+                return File.ReadAllBytes(path) is not null;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
     [Fact]
     public void APathTooLongForTheScreenShowsItsStartAndItsEnd()
     {

@@ -72,6 +72,9 @@ public class LanguageSelector : InitializationBehaviour
             return false;
 
         Log.Info($"PlayerPref Language: {stored}");
+        // A language that the game lacks is damage, as a hand may leave it, and is told.
+        if (configurableLocalizer.GetLanguageImplementation(stored) is null)
+            PreferenceStore.Current.Refuse("language");
         return TrySelect(stored);
     }
 

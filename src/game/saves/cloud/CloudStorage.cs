@@ -51,7 +51,7 @@ public sealed partial class CloudStorage : SyncInitializationBehaviour
     /// <summary>Set by every local change, and cleared once the cloud has confirmed them all. It outlasts the process.</summary>
     public bool HasLocalChangesWithoutCloudKnowing
     {
-        get => PreferenceStore.Current.GetInt(hasLocalChangesWithoutCloudKnowingKey) != 0;
+        get => PreferenceStore.Current.GetBool(hasLocalChangesWithoutCloudKnowingKey);
         set
         {
             PreferenceStore.Current.SetInt(hasLocalChangesWithoutCloudKnowingKey, value ? 1 : 0);

@@ -16,12 +16,13 @@ public static class WriteTimes
         PreferenceStore.Current.SetString(GetKeyForPath(path), time.ToBinary().ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Throws if the stored value is no number.</summary>
+    /// <summary>A stored value that is no time is refused, as damage, and the file taken for one that we never wrote.</summary>
     public static bool TryGetWriteTime(string path, out DateTime time)
     {
-        var stored = PreferenceStore.Current.GetString(GetKeyForPath(path.Trim('/')));
-        time = stored == "" ? DateTime.MinValue : DateTime.FromBinary(long.Parse(stored, CultureInfo.InvariantCulture));
-        return stored != "";
+        const long Unwritten = long.MinValue;
+        var stored = PreferenceStore.Current.GetLong(GetKeyForPath(path.Trim('/')), Unwritten);
+        time = stored == Unwritten ? DateTime.MinValue : DateTime.FromBinary(stored);
+        return stored != Unwritten;
     }
 
     public static string GetKeyForPath(string path) => Prefix + path.Replace(' ', '_').Replace('/', '_').Replace('\\', '_');

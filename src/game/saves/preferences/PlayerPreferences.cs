@@ -65,7 +65,7 @@ public static class PlayerPreferences
 
     public sealed class Bool(string key, bool initial) : Entry<bool>(key, initial)
     {
-        protected override bool Read(PreferenceStore store) => store.GetInt(key, initial ? 1 : 0) != 0;
+        protected override bool Read(PreferenceStore store) => store.GetBool(key, initial);
 
         protected override void Write(PreferenceStore store, bool content) => store.SetInt(key, content ? 1 : 0);
     }
@@ -77,9 +77,11 @@ public static class PlayerPreferences
         protected override void Write(PreferenceStore store, int content) => store.SetInt(key, content);
     }
 
-    public sealed class Float(string key, float initial) : Entry<float>(key, initial)
+    /// <summary>A value beyond the range is refused, as damage.</summary>
+    public sealed class Float(string key, float initial, float min = float.MinValue, float max = float.MaxValue)
+        : Entry<float>(key, initial)
     {
-        protected override float Read(PreferenceStore store) => store.GetFloat(key, initial);
+        protected override float Read(PreferenceStore store) => store.GetFloat(key, initial, min, max);
 
         protected override void Write(PreferenceStore store, float content) => store.SetFloat(key, content);
     }

@@ -5,7 +5,7 @@ public sealed class SavedBool(string name)
 {
     private bool? cached;
 
-    public bool Get(bool defaultValue) => cached ??= PreferenceStore.Current.GetInt(name, defaultValue ? 1 : 0) != 0;
+    public bool Get(bool defaultValue) => cached ??= PreferenceStore.Current.GetBool(name, defaultValue);
 
     public void Set(bool value)
     {

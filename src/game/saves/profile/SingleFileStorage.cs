@@ -161,7 +161,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             (record, isWriteProtected) = (null, true);
             // A file in the way is never written over, but the copy can stand in for the file that it hides.
             var isFolder = WrappedSystemIO.Directory.Exists(FilePath);
-            var cause = isFolder ? FilePath : DescribeUnreadable(exception);
+            var cause = isFolder ? FilePath : FileLink.DescribeUnreadable(FilePath, exception);
             if (ReadBackupBehindFile(serializer) is not var (kept, copyTime))
             {
                 SaveTrouble.Report(isFolder ? SaveTrouble.Kind.ProfileFolder : SaveTrouble.Kind.ProfileUnreadable, cause);
@@ -172,21 +172,6 @@ public abstract class SingleFileStorage : SaveFileStorage
                 $"{copyTime}\n{cause}");
             return LoadResult.Restored;
         }
-    }
-
-    /// <summary>The path, and where a link leads that leads nowhere, since the file it names is then the one to find.</summary>
-    private string DescribeUnreadable(Exception exception)
-    {
-        try
-        {
-            if (FileLink.LeadsNowhere(FilePath))
-                return $"{FilePath} → {new FileInfo(FilePath).LinkTarget}";
-        }
-        catch (Exception again) when (again.IsFileFailure())
-        {
-            Log.Warning($"Where {FilePath} leads cannot be told either: {again.Message}", this);
-        }
-        return exception is UnauthorizedAccessException ? $"{FilePath}: {exception.Message}" : FilePath;
     }
 
     /// <summary>

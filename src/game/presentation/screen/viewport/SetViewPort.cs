@@ -16,11 +16,13 @@ public sealed class SetViewPort : SingletonBehaviour<SetViewPort>
         store.Save();
     }
 
+    /// <summary>Each part is a share of the screen; one beyond it is refused, as damage.</summary>
     public Rect reloadViewportFromPlayerPrefs()
     {
         return viewportRect = new(Read('X', 0), Read('Y', 0), Read('W', 1), Read('H', 1));
 
-        static float Read(char part, float fallback) => PreferenceStore.Current.GetFloat(KeyPrefix + part, fallback);
+        static float Read(char part, float fallback) =>
+            PreferenceStore.Current.GetFloat(KeyPrefix + part, fallback, min: 0, max: 1);
     }
 
     protected override void OnCreate()

@@ -24,8 +24,7 @@ public sealed class GamersNetworkImplementation_Local : GamersNetworkImplementat
 
     public static bool IsEarned(string achievementID) => PercentOf(achievementID) >= Complete;
 
-    public static long BestScore(string leaderboardID) =>
-        long.TryParse(Store.GetString(ScoreKey(leaderboardID)), CultureInfo.InvariantCulture, out var score) ? score : 0;
+    public static long BestScore(string leaderboardID) => Store.GetLong(ScoreKey(leaderboardID));
 
     public override string GetImplementationID() => "Local";
 
@@ -81,7 +80,7 @@ public sealed class GamersNetworkImplementation_Local : GamersNetworkImplementat
 
     private IEnumerable<string> AchievementIDs => _gamersNetwork.achievements.Select(each => each.achievementID);
 
-    private static float PercentOf(string achievementID) => Store.GetFloat(PercentKey(achievementID));
+    private static float PercentOf(string achievementID) => Store.GetFloat(PercentKey(achievementID), min: 0, max: Complete);
 
     private static string PercentKey(string achievementID) => $"Achievement_{achievementID}";
 
