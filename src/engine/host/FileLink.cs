@@ -34,4 +34,23 @@ public static class FileLink
 
     /// <summary>Whether the path is a link to nothing that is there, which the file system still lists as a file.</summary>
     public static bool LeadsNowhere(string path) => TargetOf(path) is { Exists: false };
+
+    /// <summary>
+    /// The path, or the name given for it, and where it leads where it is a link that leads nowhere, since the file that it names
+    /// is then the one to find.
+    /// </summary>
+    public static string Describe(string path, string? name = null)
+    {
+        name ??= path;
+        try
+        {
+            if (LeadsNowhere(path))
+                return $"{name} → {new FileInfo(path).LinkTarget}";
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"Where {path} leads cannot be told: {exception.Message}");
+        }
+        return name;
+    }
 }

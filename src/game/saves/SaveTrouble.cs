@@ -8,6 +8,8 @@ public static partial class SaveTrouble
     {
         None,
         NotLoaded,
+        NotFound,
+        NotReadable,
         NoCompression,
         BackupNotKept,
         PreferencesNotLoaded,
@@ -15,6 +17,7 @@ public static partial class SaveTrouble
         PreferencesBlocked,
         SavegameRecovered,
         SavegameMissing,
+        SavegameLeadsNowhere,
         SavegameBlocked,
         SavegameDamaged,
         SavegameFileDamaged,

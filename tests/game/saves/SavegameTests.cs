@@ -65,9 +65,15 @@ public sealed class SavegameTests : IDisposable
         Assert.Empty(isReplay ? FirstLevel.replaySavegames : FirstLevel.bridgeSavegames);
         Assert.Contains(saved.id, Records().Select(record => record.id));
         Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(saved.id));
-        if (!isFolder)
+        if (inItsPlace == "nothing")
         {
             Assert.Equal([host.DataFolder, "Level 1-1, \"Flip\""], TakeNotice("SavegameMissing"));
+            return;
+        }
+        if (!isFolder)
+        {
+            Assert.Equal([host.DataFolder, $"Level 1-1, \"Flip\": {Path.GetFileName(path)} → gone"],
+                TakeNotice("SavegameLeadsNowhere"));
             return;
         }
         string[] told = [host.DataFolder, $"Level 1-1, \"Flip\": {Path.GetFileName(path)}"];
@@ -85,6 +91,23 @@ public sealed class SavegameTests : IDisposable
 
         IEnumerable<SerializedSavegame> Records() =>
             isReplay ? FirstRecord.serializedReplaySavegames : FirstRecord.serializedBridgeSavegames;
+    }
+
+    /// <summary>Loading a savegame whose file has gone since it was listed says that it is missing, and where a link leads.</summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a link that leads nowhere")]
+    public void ASavegameWhoseFileGoesAfterItWasListedIsToldAsMissingWhenLoaded(string inItsPlace)
+    {
+        var saved = SaveBridge([1]);
+        var path = saved.FilePath!;
+        File.Delete(path);
+        if (inItsPlace != "nothing")
+            File.CreateSymbolicLink(path, "/media/player/Bridges/Arch");
+
+        Assert.Null(Bridges.TryLoadSavegame(saved));
+        host.ExpectError($"Could not read the bridge savegame {saved.id}");
+        Assert.Equal([inItsPlace == "nothing" ? path : $"{path} → /media/player/Bridges/Arch"], TakeNotice("NotFound"));
     }
 
     /// <summary>

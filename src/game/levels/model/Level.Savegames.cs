@@ -168,6 +168,11 @@ public sealed partial class Level
             Log.Warning($"{kind} has a folder in the place of its file: {savegame.FilePath}");
             troubles.Add((SaveTrouble.Kind.SavegameBlocked, savegame));
         }
+        else if (savegame.FilePath is { } path && FileLink.LeadsNowhere(path))
+        {
+            Log.Warning($"{kind} is a link that leads nowhere: {FileLink.Describe(path)}");
+            troubles.Add((SaveTrouble.Kind.SavegameLeadsNowhere, savegame));
+        }
         else if (savegame.FilePath is not null)
         {
             Log.Warning($"{kind} does not exist: {savegame.id}");

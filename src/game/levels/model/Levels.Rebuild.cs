@@ -102,15 +102,18 @@ public sealed partial class Levels
 
     /// <summary>
     /// Where the data folder is, then the level and name of each savegame; the log names their files. A folder that stands in
-    /// the place of a file is named too, for the player to move away.
+    /// the place of a file is named too, for the player to move away, and a link that leads nowhere with where it leads.
     /// </summary>
     private void Tell(List<(SaveTrouble.Kind Kind, Savegame Savegame)> troubles)
     {
         foreach (var kind in troubles.GroupBy(trouble => trouble.Kind, trouble => trouble.Savegame))
         {
-            var lines = kind.Select(savegame => kind.Key == SaveTrouble.Kind.SavegameBlocked
-                ? savegame.DescribeBlocked(localizer)
-                : savegame.Describe(localizer));
+            var lines = kind.Select(savegame => kind.Key switch
+            {
+                SaveTrouble.Kind.SavegameBlocked => savegame.DescribeBlocked(localizer),
+                SaveTrouble.Kind.SavegameLeadsNowhere => savegame.DescribeLink(localizer),
+                _ => savegame.Describe(localizer),
+            });
             SaveTrouble.Report(kind.Key, $"{Application.DataFolder}\n{SaveTrouble.Lines(lines)}");
         }
     }

@@ -162,16 +162,8 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>The path, and where a link leads that leads nowhere, since the file it names is then the one to find.</summary>
     private string DescribeUnreadable(Exception exception)
     {
-        try
-        {
-            if (FileLink.LeadsNowhere(FilePath))
-                return $"{FilePath} → {new FileInfo(FilePath).LinkTarget}";
-        }
-        catch (Exception again) when (again.IsFileFailure())
-        {
-            Log.Warning($"Where {FilePath} leads cannot be told either: {again.Message}", this);
-        }
-        return exception is UnauthorizedAccessException ? $"{FilePath}: {exception.Message}" : FilePath;
+        var described = FileLink.Describe(FilePath);
+        return described == FilePath && exception is UnauthorizedAccessException ? $"{FilePath}: {exception.Message}" : described;
     }
 
     /// <summary>
