@@ -12,6 +12,7 @@ public static partial class SaveTrouble
         NotReadable,
         NoCompression,
         BackupNotKept,
+        BackupLeadsNowhere,
         PreferencesNotLoaded,
         PreferencesUnreadable,
         PreferencesBlocked,
@@ -54,7 +55,7 @@ public static partial class SaveTrouble
     {
         // A second copy of the game, one on a folder that takes no files, or one whose profile cannot be written, fails every
         // save: its player is told why again, not that the disk may be full, nor that the progress is saved as before.
-        if (kind is Kind.NotSaved or Kind.BackupNotKept && Now.UnsavingCause is { } cause)
+        if (kind is Kind.NotSaved or Kind.BackupNotKept or Kind.BackupLeadsNowhere && Now.UnsavingCause is { } cause)
             (kind, detail) = cause;
         else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileFolder
             or Kind.ProfileUnreadableCopy or Kind.ProfileUnreadable)
@@ -76,7 +77,8 @@ public static partial class SaveTrouble
     /// <summary>
     /// Whether the kind waits in temp/Untold.txt until its notice has been told, having stood its time or been clicked.
     /// </summary>
-    public static bool IsKeptUntilTold(Kind kind) => kind is Kind.NotSaved or Kind.BackupNotKept or Kind.CloudFailed
+    public static bool IsKeptUntilTold(Kind kind) => kind is Kind.NotSaved or Kind.BackupNotKept or Kind.BackupLeadsNowhere
+        or Kind.CloudFailed
         || IsSetAside(kind);
 
     private static string UntoldPath => Path.Combine(Application.DataFolder, TempFolder.Name, UntoldFile);

@@ -281,19 +281,36 @@ public sealed class ProfileTests : IDisposable
         Assert.False(Service<Levels>().levels[1].isUnlocked);
     }
 
-    [Fact]
-    public void ACopyThatCannotBeKeptIsToldAndTheProgressIsStillSaved()
+    /// <summary>A copy that is a link that leads nowhere, as to a disk that is not there, is told so, and stays a link.</summary>
+    [Theory]
+    [InlineData("a file in the place of temp")]
+    [InlineData("a copy that is a link that leads nowhere")]
+    public void ACopyThatCannotBeKeptIsToldAndTheProgressIsStillSaved(string trouble)
     {
         host.StartServices().Restart();
         var temp = Path.Combine(host.DataFolder, TempFolder.Name);
-        Directory.Delete(temp, recursive: true);
-        File.WriteAllBytes(temp, []);
+        var (copy, target) = (Path.Combine(temp, "Profile.dat.backup"), "/media/player/Backup/Profile.dat.backup");
+        if (trouble.Contains("link"))
+        {
+            File.Delete(copy);
+            File.CreateSymbolicLink(copy, target);
+        }
+        else
+        {
+            Directory.Delete(temp, recursive: true);
+            File.WriteAllBytes(temp, []);
+        }
 
         host.StartServices();
-        Assert.Equal(temp, ExpectNotice("BackupNotKept"));
+        if (trouble.Contains("link"))
+            Assert.Equal($"{copy} → {target}", ExpectNotice("BackupLeadsNowhere"));
+        else
+            Assert.Equal(temp, ExpectNotice("BackupNotKept"));
         Assert.Single(host.Logged, entry => entry.Text.StartsWith("Could not keep a copy", StringComparison.Ordinal));
         Service<Levels>().PassNextLevel();
         Assert.True(Service<AutomaticProfileSaver>().Write());
+        if (trouble.Contains("link"))
+            Assert.Equal(target, new FileInfo(copy).LinkTarget);
     }
 
     [Fact]
