@@ -23,6 +23,7 @@ public static partial class SaveTrouble
         SavegameDamaged,
         SavegameFileDamaged,
         SavegameSetAside,
+        SetAsideFinished,
         SettingsUnreadable,
         CloudFailed,
         CloudFolderRefused,
@@ -72,7 +73,7 @@ public static partial class SaveTrouble
 
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
         or Kind.ProfileMended or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileDamaged or Kind.ProfileSetAside
-        or Kind.SavegameSetAside;
+        or Kind.SavegameSetAside or Kind.SetAsideFinished;
 
     /// <summary>
     /// Whether the kind waits in temp/Untold.txt until its notice has been told, having stood its time or been clicked.

@@ -464,6 +464,43 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<Levels>().levels[0].isPassed);
     }
 
+    /// <summary>
+    /// A copy being set aside in temp/ when the game was killed leaves nothing hidden there: its bytes are kept under a name
+    /// and told, or go where the file that they copy holds them still.
+    /// </summary>
+    [Theory]
+    [InlineData("a copy of a profile written over since", "Profile.dat.20261230-093800-1")]
+    [InlineData("a spare copy whose bytes the profile holds", null)]
+    [InlineData("a spare copy whose name another copy has", "Profile.dat.backup.")]
+    public void ACopyCutBeforeItsRenameInTempIsKeptAndToldOrGoesWhereItsBytesAreKept(string copy, string? keptAs)
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Kill();
+        var temp = Path.Combine(host.DataFolder, TempFolder.Name);
+        var bytes = copy.Contains("holds") ? File.ReadAllBytes(ProfilePath) : [1, 2, 3];
+        var name = copy.Contains("written over") ? "Profile.dat.20261230-093800-1" : "Profile.dat.backup";
+        File.WriteAllBytes(Path.Combine(temp, AtomicFile.TemporaryName(name)), bytes);
+
+        SoleCopy.Claim(host.DataFolder)?.Dispose();
+        Assert.Empty(AtomicFile.Leftovers(temp));
+        var logged = host.Logged.ToList();
+        host.StartServices();
+        Assert.True(Service<Levels>().levels[0].isPassed);
+        var text = Service<Localizer>().Text("LC_SaveTrouble_SetAsideFinished");
+        if (keptAs is null)
+        {
+            host.RunFrames();
+            Assert.Null(World.Get<Gui>().FindOnScreen(shown => shown.StartsWith(text, StringComparison.Ordinal)));
+            Assert.Contains(logged, entry => entry.Text.Contains("its bytes are kept in", StringComparison.Ordinal));
+            return;
+        }
+        var kept = ExpectNotice("SetAsideFinished");
+        Assert.StartsWith(Path.Combine(temp, keptAs), kept);
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+    }
+
     [Theory]
     [InlineData("changed while the game runs", "ProfileChanged")]
     [InlineData("damaged, and gone on from its copy", "ProfileRestored")]
