@@ -17,6 +17,7 @@ public static partial class SaveTrouble
         PreferencesUnreadable,
         PreferencesBlocked,
         SavegameRecovered,
+        SavegameRenamed,
         SavegameMissing,
         SavegameLeadsNowhere,
         SavegameBlocked,
@@ -73,7 +74,7 @@ public static partial class SaveTrouble
 
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
         or Kind.ProfileMended or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileDamaged or Kind.ProfileSetAside
-        or Kind.SavegameSetAside or Kind.SetAsideFinished;
+        or Kind.SavegameSetAside or Kind.SetAsideFinished or Kind.SavegameRenamed;
 
     /// <summary>
     /// Whether the kind waits in temp/Untold.txt until its notice has been told, having stood its time or been clicked.

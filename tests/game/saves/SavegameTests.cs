@@ -273,6 +273,38 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal([1], File.ReadAllBytes(Path.Combine(host.DataFolder, name)));
     }
 
+    /// <summary>
+    /// A savegame's file whose level's name was damaged in one character, with a record's very id, is that record's: it takes
+    /// its name again, is listed under the record's name, and is told once, neither as missing nor as a damaged name.
+    /// </summary>
+    [Theory]
+    [InlineData("a bridge")]
+    [InlineData("a replay")]
+    public void ASavegameFileWhoseLevelsNameWasDamagedIsPairedWithItsRecordAndToldOnce(string what)
+    {
+        Savegame saved = what == "a replay" ? FirstLevel.CreateReplaySavegame("Arch", 700, ScoringResult.Success)
+            : FirstLevel.CreateBridgeSavegame("Arch");
+        Assert.True(saved is ReplaySavegame replay ? Replays.Add(replay, [1]) : Bridges.Add((BridgeSavegame)saved, [1]));
+        var path = saved.FilePath!;
+        var stem = Path.GetFileName(ProfileStorage.GetLevelPath(FirstLevel))!;
+        var damaged = $"{stem[..^2]}x{stem[^1]}{Path.GetFileName(path)[stem.Length..]}";
+        File.Move(path, Path.Combine(host.DataFolder, damaged));
+        Restart();
+
+        Savegame listed = saved is ReplaySavegame ? Assert.Single(FirstLevel.replaySavegames)
+            : Assert.Single(FirstLevel.bridgeSavegames);
+        Assert.Equal((saved.id, "Arch"), (listed.id, listed.name));
+        Assert.Equal([1], File.ReadAllBytes(path));
+        Assert.False(File.Exists(Path.Combine(host.DataFolder, damaged)));
+        Assert.Equal([host.DataFolder, $"Level 1-1, \"Arch\": {damaged}"], TakeNotice("SavegameRenamed"));
+        host.RunFrames();
+        foreach (var kind in new[] { "SavegameMissing", "SavegameFileDamaged" })
+        {
+            var text = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
+            Assert.Null(World.Get<Gui>().FindOnScreen(shown => shown.StartsWith(text, StringComparison.Ordinal)));
+        }
+    }
+
     [Fact]
     public void AFailedWriteStampsNoTimeAndLeavesNoRecordWithoutAFile()
     {

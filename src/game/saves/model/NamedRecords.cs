@@ -28,7 +28,7 @@ public static class NamedRecords
         {
             var wanted = rows[i];
             var near = spare.FindAll(each => own[i] is null && each.Name.Length == wanted.Length
-                && each.Name.Zip(wanted).Count(pair => pair.First != pair.Second) == 1);
+                && IsOneCharacterApart(each.Name, wanted));
             if (near.Count == 0 || near.Exists(each => each.Name != near[0].Name))
                 continue;
 
@@ -38,4 +38,8 @@ public static class NamedRecords
         }
         return own;
     }
+
+    /// <summary>Whether two names of one length differ in one character alone, as a damaged byte leaves one.</summary>
+    public static bool IsOneCharacterApart(string name, string other) =>
+        name.Length == other.Length && name.Zip(other).Count(pair => pair.First != pair.Second) == 1;
 }
