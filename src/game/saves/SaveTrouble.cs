@@ -9,6 +9,7 @@ public static partial class SaveTrouble
         None,
         NotLoaded,
         NotFound,
+        NotFoundThroughLink,
         NotReadable,
         NoCompression,
         BackupNotKept,

@@ -107,7 +107,8 @@ public sealed class SavegameTests : IDisposable
 
         Assert.Null(Bridges.TryLoadSavegame(saved));
         host.ExpectError($"Could not read the bridge savegame {saved.id}");
-        Assert.Equal([inItsPlace == "nothing" ? path : $"{path} → /media/player/Bridges/Arch"], TakeNotice("NotFound"));
+        Assert.Equal([inItsPlace == "nothing" ? path : $"{path} → /media/player/Bridges/Arch"],
+            TakeNotice(inItsPlace == "nothing" ? "NotFound" : "NotFoundThroughLink"));
     }
 
     /// <summary>
@@ -287,7 +288,8 @@ public sealed class SavegameTests : IDisposable
         Assert.True(saved is ReplaySavegame replay ? Replays.Add(replay, [1]) : Bridges.Add((BridgeSavegame)saved, [1]));
         var path = saved.FilePath!;
         var stem = Path.GetFileName(ProfileStorage.GetLevelPath(FirstLevel))!;
-        var damaged = $"{stem[..^2]}x{stem[^1]}{Path.GetFileName(path)[stem.Length..]}";
+        // One character off from the name of each level of the campaign: the record's id tells whose it is.
+        var damaged = $"{stem[..^1]}9{Path.GetFileName(path)[stem.Length..]}";
         File.Move(path, Path.Combine(host.DataFolder, damaged));
         Restart();
 

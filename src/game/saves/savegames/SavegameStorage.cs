@@ -43,8 +43,10 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
             Log.Error($"Could not read the {kind} savegame {savegame.id}: {exception.Message}", this);
             if (savegame.FilePath is not { } path)
                 SaveTrouble.Report(SaveTrouble.Kind.NotFound);
-            else if (exception is FileNotFoundException or DirectoryNotFoundException || FileLink.LeadsNowhere(path))
-                SaveTrouble.Report(SaveTrouble.Kind.NotFound, FileLink.Describe(path));
+            else if (FileLink.LeadsNowhere(path))
+                SaveTrouble.Report(SaveTrouble.Kind.NotFoundThroughLink, FileLink.Describe(path));
+            else if (exception is FileNotFoundException or DirectoryNotFoundException)
+                SaveTrouble.Report(SaveTrouble.Kind.NotFound, path);
             else
                 SaveTrouble.Report(SaveTrouble.Kind.NotReadable, $"{path}: {exception.Message}");
             return null;
