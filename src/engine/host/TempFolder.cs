@@ -36,7 +36,8 @@ public static class TempFolder
                 if (HoldElsewhere(path, bytes) is { } holder)
                 {
                     AtomicFile.Delete(leftover);
-                    Log.Warning($"The write of {path} was cut short; its bytes are kept in {holder}, and what it left is deleted.");
+                    Log.Warning(
+                        $"The write of {path} was cut short; its bytes are kept in {holder}, and what it left is deleted.");
                     continue;
                 }
 
@@ -53,7 +54,7 @@ public static class TempFolder
         return kept;
     }
 
-    /// <summary>The file that holds these bytes already: the one to be replaced, or the data folder's file it is a copy of.</summary>
+    /// <summary>The file that holds these bytes already: the one to be replaced, or the data folder's one that it copies.</summary>
     private static string? HoldElsewhere(string path, byte[] bytes)
     {
         var name = Path.GetFileName(path);

@@ -166,9 +166,9 @@ public static partial class SaveTrouble
     public const int ShownItems = 4;
 
     /// <summary>
-    /// The detail as a notice shows it: of its list, the first <paramref name="shown"/> items, with the count of the others. Where
-    /// those name lines of one file, as "file:line: fault" or "file:line:column: fault", their lines are named too, so that a
-    /// hand can find each.
+    /// The detail as a notice shows it: of its list, the first <paramref name="shown"/> items, with the count of the others.
+    /// Where those name lines of one file, as "file:line: fault" or "file:line:column: fault", their lines are named too, so
+    /// that a hand can find each.
     /// </summary>
     public static string Shortened(string detail, int shown = ShownItems)
     {

@@ -99,8 +99,9 @@ public sealed class SaveTroubleNoticeTests : IDisposable
             Screen.Resize(width, height);
             host.RunFrames(2);
             string? shown = null;
-            var area = World.Get<Gui>().FindOnScreen(each => each.StartsWith(text, StringComparison.Ordinal) && (shown = each) != null);
-            Assert.True(area!.Value.Y >= Screen.Height / 2f, $"At {width}x{height} the notice reaches {area.Value.Y} from the bottom.");
+            var area =
+                World.Get<Gui>().FindOnScreen(each => each.StartsWith(text, StringComparison.Ordinal) && (shown = each) != null);
+            Assert.True(area!.Value.Y >= Screen.Height / 2f, $"At {width}x{height} it reaches {area.Value.Y} from the bottom.");
             var lines = shown![(text.Length + 1)..].Split('\n');
             var rest = Assert.Single(lines, line => line.StartsWith("(+", StringComparison.Ordinal));
             var hidden = int.Parse(rest[2..].Split(')', ':')[0], CultureInfo.InvariantCulture);

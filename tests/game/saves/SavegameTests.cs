@@ -93,7 +93,7 @@ public sealed class SavegameTests : IDisposable
             isReplay ? FirstRecord.serializedReplaySavegames : FirstRecord.serializedBridgeSavegames;
     }
 
-    /// <summary>Loading a savegame whose file has gone since it was listed says that it is missing, and where a link leads.</summary>
+    /// <summary>Loading a savegame whose file went after it was listed says that it is missing, and where a link leads.</summary>
     [Theory]
     [InlineData("nothing")]
     [InlineData("a link that leads nowhere")]
