@@ -54,7 +54,7 @@ public static class TempFolder
         return kept;
     }
 
-    /// <summary>The file that holds these bytes already: the one to be replaced, or the data folder's one that it copies.</summary>
+    /// <summary>The file that holds these bytes already: the one to be replaced, or the data folder's that it copies.</summary>
     private static string? HoldElsewhere(string path, byte[] bytes)
     {
         var name = Path.GetFileName(path);
