@@ -88,6 +88,14 @@ public static partial class AtomicFile
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
+    /// <summary>Gives a file a new name where nothing stands, and flushes its folder. Throws if it fails.</summary>
+    public static void Rename(string path, string newPath)
+    {
+        Before(FileStep.Rename, newPath);
+        File.Move(path, newPath, overwrite: false);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(newPath))!);
+    }
+
     /// <summary>True for the ways in which the file system says no, as opposed to a fault in the program.</summary>
     public static bool IsFileFailure(this Exception exception) => exception is IOException or UnauthorizedAccessException;
 

@@ -35,25 +35,36 @@ public static class FileLink
     /// <summary>Whether the path is a link to nothing that is there, which the file system still lists as a file.</summary>
     public static bool LeadsNowhere(string path) => TargetOf(path) is { Exists: false };
 
+    /// <summary>
+    /// The path, or the name given for it, and where it leads where it is a link that leads nowhere, since the file that it names
+    /// is then the one to find.
+    /// </summary>
+    public static string Describe(string path, string? name = null)
+    {
+        name ??= path;
+        try
+        {
+            if (LeadsNowhere(path))
+                return $"{name} → {new FileInfo(path).LinkTarget}";
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"Where {path} leads cannot be told: {exception.Message}");
+        }
+        return name;
+    }
+
     /// <summary>What a player is told of a file whose mode keeps them from reading it.</summary>
     public const string MayNotRead = "This user may not read it.";
 
     /// <summary>
-    /// A file that cannot be read, as the player is told of it: the path, and where a link leads that leads nowhere, since the
-    /// file it names is then the one to find, or why this user may not read it.
+    /// A file that cannot be read, as the player is told of it: the path, and where a link leads that leads nowhere, or why
+    /// this user may not read it.
     /// </summary>
     public static string DescribeUnreadable(string path, Exception exception)
     {
-        try
-        {
-            if (LeadsNowhere(path))
-                return $"{path} → {new FileInfo(path).LinkTarget}";
-        }
-        catch (Exception again) when (again.IsFileFailure())
-        {
-            Log.Warning($"Where {path} leads cannot be told either: {again.Message}");
-        }
+        var described = Describe(path);
         // The system's text names the path again, which is long enough once.
-        return exception is UnauthorizedAccessException ? $"{path}: {MayNotRead}" : path;
+        return described == path && exception is UnauthorizedAccessException ? $"{path}: {MayNotRead}" : described;
     }
 }

@@ -8,19 +8,26 @@ public static partial class SaveTrouble
     {
         None,
         NotLoaded,
+        NotFound,
+        NotFoundThroughLink,
+        NotReadable,
         NoCompression,
         BackupNotKept,
         PreferencesRefused,
         PreferencesDamaged,
+        BackupLeadsNowhere,
         PreferencesNotLoaded,
         PreferencesUnreadable,
         PreferencesBlocked,
         SavegameRecovered,
+        SavegameRenamed,
         SavegameMissing,
+        SavegameLeadsNowhere,
         SavegameBlocked,
         SavegameDamaged,
         SavegameFileDamaged,
         SavegameSetAside,
+        SetAsideFinished,
         SettingsUnreadable,
         SettingsNotRead,
         CloudFailed,
@@ -55,7 +62,7 @@ public static partial class SaveTrouble
     {
         // A second copy of the game, one on a folder that takes no files, or one whose profile cannot be written, fails every
         // save: its player is told why again, not that the disk may be full, nor that the progress is saved as before.
-        if (kind is Kind.NotSaved or Kind.BackupNotKept && Now.UnsavingCause is { } cause)
+        if (kind is Kind.NotSaved or Kind.BackupNotKept or Kind.BackupLeadsNowhere && Now.UnsavingCause is { } cause)
             (kind, detail) = cause;
         else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileFolder
             or Kind.ProfileUnreadableCopy or Kind.ProfileUnreadable)
@@ -71,13 +78,14 @@ public static partial class SaveTrouble
     }
 
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
-        or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileDamaged or Kind.ProfileSetAside
-        or Kind.SavegameSetAside;
+        or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileDamaged
+        or Kind.ProfileSetAside or Kind.SavegameSetAside or Kind.SetAsideFinished or Kind.SavegameRenamed;
 
     /// <summary>
     /// Whether the kind waits in temp/Untold.txt until its notice has been told, having stood its time or been clicked.
     /// </summary>
-    public static bool IsKeptUntilTold(Kind kind) => kind is Kind.NotSaved or Kind.BackupNotKept or Kind.CloudFailed
+    public static bool IsKeptUntilTold(Kind kind) => kind is Kind.NotSaved or Kind.BackupNotKept or Kind.BackupLeadsNowhere
+        or Kind.CloudFailed
         || IsSetAside(kind);
 
     private static string UntoldPath => Path.Combine(Application.DataFolder, TempFolder.Name, UntoldFile);
@@ -140,26 +148,10 @@ public static partial class SaveTrouble
         : match.Groups[1].Value);
 
     /// <summary>
-    /// A detail of one line for each item, with the count of those that do not fit on the screen. Where those name lines of
-    /// one file, as "file:line: fault" or "file:line:column: fault", their lines are named too, so that a hand can find each.
+    /// A detail of one line for each item. It keeps them all: the notice shows as many as fit on the screen, and counts the rest
+    /// (<see cref="Shortened"/>). Whatever stands before it in a detail, such as the folder that the items lie in, always shows.
     /// </summary>
-    public static string Lines(IEnumerable<string> items)
-    {
-        const int Shown = 4;
-        var all = items.ToList();
-        if (all.Count <= Shown)
-            return string.Join('\n', all);
-
-        var hidden = all.Skip(Shown).Select(item => PlaceInFile().Match(item)).ToList();
-        var rest = $"+{hidden.Count}";
-        if (hidden.All(place => place.Success && place.Groups["file"].Value == hidden[0].Groups["file"].Value))
-        {
-            const int NamedLines = 20;
-            var lines = string.Join(", ", hidden.Take(NamedLines).Select(place => place.Groups["line"].Value));
-            rest += $": {Path.GetFileName(hidden[0].Groups["file"].Value)}:{lines}{(hidden.Count > NamedLines ? ", …" : "")}";
-        }
-        return string.Join('\n', all.Take(Shown)) + $"\n({rest})";
-    }
+    public static string Lines(IEnumerable<string> items) => ListMark + string.Join('\n', items);
 
     /// <summary>
     /// As <see cref="Lines"/>, where the items name lines of one file: its path stands once, above them, and each names only
@@ -173,6 +165,42 @@ public static partial class SaveTrouble
             return Lines(items);
         return $"{path}\n{Lines(items.Select(item => Path.GetFileName(path) + item[path.Length..]))}";
     }
+
+    /// <summary>Of the items of a list in a detail, those that a notice shows at most.</summary>
+    public const int ShownItems = 4;
+
+    /// <summary>
+    /// The detail as a notice shows it: of its list, the first <paramref name="shown"/> items, with the count of the others.
+    /// Where those name lines of one file, as "file:line: fault" or "file:line:column: fault", their lines are named too, so
+    /// that a hand can find each.
+    /// </summary>
+    public static string Shortened(string detail, int shown = ShownItems)
+    {
+        if (detail.IndexOf(ListMark) is not (var mark and >= 0))
+            return detail;
+
+        var all = detail[(mark + 1)..].Split('\n');
+        var head = detail[..mark];
+        if (all.Length <= shown)
+            return head + string.Join('\n', all);
+
+        var hidden = all.Skip(shown).Select(item => PlaceInFile().Match(item)).ToList();
+        var rest = $"+{hidden.Count}";
+        if (hidden.All(place => place.Success && place.Groups["file"].Value == hidden[0].Groups["file"].Value))
+        {
+            const int NamedLines = 20;
+            var lines = string.Join(", ", hidden.Take(NamedLines).Select(place => place.Groups["line"].Value));
+            rest += $": {Path.GetFileName(hidden[0].Groups["file"].Value)}:{lines}{(hidden.Count > NamedLines ? ", …" : "")}";
+        }
+        return head + string.Join('\n', all.Take(shown).Append($"({rest})"));
+    }
+
+    /// <summary>How many items the list in a detail holds; none where it holds no list.</summary>
+    public static int CountItems(string? detail) =>
+        detail is not null && detail.IndexOf(ListMark) is var mark and >= 0 ? detail.AsSpan(mark + 1).Count('\n') + 1 : 0;
+
+    /// <summary>Begins the list in a detail, which runs to the detail's end. It is never shown.</summary>
+    private const char ListMark = '\u001E';
 
     [GeneratedRegex(@"^(?<file>.+?):(?<line>\d+)(:\d+)?: ")]
     private static partial Regex PlaceInFile();

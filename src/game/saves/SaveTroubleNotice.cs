@@ -3,8 +3,9 @@ using System.Text.RegularExpressions;
 /// <summary>
 /// Shows each <see cref="SaveTrouble"/> at the top of whatever screen is up, the most serious first, until it is clicked or has
 /// stood long enough; tables that cannot be read stay told, and a start that cannot go on is told first, with a way to quit.
-/// The notices cover the top half of the screen at most: the others wait their turn, and the last shown says how many do. A
-/// notice leaves the clicks to the controls that it happens to cover.
+/// The notices cover the top half of the screen at most: the others wait their turn, and the last shown says how many do; the
+/// first, where it is taller, shows fewer of its list's items. A notice leaves the clicks to the controls that it happens to
+/// cover.
 /// </summary>
 public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDrawer
 {
@@ -12,7 +13,7 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     private const float LinesPerScreen = 36;
     private const float WidthInFontSizes = 36;
 
-    /// <summary>Of the screen's height, from its top, what the notices cover at most; the first stands however tall.</summary>
+    /// <summary>Of the screen's height, from its top, what the notices cover at most.</summary>
     private const float CoveredShare = 0.5f;
 
     private const float WaitingFontShare = 0.8f;
@@ -61,6 +62,9 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
                 Background = new(Theme.FindColor("badDark") ?? Color.Black, Radius: fontSize * 0.7f),
             };
             waitingStyle = gui.Skin.Label with { FontSize = fontSize * WaitingFontShare, Alignment = new(0.5f) };
+            // A list shortened for another size of the screen may fit whole at this one.
+            foreach (var notice in notices.Where(notice => notice.Items < SaveTrouble.ShownItems))
+                Retell(notice, SaveTrouble.ShownItems);
         }
 
         var width = MathF.Min(Screen.Width, fontSize * WidthInFontSizes);
@@ -150,7 +154,8 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
 
     /// <summary>
     /// How many notices stand at once, from the first: as many as end within <see cref="CoveredShare"/> of the screen, each
-    /// but the very last with room below it to say that more wait. Keeps the height of each that it measures for the frame.
+    /// but the very last with room below it to say that more wait. The first always stands: where it would end lower, it shows
+    /// fewer of its list's items, down to none but their count. Keeps the height of each that it measures for the frame.
     /// </summary>
     private int CountThatFit(float width, float waitingHeight)
     {
@@ -158,13 +163,26 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         for (var i = 0; i < notices.Count; i++)
         {
             var notice = notices[i];
+            var below = i < notices.Count - 1 ? waitingHeight : 0;
             notice.Height = style!.Measure(notice.Text, width).Y;
-            var end = top + notice.Height + (i < notices.Count - 1 ? waitingHeight : 0);
-            if (i > 0 && end > bottom)
+            while (i == 0 && top + notice.Height + below > bottom && notice.Items > 0
+                && SaveTrouble.CountItems(notice.Detail) is var count and > 0)
+            {
+                Retell(notice, Math.Min(notice.Items, count) - 1);
+                notice.Height = style.Measure(notice.Text, width).Y;
+            }
+            if (i > 0 && top + notice.Height + below > bottom)
                 return i;
             top += notice.Height - style.Margin;
         }
         return notices.Count;
+    }
+
+    /// <summary>Makes the notice's text again, with as many of its list's items as given.</summary>
+    private void Retell(Shown notice, int items)
+    {
+        notice.Items = items;
+        notice.Text = TextOf(notice.Kind, notice.Detail, items);
     }
 
     /// <summary>Made again only when the count changes, not in every frame.</summary>
@@ -213,7 +231,7 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         foreach (var (kind, detail) in SaveTrouble.TakeAll())
         {
             notices.RemoveAll(notice => notice.Kind == kind);
-            notices.Add(new(kind, detail) { Text = TextOf(kind, detail) });
+            notices.Add(new(kind, detail) { Text = TextOf(kind, detail, SaveTrouble.ShownItems) });
         }
         notices.Sort((a, b) => Rank(b.Kind).CompareTo(Rank(a.Kind)));
 
@@ -226,7 +244,7 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         foreach (var notice in notices)
         {
             if (ListsLevels(notice.Kind))
-                notice.Text = TextOf(notice.Kind, notice.Detail);
+                Retell(notice, SaveTrouble.ShownItems);
         }
     }
 
@@ -237,9 +255,9 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     /// <summary>
     /// The detail, such as a file and line, stands on a line of its own, and a level or campaign by the name that the player
     /// knows, where the game has it. Where even the shipped texts lack the notice, a line of our own says that something is
-    /// broken, and the detail says what.
+    /// broken, and the detail says what. Of its list, it shows as many items as given, and counts the others.
     /// </summary>
-    private string TextOf(SaveTrouble.Kind kind, string? detail)
+    private string TextOf(SaveTrouble.Kind kind, string? detail, int items)
     {
         var text = localizer.Text($"LC_SaveTrouble_{kind}");
         if (text.StartsWith(LanguageImplementation.UnknownMark, StringComparison.Ordinal))
@@ -247,6 +265,7 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         if (detail is null)
             return text;
 
+        detail = SaveTrouble.Shortened(detail, items);
         if (ListsLevels(kind) && levels is not null)
             detail = string.Join('\n', detail.Split('\n').Select(line => levels.GetNameOf(line, localizer) ?? line));
         if (kind is SaveTrouble.Kind.PreferencesRefused or SaveTrouble.Kind.PreferencesDamaged)
@@ -297,6 +316,9 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         public bool IsDrawn;
 
         public float SecondsOnScreen;
+
+        /// <summary>How many items of the detail's list its text shows at most.</summary>
+        public int Items = SaveTrouble.ShownItems;
 
         /// <summary>Of its text at the width of this frame.</summary>
         public float Height;

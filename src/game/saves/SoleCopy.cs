@@ -26,6 +26,9 @@ public static class SoleCopy
             FinishCutWrite(dataFolder, ProfileStorage.serializedProfileFilename,
                 bytes => new TrusswrightSerializer().ReadFile<SerializedProfileHeader, SerializedProfile>(bytes) is not null);
             FinishCutWrite(dataFolder, PreferenceStore.FileName, PreferenceStore.ReadsWhole);
+            // A copy being set aside when the game ended would stay hidden in temp/, and untold.
+            if (TempFolder.FinishCutWrites() is [_, ..] kept)
+                SaveTrouble.Report(SaveTrouble.Kind.SetAsideFinished, SaveTrouble.Lines(kept));
             // A savegame's leftover is finished or set aside once the levels are read.
             AtomicFile.RemoveLeftovers(dataFolder, Savegame.IsFileName);
         }

@@ -287,19 +287,36 @@ public sealed class ProfileTests : IDisposable
         Assert.False(Service<Levels>().levels[1].isUnlocked);
     }
 
-    [Fact]
-    public void ACopyThatCannotBeKeptIsToldAndTheProgressIsStillSaved()
+    /// <summary>A copy that is a link that leads nowhere, as to a disk that is not there, is told so, and stays a link.</summary>
+    [Theory]
+    [InlineData("a file in the place of temp")]
+    [InlineData("a copy that is a link that leads nowhere")]
+    public void ACopyThatCannotBeKeptIsToldAndTheProgressIsStillSaved(string trouble)
     {
         host.StartServices().Restart();
         var temp = Path.Combine(host.DataFolder, TempFolder.Name);
-        Directory.Delete(temp, recursive: true);
-        File.WriteAllBytes(temp, []);
+        var (copy, target) = (Path.Combine(temp, "Profile.dat.backup"), "/media/player/Backup/Profile.dat.backup");
+        if (trouble.Contains("link"))
+        {
+            File.Delete(copy);
+            File.CreateSymbolicLink(copy, target);
+        }
+        else
+        {
+            Directory.Delete(temp, recursive: true);
+            File.WriteAllBytes(temp, []);
+        }
 
         host.StartServices();
-        Assert.Equal(temp, ExpectNotice("BackupNotKept"));
+        if (trouble.Contains("link"))
+            Assert.Equal($"{copy} → {target}", ExpectNotice("BackupLeadsNowhere"));
+        else
+            Assert.Equal(temp, ExpectNotice("BackupNotKept"));
         Assert.Single(host.Logged, entry => entry.Text.StartsWith("Could not keep a copy", StringComparison.Ordinal));
         Service<Levels>().PassNextLevel();
         Assert.True(Service<AutomaticProfileSaver>().Write());
+        if (trouble.Contains("link"))
+            Assert.Equal(target, new FileInfo(copy).LinkTarget);
     }
 
     [Fact]
@@ -451,6 +468,43 @@ public sealed class ProfileTests : IDisposable
         host.StartServices();
         Assert.Equal(isWhole, Service<Levels>().levels[1].isPassed);
         Assert.True(Service<Levels>().levels[0].isPassed);
+    }
+
+    /// <summary>
+    /// A copy being set aside in temp/ when the game was killed leaves nothing hidden there: its bytes are kept under a name
+    /// and told, or go where the file that they copy holds them still.
+    /// </summary>
+    [Theory]
+    [InlineData("a copy of a profile written over since", "Profile.dat.20261230-093800-1")]
+    [InlineData("a spare copy whose bytes the profile holds", null)]
+    [InlineData("a spare copy whose name another copy has", "Profile.dat.backup.")]
+    public void ACopyCutBeforeItsRenameInTempIsKeptAndToldOrGoesWhereItsBytesAreKept(string copy, string? keptAs)
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Kill();
+        var temp = Path.Combine(host.DataFolder, TempFolder.Name);
+        var bytes = copy.Contains("holds") ? File.ReadAllBytes(ProfilePath) : [1, 2, 3];
+        var name = copy.Contains("written over") ? "Profile.dat.20261230-093800-1" : "Profile.dat.backup";
+        File.WriteAllBytes(Path.Combine(temp, AtomicFile.TemporaryName(name)), bytes);
+
+        SoleCopy.Claim(host.DataFolder)?.Dispose();
+        Assert.Empty(AtomicFile.Leftovers(temp));
+        var logged = host.Logged.ToList();
+        host.StartServices();
+        Assert.True(Service<Levels>().levels[0].isPassed);
+        var text = Service<Localizer>().Text("LC_SaveTrouble_SetAsideFinished");
+        if (keptAs is null)
+        {
+            host.RunFrames();
+            Assert.Null(World.Get<Gui>().FindOnScreen(shown => shown.StartsWith(text, StringComparison.Ordinal)));
+            Assert.Contains(logged, entry => entry.Text.Contains("its bytes are kept in", StringComparison.Ordinal));
+            return;
+        }
+        var kept = ExpectNotice("SetAsideFinished");
+        Assert.StartsWith(Path.Combine(temp, keptAs), kept);
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
     }
 
     [Theory]

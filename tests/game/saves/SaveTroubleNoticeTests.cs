@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Trusswright.Tests.TestHost;
 
 namespace Trusswright.Tests;
@@ -67,6 +68,48 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         Assert.Equal(next, Shown(kinds));
     }
 
+    /// <summary>
+    /// The first notice keeps to the top half of the screen too, at every size of the window from the smallest: its list shows
+    /// fewer items, and counts the others, as a longer list does.
+    /// </summary>
+    [Theory]
+    [InlineData("five savegames set aside", 5)]
+    [InlineData("seven settings lines, and more waiting", 7)]
+    public void TheFirstNoticeShortensItsListToKeepToTheTopHalf(string trouble, int count)
+    {
+        var kind = trouble.Contains("settings") ? SaveTrouble.Kind.SettingsUnreadable : SaveTrouble.Kind.SavegameSetAside;
+        if (kind == SaveTrouble.Kind.SettingsUnreadable)
+        {
+            var path = Path.Combine(host.DataFolder, "settings.yaml");
+            File.WriteAllText(path, string.Concat(Enumerable.Range(1, count).Select(i => $"cloudFolder{i} /home/player/Sync\n")));
+            DeploymentSettings.Current.Load(path);
+        }
+        host.StartServices();
+        if (kind == SaveTrouble.Kind.SavegameSetAside)
+        {
+            SaveTrouble.Report(kind, SaveTrouble.Lines(Enumerable.Range(1, count).Select(i =>
+                $"/home/player/.local/share/Trusswright/temp/Meadow_Meadow3_Bridge_{Guid.NewGuid():N}.20261230-093800-{i}")));
+        }
+        if (trouble.Contains("waiting"))
+            SaveTrouble.Report(SaveTrouble.Kind.SavegameMissing, "/home/player/.local/share/Trusswright\nLevel 1-3, \"Arch\"");
+
+        var text = Text(kind);
+        foreach (var (width, height) in new[] { (640, 400), (1024, 640), (1024, 768), (1920, 1080), (2560, 1080) })
+        {
+            Screen.Resize(width, height);
+            host.RunFrames(2);
+            string? shown = null;
+            var area =
+                World.Get<Gui>().FindOnScreen(each => each.StartsWith(text, StringComparison.Ordinal) && (shown = each) != null);
+            Assert.True(area!.Value.Y >= Screen.Height / 2f, $"At {width}x{height} it reaches {area.Value.Y} from the bottom.");
+            var lines = shown![(text.Length + 1)..].Split('\n');
+            var rest = Assert.Single(lines, line => line.StartsWith("(+", StringComparison.Ordinal));
+            var hidden = int.Parse(rest[2..].Split(')', ':')[0], CultureInfo.InvariantCulture);
+            Assert.Equal(count, lines.Count(line => line.Contains("Meadow3") || line.StartsWith("settings.yaml:")) + hidden);
+            Assert.Equal(rest, lines[^1]);
+        }
+    }
+
     /// <summary>A start that cannot go on is told first, with its way to quit, however much else there is to tell.</summary>
     [Fact]
     public void ANoticeThatBlocksTheStartStandsFirstWithItsWayToQuit()
@@ -129,12 +172,12 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         DeploymentSettings.Current.Load(path);
         host.StartServices();
 
-        // Those beyond what the screen holds are named by their lines.
+        // Those beyond what the top half of the screen holds are named by their lines.
         var text = Text(SaveTrouble.Kind.SettingsUnreadable);
         // The path stands once, so that the lines fit the screen.
         var detail = host.ClickGuiStartingWith(text)[(text.Length + 1)..].Split('\n');
         Assert.Equal(path, detail[0]);
-        Assert.Equal(["settings.yaml:1", "settings.yaml:3", "settings.yaml:4", "settings.yaml:5", "(+3: settings.yaml:6, 7, 8)"],
+        Assert.Equal(["settings.yaml:1", "settings.yaml:3", "settings.yaml:4", "(+4: settings.yaml:5, 6, 7, 8)"],
             detail[1..].Select(line => line.StartsWith('(') ? line : line[..line.IndexOf(':', "settings.yaml:".Length)]));
         Assert.Equal("/usr/bin/ffmpeg", DeploymentSettings.Current["gifConverter"]);
     }

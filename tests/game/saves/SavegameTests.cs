@@ -65,9 +65,15 @@ public sealed class SavegameTests : IDisposable
         Assert.Empty(isReplay ? FirstLevel.replaySavegames : FirstLevel.bridgeSavegames);
         Assert.Contains(saved.id, Records().Select(record => record.id));
         Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(saved.id));
-        if (!isFolder)
+        if (inItsPlace == "nothing")
         {
             Assert.Equal([host.DataFolder, "Level 1-1, \"Flip\""], TakeNotice("SavegameMissing"));
+            return;
+        }
+        if (!isFolder)
+        {
+            Assert.Equal([host.DataFolder, $"Level 1-1, \"Flip\": {Path.GetFileName(path)} → gone"],
+                TakeNotice("SavegameLeadsNowhere"));
             return;
         }
         string[] told = [host.DataFolder, $"Level 1-1, \"Flip\": {Path.GetFileName(path)}"];
@@ -85,6 +91,24 @@ public sealed class SavegameTests : IDisposable
 
         IEnumerable<SerializedSavegame> Records() =>
             isReplay ? FirstRecord.serializedReplaySavegames : FirstRecord.serializedBridgeSavegames;
+    }
+
+    /// <summary>Loading a savegame whose file went after it was listed says that it is missing, and where a link leads.</summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a link that leads nowhere")]
+    public void ASavegameWhoseFileGoesAfterItWasListedIsToldAsMissingWhenLoaded(string inItsPlace)
+    {
+        var saved = SaveBridge([1]);
+        var path = saved.FilePath!;
+        File.Delete(path);
+        if (inItsPlace != "nothing")
+            File.CreateSymbolicLink(path, "/media/player/Bridges/Arch");
+
+        Assert.Null(Bridges.TryLoadSavegame(saved));
+        host.ExpectError($"Could not read the bridge savegame {saved.id}");
+        Assert.Equal([inItsPlace == "nothing" ? path : $"{path} → /media/player/Bridges/Arch"],
+            TakeNotice(inItsPlace == "nothing" ? "NotFound" : "NotFoundThroughLink"));
     }
 
     /// <summary>
@@ -283,6 +307,39 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal([host.DataFolder, name], TakeNotice("SavegameFileDamaged"));
         Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Warning && entry.Text.Contains(name));
         Assert.Equal([1], File.ReadAllBytes(Path.Combine(host.DataFolder, name)));
+    }
+
+    /// <summary>
+    /// A savegame's file whose level's name was damaged in one character, with a record's very id, is that record's: it takes
+    /// its name again, is listed under the record's name, and is told once, neither as missing nor as a damaged name.
+    /// </summary>
+    [Theory]
+    [InlineData("a bridge")]
+    [InlineData("a replay")]
+    public void ASavegameFileWhoseLevelsNameWasDamagedIsPairedWithItsRecordAndToldOnce(string what)
+    {
+        Savegame saved = what == "a replay" ? FirstLevel.CreateReplaySavegame("Arch", 700, ScoringResult.Success)
+            : FirstLevel.CreateBridgeSavegame("Arch");
+        Assert.True(saved is ReplaySavegame replay ? Replays.Add(replay, [1]) : Bridges.Add((BridgeSavegame)saved, [1]));
+        var path = saved.FilePath!;
+        var stem = Path.GetFileName(ProfileStorage.GetLevelPath(FirstLevel))!;
+        // One character off from the name of each level of the campaign: the record's id tells whose it is.
+        var damaged = $"{stem[..^1]}9{Path.GetFileName(path)[stem.Length..]}";
+        File.Move(path, Path.Combine(host.DataFolder, damaged));
+        Restart();
+
+        Savegame listed = saved is ReplaySavegame ? Assert.Single(FirstLevel.replaySavegames)
+            : Assert.Single(FirstLevel.bridgeSavegames);
+        Assert.Equal((saved.id, "Arch"), (listed.id, listed.name));
+        Assert.Equal([1], File.ReadAllBytes(path));
+        Assert.False(File.Exists(Path.Combine(host.DataFolder, damaged)));
+        Assert.Equal([host.DataFolder, $"Level 1-1, \"Arch\": {damaged}"], TakeNotice("SavegameRenamed"));
+        host.RunFrames();
+        foreach (var kind in new[] { "SavegameMissing", "SavegameFileDamaged" })
+        {
+            var text = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
+            Assert.Null(World.Get<Gui>().FindOnScreen(shown => shown.StartsWith(text, StringComparison.Ordinal)));
+        }
     }
 
     [Fact]

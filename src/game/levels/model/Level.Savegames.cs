@@ -145,15 +145,27 @@ public sealed partial class Level
     /// The record of a named savegame that is not listed for want of its file, whose id is one that we could have made and is
     /// one character off. An id that is no longer hex digits is told as damaged instead.
     /// </summary>
-    private SerializedSavegame? FindRecordOneCharacterFrom(string kind, string id)
-    {
-        IEnumerable<SerializedSavegame> hidden = kind == BridgeSavegame.Kind
-            ? serializedLevel.serializedBridgeSavegames.Where(
-                record => !namedBridges.Exists(savegame => savegame.HasSerializedBridgeSavegame(record)))
-            : serializedLevel.serializedReplaySavegames.Where(
-                record => !replays.Exists(savegame => savegame.HasSerializedReplaySavegame(record)));
-        return hidden.SingleOrDefault(record => record.id is { } other && Savegame.IsId(other)
+    private SerializedSavegame? FindRecordOneCharacterFrom(string kind, string id) => HiddenRecords(kind).SingleOrDefault(
+        record => record.id is { } other && Savegame.IsId(other)
             && other.Zip(id).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) == 1);
+
+    /// <summary>The records of named savegames of a kind that are not listed for want of their files.</summary>
+    private IEnumerable<SerializedSavegame> HiddenRecords(string kind) => kind == BridgeSavegame.Kind
+        ? serializedLevel.serializedBridgeSavegames.Where(
+            record => !namedBridges.Exists(savegame => savegame.HasSerializedBridgeSavegame(record)))
+        : serializedLevel.serializedReplaySavegames.Where(
+            record => !replays.Exists(savegame => savegame.HasSerializedReplaySavegame(record)));
+
+    /// <summary>Whether a named savegame of the kind with this very id is not listed for want of its file.</summary>
+    internal bool MissesFileOf(string kind, string id) => HiddenRecords(kind).Any(record => record.id == id);
+
+    /// <summary>Lists again the named savegame of the kind with this id, which <see cref="MissesFileOf"/> the file of.</summary>
+    internal Savegame Relist(string kind, string id)
+    {
+        var record = HiddenRecords(kind).First(record => record.id == id);
+        return kind == BridgeSavegame.Kind
+            ? Add(namedBridges, new BridgeSavegame((SerializedBridgeSavegame)record, this))
+            : Add(replays, new ReplaySavegame((SerializedReplaySavegame)record, this));
     }
 
     private static bool IsMissing(
@@ -167,6 +179,11 @@ public sealed partial class Level
         {
             Log.Warning($"{kind} has a folder in the place of its file: {savegame.FilePath}");
             troubles.Add((SaveTrouble.Kind.SavegameBlocked, savegame));
+        }
+        else if (savegame.FilePath is { } path && FileLink.LeadsNowhere(path))
+        {
+            Log.Warning($"{kind} is a link that leads nowhere: {FileLink.Describe(path)}");
+            troubles.Add((SaveTrouble.Kind.SavegameLeadsNowhere, savegame));
         }
         else if (savegame.FilePath is not null)
         {

@@ -4,6 +4,9 @@ public sealed partial class Levels
     /// <summary>The levels and campaigns whose records were mended in the last rebuild.</summary>
     private readonly List<string> mendedRecords = [];
 
+    /// <summary>The savegames whose files were renamed in the last rebuild, with the names that they had.</summary>
+    private readonly Dictionary<Savegame, string> renamedFiles = [];
+
     private void Rebuild()
     {
         isLoaded = false;
@@ -12,6 +15,7 @@ public sealed partial class Levels
         if (configuration.failure is { } failure)
             profile.KeepFileUnchanged($"the tables could not be read: {failure}");
         mendedRecords.Clear();
+        renamedFiles.Clear();
         var packageRecords = NamedRecords.Match(configuration.levelPackageConfigurations.Select(row => row.id),
             profile.serializedLevelPackages, record => record.package);
         levelPackages = [.. configuration.levelPackageConfigurations.Select((row, i) => BuildPackage(row, packageRecords[i]))];
@@ -90,8 +94,13 @@ public sealed partial class Levels
 
         // A savegame's file whose name names no level would be hidden for good.
         var levelPaths = levels.Select(ProfileStorage.GetLevelPath).OfType<string>().Select(Path.GetFileName).ToList();
-        damaged.AddRange(fileNames.Where(name => Savegame.IsFileName(name) && !name.StartsWith('.') && !damaged.Contains(name)
-            && !levelPaths.Exists(level => name.StartsWith($"{level}_", StringComparison.Ordinal))));
+        var levelless = fileNames.Where(name => Savegame.IsFileName(name) && !name.StartsWith('.') && !damaged.Contains(name)
+            && !levelPaths.Exists(level => name.StartsWith($"{level}_", StringComparison.Ordinal))).ToList();
+        foreach (var name in levelless)
+        {
+            if (!RenameToItsRecord(name, troubles))
+                damaged.Add(name);
+        }
 
         // Their names must not steer a path, so they cannot be listed; they are left as they are.
         foreach (var fileName in damaged)
@@ -101,16 +110,63 @@ public sealed partial class Levels
     }
 
     /// <summary>
+    /// A savegame's file whose level's name was damaged in one character, and whose id is that of a record of that level that
+    /// misses its file, is that record's, as one whose id was damaged so is: it takes the name that the record gives it, where
+    /// nothing stands there. False where it is no such file, or cannot be renamed.
+    /// </summary>
+    private bool RenameToItsRecord(string fileName, List<(SaveTrouble.Kind Kind, Savegame Savegame)> troubles)
+    {
+        var parts = fileName.Split('_');
+        var (kind, id) = Savegame.ParseFileName($"{parts[^2]}_{parts[^1]}");
+        if (kind is null || id is null)
+            return false;
+
+        var stem = fileName[..^(kind.Length + id.Length + 2)];
+        foreach (var level in levels)
+        {
+            if (ProfileStorage.GetLevelPath(level) is not { } levelPath
+                || !NamedRecords.IsOneCharacterApart(Path.GetFileName(levelPath), stem) || !level.MissesFileOf(kind, id))
+                continue;
+
+            var path = $"{levelPath}_{kind}_{id}";
+            try
+            {
+                if (Path.Exists(path) || FileLink.TargetOf(path) is not null)
+                    return false;
+                AtomicFile.Rename(Path.Combine(Application.DataFolder, fileName), path);
+            }
+            catch (Exception exception) when (exception.IsFileFailure())
+            {
+                Log.Warning($"Levels: {fileName} cannot be renamed {Path.GetFileName(path)}: {exception.Message}", this);
+                return false;
+            }
+            var savegame = level.Relist(kind, id);
+            troubles.RemoveAll(trouble => trouble.Savegame.level == level && trouble.Savegame.id == id);
+            troubles.Add((SaveTrouble.Kind.SavegameRenamed, savegame));
+            renamedFiles[savegame] = fileName;
+            Log.Warning($"Levels: {fileName} is the file of \"{savegame.name}\", whose level's name in it was damaged in one "
+                + $"character, and has been renamed {Path.GetFileName(path)}.", this);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Where the data folder is, then the level and name of each savegame; the log names their files. A folder that stands in
-    /// the place of a file is named too, for the player to move away.
+    /// the place of a file is named too, for the player to move away, a link that leads nowhere with where it leads, and a file
+    /// renamed with the name that it had.
     /// </summary>
     private void Tell(List<(SaveTrouble.Kind Kind, Savegame Savegame)> troubles)
     {
         foreach (var kind in troubles.GroupBy(trouble => trouble.Kind, trouble => trouble.Savegame))
         {
-            var lines = kind.Select(savegame => kind.Key == SaveTrouble.Kind.SavegameBlocked
-                ? savegame.DescribeBlocked(localizer)
-                : savegame.Describe(localizer));
+            var lines = kind.Select(savegame => kind.Key switch
+            {
+                SaveTrouble.Kind.SavegameBlocked => savegame.DescribeBlocked(localizer),
+                SaveTrouble.Kind.SavegameLeadsNowhere => savegame.DescribeLink(localizer),
+                SaveTrouble.Kind.SavegameRenamed => $"{savegame.Describe(localizer)}: {renamedFiles[savegame]}",
+                _ => savegame.Describe(localizer),
+            });
             SaveTrouble.Report(kind.Key, $"{Application.DataFolder}\n{SaveTrouble.Lines(lines)}");
         }
     }

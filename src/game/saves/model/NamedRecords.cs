@@ -27,7 +27,7 @@ public static class NamedRecords
         for (var i = 0; i < rows.Count; i++)
         {
             var wanted = rows[i];
-            var near = spare.FindAll(each => own[i] is null && DifferInOne(each.Name, wanted));
+            var near = spare.FindAll(each => own[i] is null && IsOneCharacterApart(each.Name, wanted));
             if (near.Count == 0 || near.Exists(each => each.Name != near[0].Name))
                 continue;
 
@@ -38,7 +38,7 @@ public static class NamedRecords
         return own;
     }
 
-    /// <summary>Whether two names are of one length and differ in one character, as a damaged byte leaves one.</summary>
-    public static bool DifferInOne(string name, string other) =>
+    /// <summary>Whether two names of one length differ in one character alone, as a damaged byte leaves one.</summary>
+    public static bool IsOneCharacterApart(string name, string other) =>
         name.Length == other.Length && name.Zip(other).Count(pair => pair.First != pair.Second) == 1;
 }

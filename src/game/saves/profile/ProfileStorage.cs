@@ -32,7 +32,7 @@ public sealed class ProfileStorage : SingleFileStorage
             : 0;
 
         static int Count(string name, HashSet<string> known) =>
-            known.Contains(name) ? 2 : known.Any(each => NamedRecords.DifferInOne(each, name)) ? 1 : 0;
+            known.Contains(name) ? 2 : known.Any(each => NamedRecords.IsOneCharacterApart(each, name)) ? 1 : 0;
     }
 
     private static string SavegameFileName(SerializedLevel level, string kind, string id) =>

@@ -294,12 +294,25 @@ public abstract class SingleFileStorage : SaveFileStorage
         .Where(file => file != BackupPath && new FileInfo(file).Length == bytes.Length)
         .Any(file => File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes));
 
-    /// <summary>A copy that cannot be kept is told once, until one can be kept again, as the log file's trouble is.</summary>
+    /// <summary>
+    /// A copy that cannot be kept is told once, until one can be kept again, as the log file's trouble is. One that is a link
+    /// that leads nowhere, as to a disk that is not there, is told with where it leads, and stays a link.
+    /// </summary>
     private void KeepBackup(byte[] bytes)
     {
         try
         {
             var path = BackupPath;
+            if (FileLink.LeadsNowhere(path))
+            {
+                if (!hasToldOfBackup)
+                {
+                    Log.Warning($"Could not keep a copy of {FilePath}: {FileLink.Describe(path)} leads nowhere.", this);
+                    SaveTrouble.Report(SaveTrouble.Kind.BackupLeadsNowhere, FileLink.Describe(path));
+                }
+                hasToldOfBackup = true;
+                return;
+            }
             if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
                 AtomicFile.Write(path, stream => stream.Write(bytes));
             hasToldOfBackup = false;
@@ -324,7 +337,8 @@ public abstract class SingleFileStorage : SaveFileStorage
     {
         var path = BackupPath;
         (madeAt, setAside) = ("", null);
-        if (!File.Exists(path))
+        // A link that leads nowhere holds no copy: keeping the next one tells of it.
+        if (!File.Exists(path) || FileLink.LeadsNowhere(path))
             return null;
 
         var bytes = File.ReadAllBytes(path);

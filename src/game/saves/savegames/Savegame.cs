@@ -41,6 +41,10 @@ public abstract class Savegame(SerializedSavegame record, Level level, string ki
     /// <summary>How a notice of a folder in the place of its file names it, with the name of that folder.</summary>
     internal string DescribeBlocked(Localizer localizer) => $"{Describe(localizer)}: {Path.GetFileName(FilePath)}";
 
+    /// <summary>As a link that leads nowhere is named: by its file, and where it leads.</summary>
+    internal string DescribeLink(Localizer localizer) =>
+        $"{Describe(localizer)}: {FileLink.Describe(FilePath!, Path.GetFileName(FilePath))}";
+
     /// <summary>
     /// The kind and id in what follows a level's stem in a savegame's file name. The kind is null if the name is no savegame's,
     /// the id if it is one that we cannot have made.

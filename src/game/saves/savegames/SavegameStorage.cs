@@ -20,8 +20,9 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
         ReadFile(savegame.FilePath ?? throw new FileNotFoundException($"The {kind} savegame \"{savegame.name}\" has no file."));
 
     /// <summary>
-    /// Null if the file cannot be read, which is logged and told to the player. A folder in its place is told as what it is, and
-    /// stays; the savegame keeps its record.
+    /// Null if the file cannot be read, which is logged and told to the player: whether it is missing, and where a link leads
+    /// that leads nowhere, or cannot be read, and why. A folder in its place is told as what it is, and stays; the savegame
+    /// keeps its record.
     /// </summary>
     public byte[]? TryLoadSavegame(T savegame)
     {
@@ -40,7 +41,14 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Could not read the {kind} savegame {savegame.id}: {exception.Message}", this);
-            SaveTrouble.Report(SaveTrouble.Kind.NotLoaded, savegame.FilePath);
+            if (savegame.FilePath is not { } path)
+                SaveTrouble.Report(SaveTrouble.Kind.NotFound);
+            else if (FileLink.LeadsNowhere(path))
+                SaveTrouble.Report(SaveTrouble.Kind.NotFoundThroughLink, FileLink.Describe(path));
+            else if (exception is FileNotFoundException or DirectoryNotFoundException)
+                SaveTrouble.Report(SaveTrouble.Kind.NotFound, path);
+            else
+                SaveTrouble.Report(SaveTrouble.Kind.NotReadable, $"{path}: {exception.Message}");
             return null;
         }
     }
