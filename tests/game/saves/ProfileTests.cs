@@ -132,6 +132,10 @@ public sealed class ProfileTests : IDisposable
     [InlineData("a byte gone from the second level's name", "1110")]
     [InlineData("a byte put into the second level's name", "1110")]
     [InlineData("the lengths of the first and the third level's names", "0100")]
+    [InlineData("the length of the second level's name gone", "1110")]
+    [InlineData("the length of the second level's name changed", "1110")]
+    [InlineData("the header's version changed", "1110")]
+    [InlineData("the header's length changed", "1110")]
     public void AProfileWithoutACopyThatCannotBeReadWholeKeepsWhatCanBeRead(string damage, string passes)
     {
         host.StartServices();
@@ -158,13 +162,22 @@ public sealed class ProfileTests : IDisposable
             bytes = [.. bytes[..(second + 1)], 0, .. bytes[(second + 1)..]];
         else if (damage.StartsWith("the lengths"))
             (bytes[bytes.AsSpan().IndexOf("Meadow1"u8) - 1], bytes[third - 1]) = (0x7F, 0x7F);
+        else if (damage.EndsWith("name gone"))
+            bytes = [.. bytes[..(second - 1)], .. bytes[second..]];
+        else if (damage.EndsWith("name changed"))
+            bytes[second - 1] = 0x47;
+        else if (damage.StartsWith("the header's version"))
+            bytes[5] = 0xFE;
+        else if (damage.StartsWith("the header's length"))
+            bytes[0] = 0xFD;
         else
             bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
         File.WriteAllBytes(ProfilePath, bytes);
 
         host.StartServices();
         host.ExpectError("Deserializ");
-        var isMended = damage.StartsWith("a byte gone") || damage.StartsWith("a byte put");
+        var isMended = damage.StartsWith("a byte") && !damage.Contains("UTF-8") || damage.StartsWith("the length of")
+            || damage.StartsWith("the header");
         Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice(isMended ? "ProfileRepaired" : "ProfileDamaged")));
         if (damage.Contains("UTF-8"))
             Assert.Equal("Level 1-2", ExpectNotice("ProfileMended"));
@@ -427,6 +440,28 @@ public sealed class ProfileTests : IDisposable
         host.StartServices();
         host.RunFrames();
         Assert.False(GuiShows(text));
+    }
+
+    /// <summary>A copy cut short holds less than the profile, though the record that it was cut in seems to hold more.</summary>
+    [Fact]
+    public void ACopyCutInsideASavegamesRecordIsNoOlderProfilePutBack()
+    {
+        host.StartServices();
+        var bridge = Service<Levels>().levels[0].CreateBridgeSavegame("Arch");
+        Assert.True(Service<BridgeSavegameStorage>().Add(bridge, [1]));
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        var copy = File.ReadAllBytes(TempFolder.PathOf("Profile.dat.backup"));
+        var id = copy.AsSpan().IndexOf(Encoding.ASCII.GetBytes(bridge.id));
+        File.WriteAllBytes(TempFolder.PathOf("Profile.dat.backup"), copy[..(id + 10)]);
+
+        host.StartServices();
+        host.RunFrames();
+        host.ExpectError("Deserializ");
+        Assert.DoesNotContain(host.Logged, entry => entry.Text.Contains("holds less than", StringComparison.Ordinal));
+        Assert.False(GuiShows(Service<Localizer>().Text("LC_SaveTrouble_ProfileOlder")));
+        Assert.Equal(["Arch"], Service<Levels>().levels[0].bridgeSavegames.Select(each => each.name));
     }
 
     [Fact]

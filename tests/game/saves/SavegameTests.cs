@@ -199,6 +199,7 @@ public sealed class SavegameTests : IDisposable
     [InlineData("taken out of", "the saved bridge's id")]
     [InlineData("put into", "the replay's id")]
     [InlineData("taken out of", "the autosave's id")]
+    [InlineData("put into", "the saved bridge's name, its copy kept,")]
     public void AProfileWhoseSavegameIdGainedOrLostAByteKeepsItsSavegamesNamed(string how, string where)
     {
         var (bridge, replay) = (FirstLevel.CreateBridgeSavegame("Arch"), FirstLevel.CreateReplaySavegame("Flip", 700, default));
@@ -206,11 +207,13 @@ public sealed class SavegameTests : IDisposable
         Assert.True(Bridges.WriteSavegame(FirstLevel.GetOrCreateAutosaveBridgeSavegame(), [3]));
         Service<Levels>().PassNextLevel();
         Assert.True(Service<AutomaticProfileSaver>().Write());
-        var id = where.Contains("bridge") ? bridge.id : where.Contains("replay") ? replay.id : FirstLevel.autosaveBridgeSavegame!.id;
+        var id = where.Contains("name") ? "Arch" : where.Contains("bridge") ? bridge.id : where.Contains("replay") ? replay.id
+            : FirstLevel.autosaveBridgeSavegame!.id;
         host.Restart();
-        File.Delete(TempFolder.PathOf("Profile.dat.backup"));
+        if (!where.Contains("copy kept"))
+            File.Delete(TempFolder.PathOf("Profile.dat.backup"));
         var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
-        var at = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(id)) + 7;
+        var at = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(id)) + Math.Min(id.Length - 1, 7);
         profile = how == "put into" ? [.. profile[..at], (byte)'f', .. profile[at..]] : [.. profile[..at], .. profile[(at + 1)..]];
         File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
         host.StartServices();

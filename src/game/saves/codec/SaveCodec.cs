@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text;
 using Google.Protobuf;
 
 /// <summary>
@@ -109,45 +110,63 @@ public abstract class SaveCodec(Type?[] knownTypes)
     }
 
     /// <summary>
-    /// The body of a file that reads whole, every field known, once one byte is taken out of one of its texts or put into one:
-    /// a byte that a disk or a copy dropped or doubled leaves the lengths of the records around it out of step, and the rest
-    /// of the bytes as they were written. Byte by byte back from where the reading stops, the ways are tried, up to a few such
-    /// bytes, each reading more records whole; of those that read whole, the one that <paramref name="likelihood"/> values
-    /// most. A byte put back is a hexadecimal digit, as ids are made of, and a name is then one character from its own. Null
-    /// where none reads whole, or the header cannot be read.
+    /// The body of a file that reads whole, every field known, once one byte is taken out of one of its texts or put into one,
+    /// or a text's length is put back: a byte that a disk or a copy dropped, doubled or changed leaves the lengths of the
+    /// records around it out of step, and the rest of the bytes as they were written. Byte by byte back from where the reading
+    /// stops, the ways are tried, one in each of up to a few records, each reading more records whole; of those that read
+    /// whole, the one with most of <paramref name="knownTexts"/>, such as a copy's, and then the one that <paramref
+    /// name="likelihood"/> values most. A byte put back into a text is a hexadecimal digit, as ids are made of, and a name is
+    /// then one character from its own. Null where none reads whole, or the body cannot be found.
     /// </summary>
-    public TBody? ReadFileMendedInTexts<THeader, TBody>(byte[] bytes, Func<TBody, int> likelihood)
-        where THeader : class, ISaveRecord where TBody : class, ISaveRecord
+    public TBody? ReadFileMendedInTexts<THeader, TBody>(byte[] bytes, Func<TBody, int> likelihood,
+        IReadOnlySet<string>? knownTexts = null) where THeader : class, ISaveRecord, new() where TBody : class, ISaveRecord
     {
         // Far beyond the largest record of a profile, and short of a search that the player would wait for.
         const int FarthestSearch = 1 << 13;
-        const int MostBytes = 3;
-        if (BodyOf<THeader>(bytes, out var length) is not { } message)
+        const int MostMended = 3;
+        const int LongestText = 127;
+        if ((BodyOf<THeader>(bytes, out var length) ?? BodyAfterDamagedHeader<THeader>(bytes, out length)) is not { } message)
             return null;
 
         var read = ReadWhole<TBody>(message);
-        for (var mended = 0; read.Body is null && mended < MostBytes; mended++)
+        for (var mended = 0; read.Body is null && mended < MostMended; mended++)
         {
-            var best = (Read: read, Rank: int.MinValue, Message: message);
-            for (var at = (int)Math.Min(read.Stop, message.Length - 1); at >= Math.Max(0, read.Stop - FarthestSearch); at--)
+            var best = (Read: read, Rank: (Known: int.MinValue, Likely: int.MinValue), Message: message);
+            var (last, first) = ((int)Math.Min(read.Stop, message.Length - 1), (int)Math.Max(0, read.Stop - FarthestSearch));
+            for (var at = last; at >= first; at--)
             {
-                Consider([.. message.AsSpan(0, at), .. message.AsSpan(at + 1)], at);
-                if (Consider([.. message.AsSpan(0, at), (byte)'0', .. message.AsSpan(at)], at))
+                Consider([.. message.AsSpan(0, at), .. message.AsSpan(at + 1)], at, isLength: false);
+                if (Consider([.. message.AsSpan(0, at), (byte)'0', .. message.AsSpan(at)], at, isLength: false))
                     foreach (var digit in "123456789abcdef")
-                        Consider([.. message.AsSpan(0, at), (byte)digit, .. message.AsSpan(at)], at);
+                        Consider([.. message.AsSpan(0, at), (byte)digit, .. message.AsSpan(at)], at, isLength: false);
+            }
+            // A text's length that was dropped or changed, after a field's key that a length follows.
+            for (var at = last; best.Message == message && at >= Math.Max(1, first); at--)
+            {
+                if ((message[at - 1] & 7) != (int)WireFormat.WireType.LengthDelimited || message[at - 1] >> 3 == 0)
+                    continue;
+                for (var textLength = 0; textLength <= LongestText; textLength++)
+                {
+                    if (IsTextBefore(message, at, textLength))
+                        Consider([.. message.AsSpan(0, at), (byte)textLength, .. message.AsSpan(at)], at, isLength: true);
+                    if (message[at] != textLength && IsTextBefore(message, at + 1, textLength))
+                        Consider([.. message.AsSpan(0, at), (byte)textLength, .. message.AsSpan(at + 1)], at, isLength: true);
+                }
             }
             if (best.Message == message)
                 return null;
             (message, read) = (best.Message, best.Read);
 
-            // Whether the bytes read on, with the byte at the place in a text.
-            bool Consider(byte[] tried, int at)
+            // Whether the bytes read on, with the byte that was mended in a text, or a text's length.
+            bool Consider(byte[] tried, int at, bool isLength)
             {
                 var triedRead = ReadWhole<TBody>(tried);
-                if (triedRead.Fields <= read.Fields && triedRead.Body is null
-                    || !triedRead.Texts.Exists(text => text.Start <= at && at <= text.End))
+                if (triedRead.Fields <= read.Fields && triedRead.Body is null || !triedRead.Texts.Exists(
+                    text => isLength ? text.Start == at + 1 : text.Start <= at && at <= text.End))
                     return false;
-                var rank = triedRead.Body is { } body ? likelihood(body) : int.MinValue;
+                var rank = triedRead.Body is { } body
+                    ? (triedRead.Texts.Count(text => knownTexts?.Contains(TextAt(tried, text)) == true), likelihood(body))
+                    : (int.MinValue, int.MinValue);
                 if ((triedRead.Body is not null, triedRead.Fields, rank)
                     .CompareTo((best.Read.Body is not null, best.Read.Fields, best.Rank)) > 0)
                     best = (triedRead, rank, tried);
@@ -157,6 +176,53 @@ public abstract class SaveCodec(Type?[] knownTypes)
         // The body's length tells a file cut off at the end of a record from a whole one; one that says less is damaged itself.
         return read.Fields > 0 && message.Length >= length ? read.Body : null;
     }
+
+    /// <summary>
+    /// The body after a header that is damaged, where it stands in the file as the header that this edition writes: a header
+    /// whole but for its version, as a newer edition's, leaves the file to be refused.
+    /// </summary>
+    private byte[]? BodyAfterDamagedHeader<THeader>(byte[] bytes, out long length) where THeader : class, ISaveRecord, new()
+    {
+        using var header = new MemoryStream();
+        WriteFramed(header, new THeader());
+        var ours = header.ToArray();
+        length = 0;
+        if (bytes.Length < ours.Length + sizeof(int)
+            || bytes.AsSpan(0, ours.Length - 1).SequenceEqual(ours.AsSpan(0, ours.Length - 1)) && bytes[ours.Length - 1] < 0x80)
+            return null;
+
+        length = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(ours.Length));
+        return bytes[(ours.Length + sizeof(int))..];
+    }
+
+    /// <summary>Whether the bytes from a place on are a text of the length, and then the end or a field's key.</summary>
+    private static bool IsTextBefore(byte[] message, int start, int length)
+    {
+        var end = start + length;
+        if (end > message.Length || end < message.Length && (message[end] >> 3 == 0 || (message[end] & 7) is 3 or 4 or > 5))
+            return false;
+        try
+        {
+            StrictUtf8.GetCharCount(message, start, length);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            return false;
+        }
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The texts of a file's body that read whole, as far as it does.</summary>
+    public HashSet<string> TextsOf<THeader, TBody>(byte[] bytes) where THeader : class, ISaveRecord
+        where TBody : class, ISaveRecord =>
+        BodyOf<THeader>(bytes, out _) is { } message
+            ? [.. ReadWhole<TBody>(message).Texts.Select(text => TextAt(message, text))]
+            : [];
+
+    private static string TextAt(byte[] message, (long Start, long End) text) =>
+        Encoding.UTF8.GetString(message, (int)text.Start, (int)(text.End - text.Start));
 
     /// <summary>
     /// How far the body reads whole: the outermost fields, where the reading stopped, and where each text lies; the record,

@@ -36,8 +36,11 @@ public abstract class RecordFileSerializer<THeader, TRecord>(SaveCodec codec) : 
     /// A file that reads whole once a byte is taken out of one of its texts or put into one, as the likeliest such record that
     /// <paramref name="likelihood"/> tells; null if none does.
     /// </summary>
-    public TRecord? DeserializeMended(byte[] bytes, Func<TRecord, int> likelihood) =>
-        codec.ReadFileMendedInTexts<THeader, TRecord>(bytes, likelihood);
+    public TRecord? DeserializeMended(byte[] bytes, Func<TRecord, int> likelihood, IReadOnlySet<string> knownTexts) =>
+        codec.ReadFileMendedInTexts<THeader, TRecord>(bytes, likelihood, knownTexts);
+
+    /// <summary>The texts of a file, as far as it reads whole.</summary>
+    public HashSet<string> TextsOf(byte[] bytes) => codec.TextsOf<THeader, TRecord>(bytes);
 
     /// <summary>What could be read, and how many bytes of the file were not: a damaged length can end the record early.</summary>
     public bool Deserialize(byte[] bytes, [NotNullWhen(true)] out TRecord? record, out long unreadBytes)

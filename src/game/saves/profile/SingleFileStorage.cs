@@ -116,7 +116,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
             // A byte put into a text or dropped from one leaves the rest whole, the lengths around it aside.
-            if (serializer.DeserializeMended(bytes, Recognition()) is { } mended)
+            if (serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer)) is { } mended)
             {
                 Log.Warning($"{FilePath} reads whole where a byte is taken out of one of its texts or put into one.", this);
                 var copyOfMended = ReadBackup(serializer, out _, out var damagedCopy);
@@ -194,6 +194,20 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// </summary>
     protected virtual IEnumerable<string> TakeAheadOf(ISaveRecord record, ISaveRecord other, Gaining gaining) => [];
 
+    /// <summary>The texts of the copy, which tell how a text of the file that is damaged read; none if it cannot be read.</summary>
+    private HashSet<string> TextsOfBackup<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer)
+        where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+    {
+        try
+        {
+            return File.Exists(BackupPath) ? serializer.TextsOf(File.ReadAllBytes(BackupPath)) : [];
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return [];
+        }
+    }
+
     private (TRecord Record, string MadeAt)? ReadBackupBehindFile<THeader, TRecord>(
         RecordFileSerializer<THeader, TRecord> serializer)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
@@ -265,9 +279,10 @@ public abstract class SingleFileStorage : SaveFileStorage
             // Keeping the next copy tells of the folder's trouble.
             return true;
         }
-        // A damaged copy is still what the game last saved, as far as it can be read.
-        if (copy.AsSpan().SequenceEqual(bytes)
-            || (serializer.Deserialize(copy, out var whole) ? whole : serializer.DeserializeAsFarAsWhole(copy)) is not { } earlier
+        // A damaged copy is still what the game last saved, as far as it can be read: but not in the record that holds the
+        // damage, whose bytes out of step would seem progress that the file lacks.
+        if (copy.AsSpan().SequenceEqual(bytes) || (serializer.Deserialize(copy, out var whole) ? whole
+                : serializer.DeserializeAsFarAsWhole(copy, keepsDamagedRecord: false)) is not { } earlier
             || LostSince(earlier, read).ToList() is not [_, ..] lost)
             return true;
 
