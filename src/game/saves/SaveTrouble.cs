@@ -20,6 +20,7 @@ public static partial class SaveTrouble
         PreferencesUnreadable,
         PreferencesBlocked,
         SavegameRecovered,
+        SavegameUnnamed,
         SavegameRenamed,
         SavegameMissing,
         SavegameLeadsNowhere,

@@ -148,7 +148,6 @@ public sealed class SavegameTests : IDisposable
     [Theory]
     [InlineData("a bridge cut off before the profile")]
     [InlineData("a replay cut off before the profile")]
-    [InlineData("a bridge whose id was damaged")]
     public void ASavegameFileThatTheProfileDoesNotNameIsListedAgainAndTold(string how)
     {
         var isReplay = how.Contains("replay");
@@ -229,14 +228,39 @@ public sealed class SavegameTests : IDisposable
     }
 
     [Fact]
-    public void ASavegameWhoseIdWasDamagedIntoAnotherIdComesBackUnderItsOwnNameAndIsNotMissed()
+    public void ASavegameWhoseRecordWasCutAfterItsIdIsListedUnderThePlainName()
+    {
+        var replay = FirstLevel.CreateReplaySavegame("Flip", 700, default);
+        Assert.True(Replays.Add(replay, [2]));
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        File.Delete(TempFolder.PathOf("Profile.dat.backup"));
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        var end = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(replay.id)) + replay.id.Length;
+        File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile[..end]);
+        host.StartServices();
+
+        host.ExpectError("Deserializ");
+        TakeNotice("ProfileDamaged");
+        var plainName = Service<Localizer>().Text("LC_SaveReplay_FilePrefix");
+        Assert.Equal([host.DataFolder, $"Level 1-1, \"{plainName}\""], TakeNotice("SavegameUnnamed"));
+        var found = Assert.Single(FirstLevel.replaySavegames);
+        Assert.Equal((plainName, File.GetLastWriteTimeUtc(found.FilePath!)), (found.name, found.lastWriteTime));
+        Assert.Equal([2], Replays.LoadSavegame(found));
+    }
+
+    /// <summary>A record whose id was damaged in one character, into a hexadecimal digit or into any other byte.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASavegameWhoseIdWasDamagedIntoAnotherIdComesBackUnderItsOwnNameAndIsNotMissed(bool isNoDigit)
     {
         var saved = FirstLevel.CreateBridgeSavegame("Mine");
         Assert.True(Bridges.Add(saved, [1]));
         Service<AutomaticProfileSaver>().Enabled = false;
         var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
         var at = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(saved.id));
-        profile[at] = (byte)(saved.id[0] == '0' ? '1' : '0');
+        profile[at] = (byte)(isNoDigit ? 'q' : saved.id[0] == '0' ? '1' : '0');
         File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
 
         for (var start = 0; start < 2; start++)
@@ -246,10 +270,13 @@ public sealed class SavegameTests : IDisposable
             Assert.Equal((saved.id, "Mine"), (found.id, found.name));
             Assert.Equal(saved.id, Assert.Single(FirstRecord.serializedBridgeSavegames).id);
             host.RunFrames(2);
-            var missing = Service<Localizer>().Text("LC_SaveTrouble_SavegameMissing");
-            Assert.False(World.Get<Gui>().FindOnScreen(text => text.StartsWith(missing, StringComparison.Ordinal)) is
-            { Width: > 0 });
-            Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("does not exist")));
+            foreach (var kind in (string[])["SavegameMissing", "SavegameDamaged", "SavegameRecovered"])
+            {
+                var told = Service<Localizer>().Text($"LC_SaveTrouble_{kind}");
+                Assert.False(World.Get<Gui>().FindOnScreen(text => text.StartsWith(told, StringComparison.Ordinal)) is
+                { Width: > 0 });
+            }
+            Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains(isNoDigit ? "damaged id" : "does not exist")));
             Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("damaged in one character")));
             host.Logged.Clear();
         }

@@ -142,12 +142,31 @@ public sealed partial class Level
     }
 
     /// <summary>
-    /// The record of a named savegame that is not listed for want of its file, whose id is one that we could have made and is
-    /// one character off. An id that is no longer hex digits is told as damaged instead.
+    /// Gives a savegame whose record lost its time, as a profile cut after its id or name leaves one, the time of its file, and
+    /// where it lost its name too, the plain name given: a player may name a savegame with nothing, but every save gives it a
+    /// time. Those named so.
+    /// </summary>
+    internal List<Savegame> NameNameless(string bridgeName, string replayName)
+    {
+        var named = new List<Savegame>();
+        foreach (var savegame in namedBridges.Concat<Savegame>(replays).Where(savegame => savegame.lastWriteTime == default))
+        {
+            if (savegame.FilePath is { } path)
+                savegame.lastWriteTime = File.GetLastWriteTimeUtc(path);
+            if (!string.IsNullOrEmpty(savegame.name))
+                continue;
+            savegame.name = savegame is BridgeSavegame ? bridgeName : replayName;
+            named.Add(savegame);
+        }
+        return named;
+    }
+
+    /// <summary>
+    /// The record of a named savegame that is not listed for want of its file, whose id is one character off the file's: a
+    /// hexadecimal digit or any other byte, since the record is mended to the file's id, which we made.
     /// </summary>
     private SerializedSavegame? FindRecordOneCharacterFrom(string kind, string id) => HiddenRecords(kind).SingleOrDefault(
-        record => record.id is { } other && Savegame.IsId(other)
-            && other.Zip(id).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) == 1);
+        record => record.id is { } other && SerializedLevel.IsOneSavegame(other, id));
 
     /// <summary>The records of named savegames of a kind that are not listed for want of their files.</summary>
     private IEnumerable<SerializedSavegame> HiddenRecords(string kind) => kind == BridgeSavegame.Kind

@@ -90,6 +90,11 @@ public sealed partial class Levels
                     $"Levels: {savegame.FilePath} was not in the profile, and is listed again as \"{savegame.name}\".", this);
                 troubles.Add((SaveTrouble.Kind.SavegameRecovered, savegame));
             }
+            foreach (var savegame in level.NameNameless(bridgeName, replayName))
+            {
+                Log.Warning($"Levels: the record of {savegame.FilePath} lost its name, and is listed as \"{savegame.name}\".", this);
+                troubles.Add((SaveTrouble.Kind.SavegameUnnamed, savegame));
+            }
         }
 
         // A savegame's file whose name names no level would be hidden for good.
