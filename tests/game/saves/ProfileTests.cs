@@ -197,6 +197,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("cut after the third level's pass", "cut before the saved bridge's id", "ProfileDamaged", "1110")]
     [InlineData("whole", "a score whose last byte goes on", "ProfileRestored", "1111")]
     [InlineData("whole", "a statistic whose last byte goes on", "ProfileRestored", "1111")]
+    [InlineData("cut after the third level's pass", "a byte in the saved bridge's name that is no UTF-8", "ProfileDamaged", "1111")]
     public void WhatTheCopyOrTheDamagedProfileLacksIsTakenFromTheOther(
         string copyDamage, string damage, string notice, string passes)
     {
@@ -221,6 +222,8 @@ public sealed class ProfileTests : IDisposable
         File.WriteAllBytes(TempFolder.PathOf("Profile.dat.backup"), copy);
         if (damage.StartsWith("a pass"))
             bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
+        else if (damage.Contains("UTF-8"))
+            bytes[bytes.AsSpan().IndexOf("Arch"u8) + 1] = 0xE5;
         else if (damage.Contains("name"))
             bytes = bytes[..(second + 3)];
         else if (damage.StartsWith("a score"))

@@ -68,6 +68,7 @@ public sealed class SerializedProfile : ISaveRecord
         foreach (var level in other.serializedLevels)
         {
             var own = serializedLevels.Find(each => each.package == level.package && each.level == level.level);
+            own?.MendNamesFrom(level);
             // A record cut off before its level's name is no level's.
             if (own is null ? !takesRecords || string.IsNullOrEmpty(level.level) : !takesProgress || own.HoldsTheResultOf(level))
                 continue;
@@ -167,6 +168,22 @@ public sealed class SerializedLevel : ISaveRecord
     internal static bool IsOneSavegame(string? own, string? kept) => own == kept || own is not null && kept is not null
         && own.Length == kept.Length
         && own.Zip(kept).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) <= 1;
+
+    /// <summary>A savegame's name whose bytes were no UTF-8 takes the other's record's name, where that one decoded.</summary>
+    public void MendNamesFrom(SerializedLevel other)
+    {
+        Mend(serializedBridgeSavegames, other.serializedBridgeSavegames);
+        Mend(serializedReplaySavegames, other.serializedReplaySavegames);
+
+        static void Mend<T>(List<T> own, List<T> others) where T : SerializedSavegame
+        {
+            foreach (var savegame in own.Where(each => each.name?.Contains('\uFFFD') == true))
+            {
+                if (others.Find(kept => kept.id == savegame.id)?.name is { } name && !name.Contains('\uFFFD'))
+                    savegame.name = name;
+            }
+        }
+    }
 
     /// <summary>
     /// A savegame's record that was cut off before its id, and so names no file, gives way to the other's whole ones.
