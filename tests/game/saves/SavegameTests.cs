@@ -249,18 +249,25 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal([2], Replays.LoadSavegame(found));
     }
 
-    /// <summary>A record whose id was damaged in one character, into a hexadecimal digit or into any other byte.</summary>
+    /// <summary>
+    /// A record whose id was damaged in one character, into a hexadecimal digit or into any other byte, or in more, where it is
+    /// the level's only such record and its file the only one that no record names.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ASavegameWhoseIdWasDamagedIntoAnotherIdComesBackUnderItsOwnNameAndIsNotMissed(bool isNoDigit)
+    [InlineData("0")]
+    [InlineData("q")]
+    [InlineData("q\n")]
+    public void ASavegameWhoseIdWasDamagedIntoAnotherIdComesBackUnderItsOwnNameAndIsNotMissed(string damage)
     {
+        var isNoDigit = damage != "0";
         var saved = FirstLevel.CreateBridgeSavegame("Mine");
         Assert.True(Bridges.Add(saved, [1]));
         Service<AutomaticProfileSaver>().Enabled = false;
         var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
         var at = profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(saved.id));
         profile[at] = (byte)(isNoDigit ? 'q' : saved.id[0] == '0' ? '1' : '0');
+        if (damage.Length > 1)
+            profile[at + 9] = (byte)damage[1];
         File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
 
         for (var start = 0; start < 2; start++)
@@ -277,7 +284,7 @@ public sealed class SavegameTests : IDisposable
                 { Width: > 0 });
             }
             Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains(isNoDigit ? "damaged id" : "does not exist")));
-            Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("damaged in one character")));
+            Assert.Equal(start == 0, host.Logged.Any(entry => entry.Text.Contains("whose id in the profile was damaged")));
             host.Logged.Clear();
         }
     }

@@ -107,15 +107,20 @@ public sealed partial class Level
             .Concat(serializedLevel.serializedReplaySavegames.Select(record => record.id))
             .Append(serializedLevel.autosaveSerializedBridgeSavegame?.id).ToHashSet();
         var prefix = Path.GetFileName(stem) + "_";
-        foreach (var fileName in fileNames.Where(name => name.StartsWith(prefix, StringComparison.Ordinal)).Order())
+        var files = fileNames.Where(name => name.StartsWith(prefix, StringComparison.Ordinal)).Order()
+            .Select(name => (Name: name, Parsed: Savegame.ParseFileName(name[prefix.Length..])))
+            .Select(file => (file.Name, file.Parsed.Kind, file.Parsed.Id)).ToList();
+        var unnamedFiles = files.Where(file => file.Id is not null && !named.Contains(file.Id)).CountBy(file => file.Kind!)
+            .ToDictionary();
+        foreach (var (fileName, kind, id) in files)
         {
-            var (kind, id) = Savegame.ParseFileName(fileName[prefix.Length..]);
             if (kind is not null && id is null)
                 damaged.Add(fileName);
             if (id is null || named.Contains(id))
                 continue;
 
-            if (FindRecordOneCharacterFrom(kind!, id) is { } mended)
+            if ((FindRecordOneCharacterFrom(kind!, id) ?? (unnamedFiles[kind!] == 1 ? SoleRecordWithDamagedId(kind!) : null))
+                is { } mended)
             {
                 mended.id = id;
                 found.Add((kind == BridgeSavegame.Kind
@@ -167,6 +172,13 @@ public sealed partial class Level
     /// </summary>
     private SerializedSavegame? FindRecordOneCharacterFrom(string kind, string id) => HiddenRecords(kind).SingleOrDefault(
         record => record.id is { } other && SerializedLevel.IsOneSavegame(other, id));
+
+    /// <summary>
+    /// The one record of a kind whose id is none that we could have made, where there is one: with the one file of the kind
+    /// that no record names, it is one savegame, however much of its id the damage took.
+    /// </summary>
+    private SerializedSavegame? SoleRecordWithDamagedId(string kind) =>
+        HiddenRecords(kind).Where(record => record.id is not { } id || !Savegame.IsId(id)).ToList() is [var sole] ? sole : null;
 
     /// <summary>The records of named savegames of a kind that are not listed for want of their files.</summary>
     private IEnumerable<SerializedSavegame> HiddenRecords(string kind) => kind == BridgeSavegame.Kind

@@ -82,7 +82,7 @@ public sealed partial class Levels
                 {
                     // The record now names the file, so that it is no longer missing.
                     Log.Warning($"Levels: {savegame.FilePath} is the file of \"{savegame.name}\", whose id in the profile was "
-                        + "damaged in one character, and is listed again under its own name.", this);
+                        + "damaged, and is listed again under its own name.", this);
                     troubles.RemoveAll(trouble => trouble.Savegame.level == level && trouble.Savegame.id == savegame.id);
                     continue;
                 }

@@ -110,9 +110,9 @@ public sealed class SerializedProfile : ISaveRecord
             if (serializedLevels.Find(each => each.package == level.package && each.level == level.level) is not { } own)
                 continue;
             var bridges = level.serializedBridgeSavegames.Where(kept => kept.id is { } id && hasFile(level, "Bridge", id)
-                && !own.serializedBridgeSavegames.Exists(each => SerializedLevel.IsOneSavegame(each.id, id))).ToList();
+                && !own.serializedBridgeSavegames.Exists(each => SerializedLevel.IsOneSavegame(each, kept))).ToList();
             var replays = level.serializedReplaySavegames.Where(kept => kept.id is { } id && hasFile(level, "Replay", id)
-                && !own.serializedReplaySavegames.Exists(each => SerializedLevel.IsOneSavegame(each.id, id))).ToList();
+                && !own.serializedReplaySavegames.Exists(each => SerializedLevel.IsOneSavegame(each, kept))).ToList();
             own.serializedBridgeSavegames.AddRange(bridges);
             own.serializedReplaySavegames.AddRange(replays);
             if (bridges.Count + replays.Count > 0)
@@ -160,9 +160,16 @@ public sealed class SerializedLevel : ISaveRecord
     public bool HoldsTheResultOf(SerializedLevel other) => (isPassed || !other.isPassed) && score >= other.score
         && collectedUnlockItems >= other.collectedUnlockItems
         && other.serializedBridgeSavegames.All(kept =>
-            serializedBridgeSavegames.Exists(each => IsOneSavegame(each.id, kept.id)))
+            serializedBridgeSavegames.Exists(each => IsOneSavegame(each, kept)))
         && other.serializedReplaySavegames.All(kept =>
-            serializedReplaySavegames.Exists(each => IsOneSavegame(each.id, kept.id)));
+            serializedReplaySavegames.Exists(each => IsOneSavegame(each, kept)));
+
+    /// <summary>
+    /// Whether two records are of one savegame: by their ids, or by their names where this one's id is none that we could have
+    /// made, and so a damaged one, which the levels pair with the file that no record names.
+    /// </summary>
+    internal static bool IsOneSavegame(SerializedSavegame own, SerializedSavegame kept) => IsOneSavegame(own.id, kept.id)
+        || own.id is { } id && !Savegame.IsId(id) && own.name == kept.name;
 
     /// <summary>Whether two records' ids name one savegame: an id damaged in one character is mended by the levels.</summary>
     internal static bool IsOneSavegame(string? own, string? kept) => own == kept || own is not null && kept is not null
@@ -199,7 +206,7 @@ public sealed class SerializedLevel : ISaveRecord
 
         static void TakeSavegames<T>(List<T> own, List<T> others) where T : SerializedSavegame
         {
-            var taken = others.Where(kept => !own.Exists(each => IsOneSavegame(each.id, kept.id))).ToList();
+            var taken = others.Where(kept => !own.Exists(each => IsOneSavegame(each, kept))).ToList();
             if (taken.Count > 0)
                 own.RemoveAll(each => string.IsNullOrEmpty(each.id));
             own.AddRange(taken);
