@@ -181,6 +181,9 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice(isMended ? "ProfileRepaired" : "ProfileDamaged")));
         if (damage.Contains("UTF-8"))
             Assert.Equal("Level 1-2", ExpectNotice("ProfileMended"));
+        // Every level has a record once built: one that the damage took is named.
+        if (damage.StartsWith("cut inside"))
+            Assert.StartsWith("Level 1-2\nLevel 1-3\n", ExpectNotice("ProfileLevelsLost"));
         Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
         host.Restart();
         host.StartServices();

@@ -4,6 +4,9 @@ public sealed partial class Levels
     /// <summary>The levels and campaigns whose records were mended in the last rebuild.</summary>
     private readonly List<string> mendedRecords = [];
 
+    /// <summary>The levels whose records a damaged profile lost, found in the last rebuild: every level has one once built.</summary>
+    private readonly List<string> lostRecords = [];
+
     /// <summary>The savegames whose files were renamed in the last rebuild, with the names that they had.</summary>
     private readonly Dictionary<Savegame, string> renamedFiles = [];
 
@@ -15,6 +18,7 @@ public sealed partial class Levels
         if (configuration.failure is { } failure)
             profile.KeepFileUnchanged($"the tables could not be read: {failure}");
         mendedRecords.Clear();
+        lostRecords.Clear();
         renamedFiles.Clear();
         var packageRecords = NamedRecords.Match(configuration.levelPackageConfigurations.Select(row => row.id),
             profile.serializedLevelPackages, record => record.package);
@@ -24,6 +28,8 @@ public sealed partial class Levels
         var allLevels = configuration.levelConfigurations.Select((row, i) => BuildLevel(row, levelRecords[i])).ToList();
         if (mendedRecords.Count > 0)
             SaveTrouble.Report(SaveTrouble.Kind.ProfileMended, SaveTrouble.Lines(mendedRecords));
+        if (lostRecords.Count > 0)
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileLevelsLost, SaveTrouble.Lines(lostRecords));
         testLevel = allLevels.FindLast(level => level.configuration.IsTestLevel);
         levels = allLevels.FindAll(level => !level.configuration.IsTestLevel);
 
@@ -198,6 +204,8 @@ public sealed partial class Levels
             record = new() { package = row.package, level = row.id };
             if (!row.IsTestLevel)
                 profile.AddLevel(record);
+            if (!row.IsTestLevel && profile.isReadFromDamage)
+                lostRecords.Add(row.id);
         }
         else if (record.package != row.package || record.level != row.id)
         {

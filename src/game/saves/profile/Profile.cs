@@ -15,6 +15,9 @@ public sealed class Profile : SingletonInitializationBehaviour<Profile>
 
     public bool isLoaded { get; private set; }
 
+    /// <summary>Whether the last load read the file only as far as it was whole, so that records of it may be lost.</summary>
+    public bool isReadFromDamage { get; private set; }
+
     public Statistics statistics { get; private set; } = null!;
 
     public IReadOnlyList<SerializedLevelPackage> serializedLevelPackages => serializedProfile.serializedLevelPackages;
@@ -98,6 +101,7 @@ public sealed class Profile : SingletonInitializationBehaviour<Profile>
         else if (result == SingleFileStorage.LoadResult.Undecodable)
             Log.Error("Deserializing persistent profile failed! Creating new Profile.", this);
         serializedProfile = loaded ?? new();
+        isReadFromDamage = result == SingleFileStorage.LoadResult.Damaged;
 
         statistics?.Changed -= OnStatisticsChanged;
         statistics = new(serializedProfile.statistics);
