@@ -62,11 +62,20 @@ public sealed partial class PreferenceStore : IDisposable
     /// </summary>
     public IReadOnlyList<string> Refused => refused;
 
+    /// <summary>Whether the file was damaged at its end, as by a write cut short, so that the keys after the damage are lost.</summary>
+    public bool IsCut { get; private set; }
+
+    /// <summary>The keys whose values the file gave when it was read.</summary>
+    public IReadOnlySet<string> KeysInFile { get; private set; } = new HashSet<string>();
+
     /// <summary>The lines of a damaged file, from 1, that could not be read and hold no key that can be.</summary>
     public IReadOnlyList<int> LostLines => lostLines;
 
     /// <summary>Raised when a value is refused after the file was read, as where an option reads it only later.</summary>
     public event Action? ValueRefused;
+
+    /// <summary>Raised at each save that fails, so that the player is told as at any other.</summary>
+    public event Action<string>? SaveFailed;
 
     /// <summary>Whether the bytes are a whole file of values, as a write cut short before its rename may leave.</summary>
     public static bool ReadsWhole(byte[] bytes)
@@ -167,6 +176,7 @@ public sealed partial class PreferenceStore : IDisposable
             if (!hasReportedFailure)
                 Log.Error($"Preferences: could not save: {exception.Message}");
             hasReportedFailure = true;
+            SaveFailed?.Invoke(path);
         }
     }
 
@@ -221,6 +231,7 @@ public sealed partial class PreferenceStore : IDisposable
             if (!TryParse(bytes))
             {
                 IsDamaged = true;
+                IsCut = bytes.AsSpan().TrimEnd(" \t\r\n"u8) is not [.., (byte)'}'];
                 ReadLineByLine(bytes);
                 NotLoadedPath = TempFolder.Keep(FileName, bytes);
                 Log.Warning($"Preferences: the file is damaged and was set aside as {NotLoadedPath}; the {values.Count} values "
@@ -234,7 +245,7 @@ public sealed partial class PreferenceStore : IDisposable
                 Log.Warning($"Preferences: {string.Join(", ", refused)} held no value that an option takes, and are back to "
                     + $"their defaults; the file was copied to {NotLoadedPath}.");
             }
-            (loaded, HasReadAny) = (bytes, values.Count > 0);
+            (loaded, HasReadAny, KeysInFile) = (bytes, values.Count > 0, values.Keys.ToHashSet(StringComparer.Ordinal));
             return true;
         }
         catch (Exception exception) when (exception.IsFileFailure())

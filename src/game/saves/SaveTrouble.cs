@@ -27,6 +27,7 @@ public static partial class SaveTrouble
         SavegameBlocked,
         SavegameDamaged,
         SavegameFileDamaged,
+        SavegameCutWriteKept,
         SavegameSetAside,
         SetAsideFinished,
         SettingsUnreadable,
@@ -81,7 +82,8 @@ public static partial class SaveTrouble
 
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
         or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileLevelsLost
-        or Kind.ProfileDamaged or Kind.ProfileSetAside or Kind.SavegameSetAside or Kind.SetAsideFinished or Kind.SavegameRenamed;
+        or Kind.ProfileDamaged or Kind.ProfileSetAside or Kind.SavegameSetAside or Kind.SavegameCutWriteKept
+        or Kind.SetAsideFinished or Kind.SavegameRenamed;
 
     /// <summary>
     /// Whether the kind waits in temp/Untold.txt until its notice has been told, having stood its time or been clicked.

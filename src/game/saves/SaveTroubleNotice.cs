@@ -107,6 +107,7 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         preferences = PreferenceStore.Current;
         ReportPreferences();
         preferences.ValueRefused += ReportPreferences;
+        preferences.SaveFailed += ReportNotSaved;
         var settings = DeploymentSettings.Current;
         if (settings.Unreadable is [_, ..] unreadable)
         {
@@ -123,8 +124,11 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     protected override void OnDestroyEx()
     {
         preferences?.ValueRefused -= ReportPreferences;
+        preferences?.SaveFailed -= ReportNotSaved;
         levels?.Loaded -= NameLevels;
     }
+
+    private static void ReportNotSaved(string path) => SaveTrouble.Report(SaveTrouble.Kind.NotSaved, path);
 
     /// <summary>
     /// What the options' file gave, and whether the options changed now are kept. Those back to their defaults are named,
@@ -269,20 +273,29 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         if (ListsLevels(kind) && levels is not null)
             detail = string.Join('\n', detail.Split('\n').Select(line => levels.GetNameOf(line, localizer) ?? line));
         if (kind is SaveTrouble.Kind.PreferencesRefused or SaveTrouble.Kind.PreferencesDamaged)
-            detail = NameOptions(detail);
+            detail = NameOptions(kind, detail);
         return $"{text}\n{LongWord().Replace(detail, Shortened)}";
     }
 
     /// <summary>
     /// The options that the first line names by their keys, as the options screen names them too, where it shows them: the
-    /// key is what stands in the file.
+    /// key is what stands in the file. Of a file cut short, those of the screen that it no longer holds at all are named too:
+    /// the file holds its keys in order, so those after the last one read were after the damage.
     /// </summary>
-    private string NameOptions(string detail)
+    private string NameOptions(SaveTrouble.Kind kind, string detail)
     {
-        if (GetService<Options>() is not { } options || !detail.Contains('\n'))
+        if (GetService<Options>() is not { } options)
             return detail;
-        var (keys, rest) = detail.IndexOf('\n') is >= 0 and var end ? (detail[..end], detail[end..]) : (detail, "");
-        return string.Join(", ", keys.Split(", ").Select(key =>
+        var (named, rest) = detail.IndexOf('\n') is >= 0 and var end
+            ? (detail[..end].Split(", ").ToList(), detail[end..])
+            : ([], $"\n{detail}");
+        if (kind == SaveTrouble.Kind.PreferencesDamaged && preferences is { IsCut: true } read)
+        {
+            var last = read.KeysInFile.Max(StringComparer.Ordinal);
+            named.AddRange(options.Keys.Where(key => !read.KeysInFile.Contains(key) && !named.Contains(key)
+                && (last is null || string.CompareOrdinal(key, last) > 0)));
+        }
+        return named.Count == 0 ? detail : string.Join(", ", named.Select(key =>
             options.LabelOf(key) is { } label ? $"{localizer.Text(label)} ({key})" : key)) + rest;
     }
 

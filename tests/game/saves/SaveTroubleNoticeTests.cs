@@ -21,6 +21,37 @@ public sealed class SaveTroubleNoticeTests : IDisposable
     private List<SaveTrouble.Kind> Shown(IEnumerable<SaveTrouble.Kind> kinds) =>
         [.. kinds.Where(kind => Notice(Text(kind)) is { Height: > 0 }).OrderByDescending(kind => Notice(Text(kind))!.Value.Y)];
 
+    /// <summary>An option changed where the options cannot be written is told as any other save that fails, each time.</summary>
+    [Fact]
+    public void AnOptionsSaveThatFailsIsToldAtEachFailure()
+    {
+        host.StartServices();
+        World.Provide<IFileStepGate>(new RefusingGate(PreferenceStore.FileName));
+        try
+        {
+            for (var change = 0; change < 2; change++)
+            {
+                PreferenceStore.Current.SetFloat("musicVolume", 0.1f * (change + 1));
+                PreferenceStore.Current.Save();
+                Assert.EndsWith(PreferenceStore.FileName, host.ClickNoticeStartingWith(Text(SaveTrouble.Kind.NotSaved)));
+            }
+            host.ExpectError("could not save");
+        }
+        finally
+        {
+            World.Provide<IFileStepGate>(null);
+        }
+    }
+
+    private sealed class RefusingGate(string fileName) : IFileStepGate
+    {
+        public void Before(FileStep step, string path)
+        {
+            if (Path.GetFileName(path).Contains(fileName, StringComparison.Ordinal))
+                throw new IOException($"The disk refuses to {step} {path}.");
+        }
+    }
+
     [Fact]
     public void ANoticeStandsItsTimeOnTheScreenHoweverLongTheFramesBeforeItTook()
     {
@@ -264,7 +295,11 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         Assert.Equal(0.5f, Service<Options>().effectsVolume.value);
         var text = Text(SaveTrouble.Kind.PreferencesDamaged);
         var detail = host.ClickNoticeStartingWith(text)[(text.Length + 1)..].Split('\n');
-        Assert.Equal(lost, detail[0]);
+        // A file cut short loses the options after the cut as well, which the file holds in order.
+        if (damaged.EndsWith('}'))
+            Assert.Equal(lost, detail[0]);
+        else
+            Assert.StartsWith($"{lost}, {Service<Localizer>().Text("LC_Options_Music")} (musicVolume), ", detail[0]);
         Assert.Equal(damaged, File.ReadAllText(detail[1]));
         Assert.Equal("12", new PreferenceStore().GetString("bestLap"));
     }

@@ -199,6 +199,7 @@ public sealed class SavegameTests : IDisposable
     [InlineData("put into", "the replay's id")]
     [InlineData("taken out of", "the autosave's id")]
     [InlineData("put into", "the saved bridge's name, its copy kept,")]
+    [InlineData("taken out of", "the saved bridge's name, its copy kept,")]
     public void AProfileWhoseSavegameIdGainedOrLostAByteKeepsItsSavegamesNamed(string how, string where)
     {
         var (bridge, replay) = (FirstLevel.CreateBridgeSavegame("Arch"), FirstLevel.CreateReplaySavegame("Flip", 700, default));
@@ -294,10 +295,14 @@ public sealed class SavegameTests : IDisposable
     [InlineData("a bridge", true)]
     [InlineData("a bridge", false)]
     [InlineData("a replay", false)]
+    [InlineData("a bridge saved before", false)]
     public void ASavegameWhoseWriteWasCutBeforeItsRenameIsFinishedOrSetAsideAndTold(string what, bool isWhole)
     {
         var isReplay = what == "a replay";
         Savegame saved = isReplay ? FirstLevel.CreateReplaySavegame("Mine", 0, default) : FirstLevel.CreateBridgeSavegame("Mine");
+        var isSavedBefore = what.EndsWith("saved before");
+        if (isSavedBefore)
+            Assert.True(Bridges.Add((BridgeSavegame)saved, [4]) && Service<AutomaticProfileSaver>().Write());
         Assert.True(BridgeSerializer.SerializeBridge(out var bridge, new()));
         byte[] bytes = (isWhole, isReplay) switch
         {
@@ -312,7 +317,14 @@ public sealed class SavegameTests : IDisposable
 
         Assert.False(File.Exists(leftover));
         Savegame[] listed = isReplay ? [.. FirstLevel.replaySavegames] : [.. FirstLevel.bridgeSavegames];
-        if (isWhole)
+        if (isSavedBefore)
+        {
+            // What was saved before stays, and is listed; the notice names it as the player does.
+            Assert.Equal([4], Bridges.LoadSavegame((BridgeSavegame)Assert.Single(listed)));
+            var line = Assert.Single(TakeNotice("SavegameCutWriteKept"));
+            Assert.StartsWith($"Level 1-1, \"Mine\": {host.DataFolder}/temp/{Path.GetFileName(saved.FilePath)}.", line);
+        }
+        else if (isWhole)
         {
             Assert.Equal(saved.id, Assert.Single(listed).id);
             Assert.Equal(bytes, File.ReadAllBytes(saved.FilePath!));

@@ -33,7 +33,7 @@ public sealed partial class Levels
         testLevel = allLevels.FindLast(level => level.configuration.IsTestLevel);
         levels = allLevels.FindAll(level => !level.configuration.IsTestLevel);
 
-        CutSavegameWrites.Mend(Application.DataFolder);
+        var cutWrites = CutSavegameWrites.Mend(Application.DataFolder);
         var troubles = new List<(SaveTrouble.Kind Kind, Savegame Savegame)>();
         foreach (var level in levels)
         {
@@ -55,6 +55,8 @@ public sealed partial class Levels
 
         LinkPackages();
         LinkLevels();
+        // The levels are named once they are linked.
+        TellCutWrites(cutWrites);
         Tell(troubles);
         RestoreSelection();
         SetChanged();
@@ -118,6 +120,24 @@ public sealed partial class Levels
             Log.Warning($"Levels: {Application.DataFolder}/{fileName} holds no savegame id that we could have made.", this);
         if (damaged.Count > 0)
             SaveTrouble.Report(SaveTrouble.Kind.SavegameFileDamaged, $"{Application.DataFolder}\n{SaveTrouble.Lines(damaged)}");
+    }
+
+    /// <summary>
+    /// Tells the savegames whose writes were cut short by level and name, where a record names them, and where what was cut
+    /// lies in temp/: a savegame whose file stands keeps what it last saved whole.
+    /// </summary>
+    private void TellCutWrites(List<(string SetAside, string Path)> cutWrites)
+    {
+        var savegames = levels.SelectMany(level => level.bridgeSavegames.Concat<Savegame>(level.replaySavegames)
+            .Append(level.autosaveBridgeSavegame).OfType<Savegame>()).ToList();
+        foreach (var kept in cutWrites.GroupBy(cut => File.Exists(cut.Path)))
+        {
+            var lines = kept.Select(cut => savegames.Find(savegame => savegame.FilePath == cut.Path) is { } savegame
+                ? $"{savegame.Describe(localizer)}: {cut.SetAside}"
+                : cut.SetAside);
+            SaveTrouble.Report(kept.Key ? SaveTrouble.Kind.SavegameCutWriteKept : SaveTrouble.Kind.SavegameSetAside,
+                SaveTrouble.Lines(lines));
+        }
     }
 
     /// <summary>

@@ -19,6 +19,11 @@ public class Options : InitializationBehaviour
     public PlayerPreferences.Float musicVolume { get; } = new("musicVolume", 0.2f, min: 0, max: FullVolume);
     public PlayerPreferences.Float effectsVolume { get; } = new("effectsVolume", FullVolume, min: 0, max: FullVolume);
 
+    /// <summary>The keys of the options that the options screen shows.</summary>
+    public IEnumerable<string> Keys =>
+        [musicVolume.key, effectsVolume.key, isTutorialEnabled.key, isAutomaticVideoRecordingEnabled.key,
+            isRealtimeReplayRecordingEnabled.key];
+
     /// <summary>The text id of the name that the options screen gives the option under a key; null where it shows none.</summary>
     public string? LabelOf(string key) =>
         key == musicVolume.key ? "LC_Options_Music"

@@ -115,8 +115,8 @@ public abstract class SaveCodec(Type?[] knownTypes)
     /// records around it out of step, and the rest of the bytes as they were written. Byte by byte back from where the reading
     /// stops, the ways are tried, one in each of up to a few records, each reading more records whole; of those that read
     /// whole, the one with most of <paramref name="knownTexts"/>, such as a copy's, and then the one that <paramref
-    /// name="likelihood"/> values most. A byte put back into a text is a hexadecimal digit, as ids are made of, and a name is
-    /// then one character from its own. Null where none reads whole, or the body cannot be found.
+    /// name="likelihood"/> values most. A byte put back into a text is a hexadecimal digit, as ids are made of, or one of the
+    /// known texts' bytes; a name is then at least one character from its own. Null where none reads whole, or the body cannot be found.
     /// </summary>
     public TBody? ReadFileMendedInTexts<THeader, TBody>(byte[] bytes, Func<TBody, int> likelihood,
         IReadOnlySet<string>? knownTexts = null) where THeader : class, ISaveRecord, new() where TBody : class, ISaveRecord
@@ -128,6 +128,9 @@ public abstract class SaveCodec(Type?[] knownTypes)
         if ((BodyOf<THeader>(bytes, out var length) ?? BodyAfterDamagedHeader<THeader>(bytes, out length)) is not { } message)
             return null;
 
+        // A byte that a text lacks is likeliest one that the texts known hold.
+        byte[] digits = [.. "123456789abcdef"u8, .. knownTexts?.SelectMany(Encoding.UTF8.GetBytes) ?? []];
+        digits = [.. digits.Distinct()];
         var read = ReadWhole<TBody>(message);
         for (var mended = 0; read.Body is null && mended < MostMended; mended++)
         {
@@ -137,8 +140,8 @@ public abstract class SaveCodec(Type?[] knownTypes)
             {
                 Consider([.. message.AsSpan(0, at), .. message.AsSpan(at + 1)], at, isLength: false);
                 if (Consider([.. message.AsSpan(0, at), (byte)'0', .. message.AsSpan(at)], at, isLength: false))
-                    foreach (var digit in "123456789abcdef")
-                        Consider([.. message.AsSpan(0, at), (byte)digit, .. message.AsSpan(at)], at, isLength: false);
+                    foreach (var digit in digits)
+                        Consider([.. message.AsSpan(0, at), digit, .. message.AsSpan(at)], at, isLength: false);
             }
             // A text's length that was dropped or changed, after a field's key that a length follows.
             for (var at = last; best.Message == message && at >= Math.Max(1, first); at--)

@@ -2,13 +2,14 @@ using Fennick.Replays;
 
 /// <summary>
 /// A savegame whose write was cut short leaves its bytes beside the file. One that reads whole was only missing its rename, and
-/// is finished, to be listed as the others are; any other is set aside in the temporary folder, and the player is told.
+/// is finished, to be listed as the others are; any other is set aside in the temporary folder, for the player to be told.
 /// </summary>
 public static class CutSavegameWrites
 {
-    public static void Mend(string folder)
+    /// <summary>Each leftover set aside, and the path of the savegame's file that it was to replace.</summary>
+    public static List<(string SetAside, string Path)> Mend(string folder)
     {
-        var setAside = new List<string>();
+        var setAside = new List<(string, string)>();
         foreach (var (leftover, path) in AtomicFile.Leftovers(folder))
         {
             if (!Savegame.IsFileName(Path.GetFileName(path)))
@@ -27,7 +28,7 @@ public static class CutSavegameWrites
                 var kept = TempFolder.Keep(Path.GetFileName(path), bytes);
                 File.Delete(leftover);
                 Log.Warning($"The write of {path} was cut short, and what it left was set aside as {kept}.");
-                setAside.Add(kept);
+                setAside.Add((kept, path));
             }
             catch (Exception exception) when (exception.IsFileFailure() || exception is DllNotFoundException)
             {
@@ -35,8 +36,7 @@ public static class CutSavegameWrites
                 Log.Warning($"Could not finish or set aside {leftover}: {exception.Message}");
             }
         }
-        if (setAside.Count > 0)
-            SaveTrouble.Report(SaveTrouble.Kind.SavegameSetAside, SaveTrouble.Lines(setAside));
+        return setAside;
     }
 
     private static bool IsWhole(string path, byte[] bytes)
