@@ -38,7 +38,10 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>Whether the file could not be read, or was set aside, so that the values began afresh.</summary>
     public bool WasNotLoaded => NotLoadedPath is not null;
 
-    /// <summary>Where the damaged file was set aside, or the path of the file that could not be read.</summary>
+    /// <summary>
+    /// Where the damaged file was set aside, or the path of the file that could not be read, with where a link leads that leads
+    /// nowhere or why this user may not read it.
+    /// </summary>
     public string? NotLoadedPath { get; private set; }
 
     /// <summary>
@@ -251,8 +254,8 @@ public sealed partial class PreferenceStore : IDisposable
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"Preferences: could not load, so changes will not be saved: {exception.Message}");
-            NotLoadedPath = path;
             IsBlocked = Directory.Exists(path);
+            NotLoadedPath = IsBlocked ? path : FileLink.DescribeUnreadable(path, exception);
             values.Clear();
             refused.Clear();
             lostLines.Clear();

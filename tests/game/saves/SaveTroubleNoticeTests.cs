@@ -218,12 +218,16 @@ public sealed class SaveTroubleNoticeTests : IDisposable
     [InlineData("a damaged file", SaveTrouble.Kind.PreferencesNotLoaded)]
     [InlineData("a folder", SaveTrouble.Kind.PreferencesBlocked)]
     [InlineData("a damaged file that temp does not take", SaveTrouble.Kind.PreferencesUnreadable)]
+    [InlineData("a link to nothing", SaveTrouble.Kind.PreferencesUnreadable)]
     public void TheOptionsNoticeSaysWhetherTheOptionsChangedNowAreKept(string trouble, SaveTrouble.Kind kind)
     {
         const string Damaged = "{\"musicVolume\": ";
         var path = Path.Combine(host.DataFolder, PreferenceStore.FileName);
+        var target = Path.Combine(host.DataFolder, "Sync", PreferenceStore.FileName);
         if (trouble == "a folder")
             Directory.CreateDirectory(path);
+        else if (trouble == "a link to nothing")
+            File.CreateSymbolicLink(path, target);
         else
             File.WriteAllText(path, Damaged);
         if (trouble.Contains("temp"))
@@ -232,8 +236,8 @@ public sealed class SaveTroubleNoticeTests : IDisposable
 
         var (text, isSetAside) = (Text(kind), kind == SaveTrouble.Kind.PreferencesNotLoaded);
         var detail = host.ClickNoticeStartingWith(text)[(text.Length + 1)..];
-        Assert.Equal(isSetAside ? Path.Combine(host.DataFolder, TempFolder.Name) : path,
-            isSetAside ? Path.GetDirectoryName(detail) : detail);
+        Assert.Equal(isSetAside ? Path.Combine(host.DataFolder, TempFolder.Name)
+            : trouble == "a link to nothing" ? $"{path} → {target}" : path, isSetAside ? Path.GetDirectoryName(detail) : detail);
 
         Service<Options>().musicVolume.value = 0.25f;
         Start();
@@ -242,6 +246,8 @@ public sealed class SaveTroubleNoticeTests : IDisposable
             Assert.Equal(Damaged, File.ReadAllText(detail));
         if (trouble == "a folder")
             Assert.Empty(Directory.EnumerateFileSystemEntries(path));
+        else if (trouble == "a link to nothing")
+            Assert.Equal(target, new FileInfo(path).LinkTarget);
         else if (kind == SaveTrouble.Kind.PreferencesUnreadable)
             Assert.Equal(Damaged, File.ReadAllText(path));
 
