@@ -16,6 +16,7 @@ public static partial class SaveTrouble
         PreferencesRefused,
         PreferencesDamaged,
         BackupLeadsNowhere,
+        BackupUnreadable,
         PreferencesNotLoaded,
         PreferencesUnreadable,
         PreferencesBlocked,
@@ -49,6 +50,7 @@ public static partial class SaveTrouble
         ProfileLevelsLost,
         ProfileDamaged,
         ProfileSetAside,
+        ProfileNotSetAside,
         ProfileBlocked,
         ProfileUnreadableCopy,
         ProfileFolder,
@@ -68,14 +70,14 @@ public static partial class SaveTrouble
         if (kind is Kind.NotSaved or Kind.BackupNotKept or Kind.BackupLeadsNowhere && Now.UnsavingCause is { } cause)
             (kind, detail) = cause;
         else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileFolder
-            or Kind.ProfileUnreadableCopy or Kind.ProfileUnreadable)
+            or Kind.ProfileUnreadableCopy or Kind.ProfileUnreadable or Kind.ProfileNotSetAside)
             Now.UnsavingCause = (kind, detail);
         if (kind == Kind.None)
             return;
 
         Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
-        // A copy set aside in temp/, or a profile that the game has gone on from without it, is told at the next start even if
-        // this run ends before it can tell it: the next start may find nothing wrong.
+        // A copy set aside in temp/, a profile that the game has gone on from without it, or a savegame that lost its name, is
+        // told at the next start even if this run ends before it can tell it: the next start may find nothing wrong.
         if (IsSetAside(kind))
             KeepUntold();
     }
@@ -83,7 +85,7 @@ public static partial class SaveTrouble
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
         or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileLevelsLost
         or Kind.ProfileDamaged or Kind.ProfileSetAside or Kind.SavegameSetAside or Kind.SavegameCutWriteKept
-        or Kind.SetAsideFinished or Kind.SavegameRenamed;
+        or Kind.SetAsideFinished or Kind.SavegameRenamed or Kind.SavegameRecovered or Kind.SavegameUnnamed;
 
     /// <summary>
     /// Whether the kind waits in temp/Untold.txt until its notice has been told, having stood its time or been clicked.

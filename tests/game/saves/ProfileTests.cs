@@ -201,6 +201,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("whole", "a score whose last byte goes on", "ProfileRestored", "1111")]
     [InlineData("whole", "a statistic whose last byte goes on", "ProfileRestored", "1111")]
     [InlineData("cut after the third level's pass", "a byte in the saved bridge's name that is no UTF-8", "ProfileDamaged", "1111")]
+    [InlineData("cut after the third level's pass", "a byte in the saved bridge's id that is no UTF-8", "ProfileDamaged", "1111")]
     public void WhatTheCopyOrTheDamagedProfileLacksIsTakenFromTheOther(
         string copyDamage, string damage, string notice, string passes)
     {
@@ -225,6 +226,8 @@ public sealed class ProfileTests : IDisposable
         File.WriteAllBytes(TempFolder.PathOf("Profile.dat.backup"), copy);
         if (damage.StartsWith("a pass"))
             bytes[second + bytes.AsSpan(second).IndexOf(pass) + 1] = 7;
+        else if (damage.Contains("id that is no UTF-8"))
+            bytes[bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(bridge.id)) + 5] = 0xC7;
         else if (damage.Contains("UTF-8"))
             bytes[bytes.AsSpan().IndexOf("Arch"u8) + 1] = 0xE5;
         else if (damage.Contains("name"))
@@ -360,12 +363,35 @@ public sealed class ProfileTests : IDisposable
         using (File.Open(isLocked ? ProfilePath : $"{host.DataFolder}/temp", FileMode.Create, FileAccess.Write, FileShare.None))
             host.StartServices();
 
-        host.ExpectError("Could not load");
-        ExpectNotice("ProfileUnreadable");
+        // A profile that temp/ does not take is told so, and not as one that cannot be read.
+        host.ExpectError(isLocked ? "Could not load" : "could not be set aside");
+        if (!isLocked)
+            host.ExpectError("Deserializing");
+        ExpectNotice(isLocked ? "ProfileUnreadable" : "ProfileNotSetAside");
         Assert.True(Service<Levels>().isLoaded);
         Assert.False(Service<AutomaticProfileSaver>().Write());
         host.Restart();
         Assert.Empty(File.ReadAllBytes(ProfilePath));
+    }
+
+    /// <summary>A copy that cannot be read leaves a damaged profile read as far as it can be, and is told as the copy's.</summary>
+    [Fact]
+    public void ACopyThatCannotBeReadLeavesTheDamagedProfileReadAsFarAsItCanBe()
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        var bytes = File.ReadAllBytes(ProfilePath);
+        File.WriteAllBytes(ProfilePath, bytes[..(bytes.AsSpan().IndexOf("Meadow3"u8) + 3)]);
+        var copy = TempFolder.PathOf("Profile.dat.backup");
+        using (File.Open(copy, FileMode.Open, FileAccess.Write, FileShare.None))
+            host.StartServices();
+        host.ExpectError("Deserializ");
+        ExpectNotice("ProfileDamaged");
+        Assert.StartsWith(copy, ExpectNotice("BackupUnreadable"));
+        Assert.True(Service<Levels>().levels[1].isPassed);
     }
 
     [Fact]

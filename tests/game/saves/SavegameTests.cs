@@ -228,6 +228,22 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal((bridge.id, replay.id), (FirstRecord.serializedBridgeSavegames[0].id, FirstRecord.serializedReplaySavegames[0].id));
     }
 
+    /// <summary>The plain name that a savegame was listed again under is told though the start that found it was killed.</summary>
+    [Fact]
+    public void ASavegameListedAgainIsToldAtTheNextStartThoughTheGameIsKilledBeforeItCouldTell()
+    {
+        var saved = FirstLevel.CreateBridgeSavegame("Mine");
+        Assert.True(Bridges.WriteSavegame(saved, [1]));
+        Service<AutomaticProfileSaver>().Enabled = false;
+        Restart();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Kill();
+
+        host.StartServices();
+        var plainName = Service<Localizer>().Text("LC_SaveConstruction_FilePrefix");
+        Assert.Equal([host.DataFolder, $"Level 1-1, \"{plainName}\""], TakeNotice("SavegameRecovered"));
+    }
+
     [Fact]
     public void ASavegameWhoseRecordWasCutAfterItsIdIsListedUnderThePlainName()
     {

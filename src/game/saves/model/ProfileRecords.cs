@@ -68,6 +68,10 @@ public sealed class SerializedProfile : ISaveRecord
         foreach (var level in other.serializedLevels)
         {
             var own = serializedLevels.Find(each => each.package == level.package && each.level == level.level);
+            // A name whose bytes are no UTF-8, one character from a record's own, is that record's, damaged.
+            if (own is null && level.level is { } damaged && damaged.Contains('\uFFFD'))
+                own = serializedLevels.Find(each => each.package == level.package && each.level is { } name
+                    && NamedRecords.IsOneCharacterApart(name, damaged));
             own?.MendNamesFrom(level);
             // A record cut off before its level's name is no level's.
             if (own is null ? !takesRecords || string.IsNullOrEmpty(level.level) : !takesProgress || own.HoldsTheResultOf(level))
@@ -176,14 +180,24 @@ public sealed class SerializedLevel : ISaveRecord
         && own.Length == kept.Length
         && own.Zip(kept).Count(pair => char.ToLowerInvariant(pair.First) != char.ToLowerInvariant(pair.Second)) <= 1;
 
-    /// <summary>A savegame's name whose bytes were no UTF-8 takes the other's record's name, where that one decoded.</summary>
+    /// <summary>
+    /// A savegame's name whose bytes were no UTF-8 takes the other's record's name, where that one decoded, and an id that is
+    /// none that we could have made the other's id one character from it, where that one is.
+    /// </summary>
     public void MendNamesFrom(SerializedLevel other)
     {
+        if (autosaveSerializedBridgeSavegame is { } autosave && other.autosaveSerializedBridgeSavegame is { } kept)
+            Mend([autosave], [kept]);
         Mend(serializedBridgeSavegames, other.serializedBridgeSavegames);
         Mend(serializedReplaySavegames, other.serializedReplaySavegames);
 
         static void Mend<T>(List<T> own, List<T> others) where T : SerializedSavegame
         {
+            foreach (var savegame in own.Where(each => each.id is { } id && !Savegame.IsId(id)))
+            {
+                if (others.Find(kept => kept.id is { } id && Savegame.IsId(id) && IsOneSavegame(savegame.id, id)) is { } whole)
+                    savegame.id = whole.id;
+            }
             foreach (var savegame in own.Where(each => each.name?.Contains('\uFFFD') == true))
             {
                 if (others.Find(kept => kept.id == savegame.id)?.name is { } name && !name.Contains('\uFFFD'))

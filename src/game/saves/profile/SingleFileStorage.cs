@@ -110,8 +110,13 @@ public abstract class SingleFileStorage : SaveFileStorage
 
             if (isDecoded)
                 Log.Warning($"{FilePath} holds {unreadBytes} bytes after its end, so part of it may be lost.", this);
-            var setAside = TempFolder.Keep(Path.GetFileName(FilePath), bytes);
-            Log.Warning($"{FilePath} was set aside as {setAside}.", this);
+            if (SetAside(bytes) is not { } setAside)
+            {
+                // Bytes that cannot be kept apart are never written over: the run goes on with what they hold.
+                record = serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer))
+                    ?? serializer.DeserializeAsFarAsWhole(bytes);
+                return record is null ? LoadResult.Undecodable : LoadResult.Damaged;
+            }
 
             // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
@@ -171,6 +176,28 @@ public abstract class SingleFileStorage : SaveFileStorage
             SaveTrouble.Report(isFolder ? SaveTrouble.Kind.ProfileBlocked : SaveTrouble.Kind.ProfileUnreadableCopy,
                 $"{copyTime}\n{cause}");
             return LoadResult.Restored;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the bytes of a damaged file in temp/, and returns where; null if temp/ does not take them, which leaves the file
+    /// unwritten in this run, and the player told.
+    /// </summary>
+    private string? SetAside(byte[] bytes)
+    {
+        try
+        {
+            var setAside = TempFolder.Keep(Path.GetFileName(FilePath), bytes);
+            Log.Warning($"{FilePath} was set aside as {setAside}.", this);
+            return setAside;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"{FilePath} is damaged, and could not be set aside, so it is not written over: {exception.Message}", this);
+            isWriteProtected = true;
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileNotSetAside,
+                $"{FilePath}\n{Path.Combine(Application.DataFolder, TempFolder.Name)}: {exception.Message}");
+            return null;
         }
     }
 
@@ -356,8 +383,19 @@ public abstract class SingleFileStorage : SaveFileStorage
         if (!File.Exists(path) || FileLink.LeadsNowhere(path))
             return null;
 
-        var bytes = File.ReadAllBytes(path);
-        madeAt = File.GetLastWriteTime(path).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            madeAt = File.GetLastWriteTime(path).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // A copy that cannot be read is none to go on from: the file is read as far as it can be, and is not to blame.
+            Log.Warning($"The copy {path} cannot be read: {exception.Message}", this);
+            SaveTrouble.Report(SaveTrouble.Kind.BackupUnreadable, FileLink.DescribeUnreadable(path, exception));
+            return null;
+        }
         if (serializer.Deserialize(bytes, out var backup))
         {
             Log.Warning($"Going on from the copy that was last read whole, {path}, of {madeAt}.", this);
@@ -366,8 +404,16 @@ public abstract class SingleFileStorage : SaveFileStorage
         if (serializer.DeserializeAsFarAsWhole(bytes) is not { } part)
             return null;
 
-        setAside = TempFolder.Keep(Path.GetFileName(path), bytes);
-        Log.Warning($"The copy {path} of {madeAt} is damaged too, and was set aside as {setAside}.", this);
+        try
+        {
+            setAside = TempFolder.Keep(Path.GetFileName(path), bytes);
+            Log.Warning($"The copy {path} of {madeAt} is damaged too, and was set aside as {setAside}.", this);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // The save that would replace it fails as this did.
+            Log.Warning($"The copy {path} of {madeAt} is damaged too, and stays where it is: {exception.Message}", this);
+        }
         return part;
     }
 
