@@ -43,6 +43,9 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     /// <summary>Where the outermost field that is being read begins.</summary>
     private long outerFieldStart;
 
+    /// <summary>Where the outermost field before that one begins.</summary>
+    private long earlierOuterFieldStart;
+
     /// <summary>Where each text read lies, from its first byte to the one after its last; kept where asked for.</summary>
     private List<(long Start, long End)>? texts;
 
@@ -91,7 +94,7 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
         for (var rest = first; rest < Math.Min(message.Length, first + FarthestSearch); rest++)
         {
             var probe = new RecordReader(message, rest);
-            var (wholeFields, stop, isWhole) = probe.ReadWhole(NewLike(record), []);
+            var (wholeFields, _, _, isWhole) = probe.ReadWhole(NewLike(record), []);
             if (wholeFields == 0 || !isWhole && probe.outerFieldStart - rest < BytesThatAreNoChance)
                 continue;
 
@@ -107,11 +110,12 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     private static ISaveRecord NewLike(ISaveRecord record) => (ISaveRecord)Activator.CreateInstance(record.GetType())!;
 
     /// <summary>
-    /// The outermost fields that were read whole, where the reading stopped, and whether the whole message was read so, each
-    /// of its fields claimed; where each text lies is added to <paramref name="texts"/>.
+    /// The outermost fields that were read whole, where the reading stopped, where the damage can lie from (the outermost field
+    /// before the one that stopped, which a length out of step ends early), and whether the whole message was read so, each of
+    /// its fields claimed; where each text lies is added to <paramref name="texts"/>.
     /// </summary>
-    public (int Fields, long Stop, bool IsWhole) ReadWhole(ISaveRecord record, List<(long Start, long End)> texts,
-        int mostFields = int.MaxValue)
+    public (int Fields, long Stop, long DamageFrom, bool IsWhole) ReadWhole(ISaveRecord record,
+        List<(long Start, long End)> texts, int mostFields = int.MaxValue)
     {
         (isExact, this.texts, var fields) = (true, texts, 0);
         sharedRecords.Add(record);
@@ -119,11 +123,11 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
         {
             for (; fields < mostFields && OfferNextField(); fields++)
                 record.Describe(this);
-            return (fields, input.Position, true);
+            return (fields, input.Position, earlierOuterFieldStart, true);
         }
         catch (Exception exception) when (exception is InvalidDataException or InvalidProtocolBufferException)
         {
-            return (fields, input.Position, false);
+            return (fields, input.Position, earlierOuterFieldStart, false);
         }
     }
 
@@ -239,7 +243,7 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
             return input.Position == end ? false : throw Overrun();
 
         if (depth == 0)
-            outerFieldStart = input.Position;
+            (earlierOuterFieldStart, outerFieldStart) = (outerFieldStart, input.Position);
         offeredTag = input.ReadTag();
         if (GetTagWireType(offeredTag) > WireType.Fixed32)
             throw OutOfRange<WireType>((int)GetTagWireType(offeredTag));

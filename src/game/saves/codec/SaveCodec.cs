@@ -135,7 +135,8 @@ public abstract class SaveCodec(Type?[] knownTypes)
         for (var mended = 0; read.Body is null && mended < MostMended; mended++)
         {
             var best = (Read: read, Rank: (Known: int.MinValue, Likely: int.MinValue), Message: message);
-            var (last, first) = ((int)Math.Min(read.Stop, message.Length - 1), (int)Math.Max(0, read.Stop - FarthestSearch));
+            var (last, first) = ((int)Math.Min(read.Stop, message.Length - 1),
+                (int)Math.Max(read.DamageFrom, read.Stop - FarthestSearch));
             for (var at = last; at >= first; at--)
             {
                 Consider([.. message.AsSpan(0, at), .. message.AsSpan(at + 1)], at, isLength: false);
@@ -228,15 +229,15 @@ public abstract class SaveCodec(Type?[] knownTypes)
         Encoding.UTF8.GetString(message, (int)text.Start, (int)(text.End - text.Start));
 
     /// <summary>
-    /// How far the body reads whole: the outermost fields, where the reading stopped, and where each text lies; the record,
-    /// where the whole body reads so.
+    /// How far the body reads whole: the outermost fields, where the reading stopped and where the damage can lie from, and
+    /// where each text lies; the record, where the whole body reads so.
     /// </summary>
-    private (int Fields, long Stop, List<(long Start, long End)> Texts, TBody? Body) ReadWhole<TBody>(byte[] message)
-        where TBody : class, ISaveRecord
+    private (int Fields, long Stop, long DamageFrom, List<(long Start, long End)> Texts, TBody? Body) ReadWhole<TBody>(
+        byte[] message) where TBody : class, ISaveRecord
     {
         var (body, texts) = (NewRecord<TBody>(), new List<(long Start, long End)>());
-        var (fields, stop, isWhole) = new RecordReader(message).ReadWhole(body, texts);
-        return (fields, stop, texts, isWhole ? body : null);
+        var (fields, stop, damageFrom, isWhole) = new RecordReader(message).ReadWhole(body, texts);
+        return (fields, stop, damageFrom, texts, isWhole ? body : null);
     }
 
     /// <summary>
