@@ -113,10 +113,11 @@ public abstract class SaveCodec(Type?[] knownTypes)
     /// The body of a file that reads whole, every field known, once one byte is taken out of one of its texts or put into one,
     /// or a text's length is put back: a byte that a disk or a copy dropped, doubled or changed leaves the lengths of the
     /// records around it out of step, and the rest of the bytes as they were written. Byte by byte back from where the reading
-    /// stops, the ways are tried, one in each of up to a few records, each reading more records whole; of those that read
-    /// whole, the one with most of <paramref name="knownTexts"/>, such as a copy's, and then the one that <paramref
-    /// name="likelihood"/> values most. A byte put back into a text is a hexadecimal digit, as ids are made of, or one of the
-    /// known texts' bytes; a name is then at least one character from its own. Null where none reads whole, or the body cannot be found.
+    /// stops to the start of the record before the one that stopped, the ways are tried, one in each of up to a few records,
+    /// each reading more records whole; of those that read whole, the one with most of <paramref name="knownTexts"/>, such as
+    /// a copy's, and then the one that <paramref name="likelihood"/> values most. A byte put back into a text is a hexadecimal
+    /// digit, as ids are made of, or one of the known texts' bytes, so that a name may stay a character off its own. Null where
+    /// none reads whole, or the body cannot be found.
     /// </summary>
     public TBody? ReadFileMendedInTexts<THeader, TBody>(byte[] bytes, Func<TBody, int> likelihood,
         IReadOnlySet<string>? knownTexts = null) where THeader : class, ISaveRecord, new() where TBody : class, ISaveRecord
