@@ -76,8 +76,9 @@ public static partial class SaveTrouble
             return;
 
         Now.Reports[kind] = detail ?? Now.Reports.GetValueOrDefault(kind);
-        // A copy set aside in temp/, a profile that the game has gone on from without it, or a savegame that lost its name, is
-        // told at the next start even if this run ends before it can tell it: the next start may find nothing wrong.
+        // A copy set aside in temp/, a profile that the game has gone on from without it, a savegame that lost its name, or a
+        // copy that could not be read, is told at the next start even if this run ends before it can tell it: the next start
+        // may find nothing wrong.
         if (IsSetAside(kind))
             KeepUntold();
     }
@@ -85,7 +86,8 @@ public static partial class SaveTrouble
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
         or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileLevelsLost
         or Kind.ProfileDamaged or Kind.ProfileSetAside or Kind.SavegameSetAside or Kind.SavegameCutWriteKept
-        or Kind.SetAsideFinished or Kind.SavegameRenamed or Kind.SavegameRecovered or Kind.SavegameUnnamed;
+        or Kind.SetAsideFinished or Kind.SavegameRenamed or Kind.SavegameRecovered or Kind.SavegameUnnamed
+        or Kind.BackupUnreadable;
 
     /// <summary>
     /// Whether the kind waits in temp/Untold.txt until its notice has been told, having stood its time or been clicked.

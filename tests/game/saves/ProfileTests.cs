@@ -389,6 +389,8 @@ public sealed class ProfileTests : IDisposable
         using (File.Open(copy, FileMode.Open, FileAccess.Write, FileShare.None))
             host.StartServices();
         host.ExpectError("Deserializ");
+        // The copy may hold what the profile lost: it is told at the next start though this one ends before it could tell.
+        Assert.Contains("BackupUnreadable", File.ReadAllText(TempFolder.PathOf("Untold.txt")));
         ExpectNotice("ProfileDamaged");
         Assert.StartsWith(copy, ExpectNotice("BackupUnreadable"));
         Assert.True(Service<Levels>().levels[1].isPassed);

@@ -365,7 +365,10 @@ public abstract class SingleFileStorage : SaveFileStorage
                 return;
 
             Log.Warning($"Could not keep a copy of {FilePath}: {exception.Message}", this);
-            SaveTrouble.Report(SaveTrouble.Kind.BackupNotKept, Path.Combine(Application.DataFolder, TempFolder.Name));
+            // A copy that this user may not write is named with why; a folder that takes no files, by its path.
+            SaveTrouble.Report(SaveTrouble.Kind.BackupNotKept, exception is UnauthorizedAccessException && File.Exists(BackupPath)
+                ? $"{BackupPath}: {exception.Message}"
+                : Path.Combine(Application.DataFolder, TempFolder.Name));
             hasToldOfBackup = true;
         }
     }
