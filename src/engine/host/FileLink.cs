@@ -57,6 +57,9 @@ public static class FileLink
     /// <summary>What a player is told of a file whose mode keeps them from reading it.</summary>
     public const string MayNotRead = "This user may not read it.";
 
+    /// <summary>What a player is told of a file whose mode keeps them from writing it.</summary>
+    public const string MayNotWrite = "This user may not write it.";
+
     /// <summary>
     /// A file that cannot be read, as the player is told of it: the path, and where a link leads that leads nowhere, or why
     /// this user may not read it.

@@ -43,6 +43,7 @@ public static partial class SaveTrouble
         TableUnreadable,
         ProfileMended,
         ProfileRepaired,
+        ProfileRepairedWithCopy,
         ProfileOlder,
         ProfileChanged,
         ProfileGone,
@@ -84,7 +85,8 @@ public static partial class SaveTrouble
     }
 
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
-        or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileLevelsLost
+        or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileRepairedWithCopy
+        or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileLevelsLost
         or Kind.ProfileDamaged or Kind.ProfileSetAside or Kind.SavegameSetAside or Kind.SavegameCutWriteKept
         or Kind.SetAsideFinished or Kind.SavegameRenamed or Kind.SavegameRecovered or Kind.SavegameUnnamed
         or Kind.BackupUnreadable;

@@ -93,7 +93,7 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("zeroed body length", true, "ProfileRepaired")]
+    [InlineData("zeroed body length", true, "ProfileRepairedWithCopy")]
     [InlineData("zeros", true, "ProfileRestored")]
     [InlineData("zeroed body length", false, "ProfileRepaired")]
     [InlineData("zeros", false, "ProfileDamaged")]

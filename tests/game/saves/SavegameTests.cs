@@ -219,7 +219,8 @@ public sealed class SavegameTests : IDisposable
         host.StartServices();
 
         host.ExpectError("Deserializ");
-        Assert.Equal(profile, File.ReadAllBytes(TakeNotice("ProfileRepaired")[0]));
+        var notice = where.Contains("copy kept") ? "ProfileRepairedWithCopy" : "ProfileRepaired";
+        Assert.Equal(profile, File.ReadAllBytes(TakeNotice(notice)[0]));
         Assert.True(FirstLevel.isPassed);
         Assert.Equal(("Arch", "Flip", 700), (Assert.Single(FirstLevel.bridgeSavegames).name,
             Assert.Single(FirstLevel.replaySavegames).name, FirstLevel.replaySavegames[0].score));

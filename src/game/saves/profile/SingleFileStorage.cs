@@ -123,10 +123,12 @@ public abstract class SingleFileStorage : SaveFileStorage
             // A byte put into a text or dropped from one leaves the rest whole, the lengths around it aside.
             if (serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer)) is { } mended)
             {
-                Log.Warning($"{FilePath} reads whole where a byte is taken out of one of its texts or put into one.", this);
+                Log.Warning($"{FilePath} reads whole once mended where its lengths or texts were out of step.", this);
                 var copyOfMended = ReadBackup(serializer, out _, out var damagedCopy);
                 record = damagedCopy is null ? TakeIn(mended, copyOfMended, BackupPath, Gaining.All) : mended;
-                SaveTrouble.Report(SaveTrouble.Kind.ProfileRepaired, damagedCopy is null ? setAside : $"{setAside}\n{damagedCopy}");
+                // A whole copy told how its names read.
+                SaveTrouble.Report(copyOfMended is not null && damagedCopy is null ? SaveTrouble.Kind.ProfileRepairedWithCopy
+                    : SaveTrouble.Kind.ProfileRepaired, damagedCopy is null ? setAside : $"{setAside}\n{damagedCopy}");
                 return LoadResult.Damaged;
             }
 
@@ -367,7 +369,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             Log.Warning($"Could not keep a copy of {FilePath}: {exception.Message}", this);
             // A copy that this user may not write is named with why; a folder that takes no files, by its path.
             SaveTrouble.Report(SaveTrouble.Kind.BackupNotKept, exception is UnauthorizedAccessException && File.Exists(BackupPath)
-                ? $"{BackupPath}: {exception.Message}"
+                ? $"{BackupPath}: {FileLink.MayNotWrite}"
                 : Path.Combine(Application.DataFolder, TempFolder.Name));
             hasToldOfBackup = true;
         }
