@@ -254,7 +254,8 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
 
     /// <summary>The profile's records know their levels and campaigns by id alone; each has a line of the detail.</summary>
     private static bool ListsLevels(SaveTrouble.Kind kind) =>
-        kind is SaveTrouble.Kind.ProfileOlder or SaveTrouble.Kind.ProfileMended or SaveTrouble.Kind.ProfileLevelsLost;
+        kind is SaveTrouble.Kind.ProfileOlder or SaveTrouble.Kind.ProfileMended or SaveTrouble.Kind.ProfileLevelsLost
+            or SaveTrouble.Kind.ProfileCopyTakenIn;
 
     /// <summary>
     /// The detail, such as a file and line, stands on a line of its own, and a level or campaign by the name that the player

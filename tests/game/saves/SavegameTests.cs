@@ -268,6 +268,44 @@ public sealed class SavegameTests : IDisposable
     }
 
     /// <summary>
+    /// A copy that could not be read when the profile was found damaged is not taken for an older profile put back once it can
+    /// be read: the pass and the replay's record that only it held come back, and it is told once.
+    /// </summary>
+    [Fact]
+    public void ACopyThatCouldNotBeReadWhenTheProfileWasDamagedIsTakenInOnceItCanBeRead()
+    {
+        Assert.True(Replays.Add(FirstLevel.CreateReplaySavegame("Flip", 700, default), [2]));
+        Assert.True(Bridges.WriteSavegame(FirstLevel.GetOrCreateAutosaveBridgeSavegame(), [3]));
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        var levelId = Encoding.ASCII.GetBytes(FirstLevel.configuration.id);
+        host.Restart();
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(),
+            profile[..(profile.AsSpan().IndexOf(levelId) + levelId.Length)]);
+        using (File.Open(TempFolder.PathOf("Profile.dat.backup"), FileMode.Open, FileAccess.Write, FileShare.None))
+            host.StartServices();
+        host.ExpectError("Deserializ");
+        var plainName = Service<Localizer>().Text("LC_SaveReplay_FilePrefix");
+        Assert.Equal((false, plainName), (FirstLevel.isPassed, Assert.Single(FirstLevel.replaySavegames).name));
+        Assert.Single(FirstLevel.bridgeSavegames);
+
+        Restart();
+        Assert.Equal(["Level 1-1"], TakeNotice("ProfileCopyTakenIn"));
+        var found = Assert.Single(FirstLevel.replaySavegames);
+        Assert.Equal((true, "Flip", 700), (FirstLevel.isPassed, found.name, found.score));
+        Assert.Equal([2], Replays.LoadSavegame(found));
+        // The autosave listed as a bridge of its own is the autosave again.
+        Assert.Empty(FirstLevel.bridgeSavegames);
+        Assert.Equal([3], Bridges.LoadSavegame(FirstLevel.autosaveBridgeSavegame!));
+        Restart();
+        host.RunFrames(2);
+        foreach (var kind in (string[])["ProfileCopyTakenIn", "ProfileOlder"])
+            Assert.False(GuiShows(Service<Localizer>().Text($"LC_SaveTrouble_{kind}")));
+        Assert.Equal("Flip", Assert.Single(FirstLevel.replaySavegames).name);
+    }
+
+    /// <summary>
     /// A record whose id was damaged in one character, into a hexadecimal digit or into any other byte, or in more, where it is
     /// the level's only such record and its file the only one that no record names.
     /// </summary>

@@ -125,6 +125,43 @@ public sealed class SerializedProfile : ISaveRecord
         return gained;
     }
 
+    /// <summary>
+    /// Takes the other's records of savegames that this holds no newer than <paramref name="otherMadeTicks"/> and that the other
+    /// holds otherwise, as those listed again under plain names, without their scores, are: the other was made after them,
+    /// and knows them as they were saved. A bridge listed again that the other holds as the level's autosave is that autosave
+    /// again, where this has taken the other's. The names of the levels that gained.
+    /// </summary>
+    public List<string> TakeSavegameRecordsIn(SerializedProfile other, long otherMadeTicks)
+    {
+        var gained = new List<string>();
+        foreach (var level in other.serializedLevels)
+        {
+            if (serializedLevels.Find(each => each.package == level.package && each.level == level.level) is not { } own)
+                continue;
+            var autosave = own.autosaveSerializedBridgeSavegame?.id;
+            var isTaken = own.serializedBridgeSavegames.RemoveAll(record => record.id == autosave
+                && record.lastWriteTimeTicks <= otherMadeTicks && level.autosaveSerializedBridgeSavegame?.id == autosave) > 0;
+            isTaken |= Take(own.serializedBridgeSavegames, level.serializedBridgeSavegames);
+            if (Take(own.serializedReplaySavegames, level.serializedReplaySavegames) || isTaken)
+                gained.Add(level.level ?? "");
+        }
+        return gained;
+
+        bool Take<T>(List<T> own, List<T> others) where T : SerializedSavegame
+        {
+            var isTaken = false;
+            for (var i = 0; i < own.Count; i++)
+            {
+                var record = own[i];
+                if (record.lastWriteTimeTicks <= otherMadeTicks && others.Find(kept => kept.id == record.id) is { } kept
+                    && !string.IsNullOrEmpty(kept.name) && (kept.name != record.name
+                        || kept.lastWriteTimeTicks != record.lastWriteTimeTicks))
+                    (own[i], isTaken) = (kept, true);
+            }
+            return isTaken;
+        }
+    }
+
     public void Describe(RecordFields fields)
     {
         fields.List(1, serializedLevelPackages);

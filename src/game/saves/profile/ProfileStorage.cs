@@ -19,6 +19,11 @@ public sealed class ProfileStorage : SingleFileStorage
                 SavegameFileName(level, kind, id))))
             : [];
 
+    protected override IEnumerable<string> TakeSavegameRecordsOf(ISaveRecord read, ISaveRecord copy, DateTime copyMade) =>
+        read is SerializedProfile profile && copy is SerializedProfile kept
+            ? profile.TakeSavegameRecordsIn(kept, copyMade.ToUniversalTime().Ticks)
+            : [];
+
     /// <summary>A name of the tables or of a savegame's file counts two, and one that differs from it in a character one.</summary>
     protected override Func<ISaveRecord, int> Recognition()
     {

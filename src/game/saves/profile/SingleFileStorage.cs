@@ -9,6 +9,9 @@ public abstract class SingleFileStorage : SaveFileStorage
     private bool isWriteProtected;
     private bool hasToldOfBackup;
 
+    /// <summary>Whether this run has read the copy and taken in what it holds beyond the file, and so may replace it.</summary>
+    private bool isCopyTakenIn;
+
     /// <summary>The bytes that the game last read from the file or wrote to it; null while it has none there.</summary>
     private byte[]? lastKnown;
 
@@ -25,6 +28,13 @@ public abstract class SingleFileStorage : SaveFileStorage
 
     /// <summary>The copy of what the game last read whole or wrote. It lies in temp/, which stays on this device.</summary>
     private string BackupPath => TempFolder.PathOf($"{Path.GetFileName(FilePath)}.backup");
+
+    /// <summary>
+    /// Stands while the copy holds what the file may have lost: it could not be read when the file was found damaged, so the
+    /// game went on with what it could read of the file. The copy is not replaced until a start that can read it takes it in.
+    /// </summary>
+    private string UnreadCopyMarkPath =>
+        Path.Combine(Application.DataFolder, TempFolder.Name, $"{Path.GetFileName(FilePath)}.backup.unread");
 
     public bool DoesProfileExist() => FileExists(FilePath);
 
@@ -67,6 +77,12 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// </summary>
     protected virtual IEnumerable<string> KeepSavegamesOf(ISaveRecord read, ISaveRecord earlier) => [];
 
+    /// <summary>
+    /// Gives the savegames of the file read the records that the copy made at <paramref name="copyMade"/> holds of them, where
+    /// theirs are no newer than it, as those listed again under plain names are; the names of the levels that gained.
+    /// </summary>
+    protected virtual IEnumerable<string> TakeSavegameRecordsOf(ISaveRecord read, ISaveRecord copy, DateTime copyMade) => [];
+
     /// <summary>Leaves the file as it is until the next load, because what would be written is not whole.</summary>
     public void Protect(string reason)
     {
@@ -77,12 +93,13 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>
     /// Reads and decodes the file. One that cannot be decoded whole is kept in the temp folder, and the player is told; the
     /// last copy that was read whole takes its place if there is one, with what the file still holds that the copy lacks.
-    /// Where the copy is damaged too, what can be read of each is taken.
+    /// Where the copy is damaged too, what can be read of each is taken. A copy that could not be read when the file was found
+    /// damaged is taken in at the first start that can read it.
     /// </summary>
     public LoadResult Load<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out TRecord? record)
         where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
-        (record, isWriteProtected, lastKnown, lastTried) = (null, false, null, null);
+        (record, isWriteProtected, lastKnown, lastTried, isCopyTakenIn) = (null, false, null, null, false);
         try
         {
             if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
@@ -103,6 +120,8 @@ public abstract class SingleFileStorage : SaveFileStorage
             var isDecoded = serializer.Deserialize(bytes, out record, out var unreadBytes);
             if (isDecoded && unreadBytes == 0)
             {
+                if (TakeInCopyNotReadBefore(serializer, record!))
+                    return LoadResult.Restored;
                 if (KeepCopyThatHeldMore(serializer, bytes, record!))
                     KeepBackup(bytes);
                 return LoadResult.Loaded;
@@ -289,6 +308,43 @@ public abstract class SingleFileStorage : SaveFileStorage
     }
 
     /// <summary>
+    /// A copy that could not be read when the file was found damaged holds what the game could not read of the file then: once
+    /// it can be read, what it holds beyond the file is taken in, and the player is told. False while it still cannot be read,
+    /// or where no such copy stands; true if the file is to be written again with what was taken in.
+    /// </summary>
+    private bool TakeInCopyNotReadBefore<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, TRecord read)
+        where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+    {
+        if (!File.Exists(UnreadCopyMarkPath))
+            return false;
+        var path = BackupPath;
+        byte[] bytes;
+        DateTime made;
+        try
+        {
+            if (!File.Exists(path))
+                return false;
+            (bytes, made) = (File.ReadAllBytes(path), File.GetLastWriteTimeUtc(path));
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"The copy {path} still cannot be read, and stays as it is: {exception.Message}", this);
+            return false;
+        }
+        isCopyTakenIn = true;
+        if ((serializer.Deserialize(bytes, out var whole) ? whole
+                : serializer.DeserializeAsFarAsWhole(bytes, keepsDamagedRecord: false)) is not { } copy)
+            return false;
+
+        var gained = TakeAheadOf(read, copy, Gaining.All).Concat(TakeSavegameRecordsOf(read, copy, made)).Distinct().ToList();
+        Log.Warning($"The copy {path}, which could not be read when {FilePath} was found damaged, is read now, and "
+            + $"what it holds beyond it is taken in: {string.Join(", ", gained)}.", this);
+        if (gained.Count > 0)
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileCopyTakenIn, SaveTrouble.Lines(gained));
+        return true;
+    }
+
+    /// <summary>
     /// A file that holds less than the copy of what the game last read or wrote, as an older one put back between two runs
     /// does, leaves that copy in temp/ under a name of its own, and the player is told; the game goes on with the file, which
     /// may be the player's choice. False if the copy could not be kept, and so must not be replaced.
@@ -358,7 +414,18 @@ public abstract class SingleFileStorage : SaveFileStorage
                 return;
             }
             if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            {
+                // One that could not be read when the file was found damaged may hold what the file lost, until a start
+                // that reads it takes that in.
+                if (File.Exists(path) && !isCopyTakenIn && File.Exists(UnreadCopyMarkPath))
+                {
+                    Log.Info($"{path} is kept as it is until a start that reads it takes in what it holds.", this);
+                    return;
+                }
                 AtomicFile.Write(path, stream => stream.Write(bytes));
+            }
+            if (File.Exists(UnreadCopyMarkPath))
+                File.Delete(UnreadCopyMarkPath);
             hasToldOfBackup = false;
         }
         catch (Exception exception) when (exception.IsFileFailure())
@@ -399,8 +466,10 @@ public abstract class SingleFileStorage : SaveFileStorage
             // A copy that cannot be read is none to go on from: the file is read as far as it can be, and is not to blame.
             Log.Warning($"The copy {path} cannot be read: {exception.Message}", this);
             SaveTrouble.Report(SaveTrouble.Kind.BackupUnreadable, FileLink.DescribeUnreadable(path, exception));
+            MarkCopyUnread();
             return null;
         }
+        isCopyTakenIn = true;
         if (serializer.Deserialize(bytes, out var backup))
         {
             Log.Warning($"Going on from the copy that was last read whole, {path}, of {madeAt}.", this);
@@ -420,6 +489,20 @@ public abstract class SingleFileStorage : SaveFileStorage
             Log.Warning($"The copy {path} of {madeAt} is damaged too, and stays where it is: {exception.Message}", this);
         }
         return part;
+    }
+
+    /// <summary>Keeps the copy that could not be read for a later start to take in; it stays anyway if this fails.</summary>
+    private void MarkCopyUnread()
+    {
+        try
+        {
+            File.WriteAllText(UnreadCopyMarkPath, $"{BackupPath} could not be read when {FilePath} was found damaged. It is "
+                + "not replaced until a start that reads it takes in what it holds.\n");
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"Could not mark {BackupPath} as one to take in later: {exception.Message}", this);
+        }
     }
 
     protected override IEnumerable AwakeEx()
