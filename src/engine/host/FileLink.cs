@@ -60,6 +60,9 @@ public static class FileLink
     /// <summary>What a player is told of a file whose mode keeps them from writing it.</summary>
     public const string MayNotWrite = "This user may not write it.";
 
+    /// <summary>What a player is told of a link that leads to no file.</summary>
+    public const string NothingWhereItLeads = "There is no file where it leads.";
+
     /// <summary>
     /// A file that cannot be read, as the player is told of it: the path, and where a link leads that leads nowhere, or why
     /// this user may not read it.
@@ -68,6 +71,7 @@ public static class FileLink
     {
         var described = Describe(path);
         // The system's text names the path again, which is long enough once.
-        return described == path && exception is UnauthorizedAccessException ? $"{path}: {MayNotRead}" : described;
+        return described != path ? $"{described}: {NothingWhereItLeads}"
+            : exception is UnauthorizedAccessException ? $"{path}: {MayNotRead}" : described;
     }
 }

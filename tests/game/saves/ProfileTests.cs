@@ -651,7 +651,7 @@ public sealed class ProfileTests : IDisposable
         host.StartServices().Restart();
         File.Delete(ProfilePath);
         var (kind, cause) = blocker == "a folder" ? ("ProfileBlocked", ProfilePath)
-            : ("ProfileUnreadableCopy", $"{ProfilePath} → gone");
+            : ("ProfileUnreadableCopy", $"{ProfilePath} → gone: {FileLink.NothingWhereItLeads}");
         if (blocker == "a folder")
             Directory.CreateDirectory(ProfilePath);
         else

@@ -237,7 +237,8 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         var (text, isSetAside) = (Text(kind), kind == SaveTrouble.Kind.PreferencesNotLoaded);
         var detail = host.ClickNoticeStartingWith(text)[(text.Length + 1)..];
         Assert.Equal(isSetAside ? Path.Combine(host.DataFolder, TempFolder.Name)
-            : trouble == "a link to nothing" ? $"{path} → {target}" : path, isSetAside ? Path.GetDirectoryName(detail) : detail);
+            : trouble == "a link to nothing" ? $"{path} → {target}: {FileLink.NothingWhereItLeads}" : path,
+            isSetAside ? Path.GetDirectoryName(detail) : detail);
 
         Service<Options>().musicVolume.value = 0.25f;
         Start();
@@ -338,7 +339,7 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         Assert.Equal(trouble switch
         {
             "a folder" => $"{path}: This is a folder, not a file.",
-            "a link to nothing" => $"{path} → {target}",
+            "a link to nothing" => $"{path} → {target}: {FileLink.NothingWhereItLeads}",
             _ => $"{path}: {FileLink.MayNotRead}",
         }, detail);
 
