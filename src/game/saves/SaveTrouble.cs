@@ -44,6 +44,7 @@ public static partial class SaveTrouble
         ProfileMended,
         ProfileRepaired,
         ProfileRepairedWithCopy,
+        ProfileRepairedNames,
         ProfileCopyTakenIn,
         ProfileOlder,
         ProfileChanged,
@@ -86,7 +87,8 @@ public static partial class SaveTrouble
     }
 
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
-        or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileRepairedWithCopy or Kind.ProfileCopyTakenIn
+        or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileRepairedWithCopy or Kind.ProfileRepairedNames
+        or Kind.ProfileCopyTakenIn
         or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileLevelsLost
         or Kind.ProfileDamaged or Kind.ProfileSetAside or Kind.SavegameSetAside or Kind.SavegameCutWriteKept
         or Kind.SetAsideFinished or Kind.SavegameRenamed or Kind.SavegameRecovered or Kind.SavegameUnnamed

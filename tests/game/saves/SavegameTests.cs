@@ -191,7 +191,8 @@ public sealed class SavegameTests : IDisposable
 
     /// <summary>
     /// Without a copy of the profile, a byte put into a savegame's id or taken out of it puts the lengths around it out of
-    /// step: the profile is mended where it reads whole so, and the savegames keep their names and the level its progress.
+    /// step: the profile is mended where it reads whole so, and the savegames keep their names and the level its progress. A
+    /// name mended with nothing to check it against may stay a character off, and is shown as it now reads.
     /// </summary>
     [Theory]
     [InlineData("put into", "the saved bridge's id")]
@@ -200,6 +201,8 @@ public sealed class SavegameTests : IDisposable
     [InlineData("taken out of", "the autosave's id")]
     [InlineData("put into", "the saved bridge's name, its copy kept,")]
     [InlineData("taken out of", "the saved bridge's name, its copy kept,")]
+    [InlineData("put into", "the saved bridge's name")]
+    [InlineData("taken out of", "the saved bridge's name")]
     public void AProfileWhoseSavegameIdGainedOrLostAByteKeepsItsSavegamesNamed(string how, string where)
     {
         var (bridge, replay) = (FirstLevel.CreateBridgeSavegame("Arch"), FirstLevel.CreateReplaySavegame("Flip", 700, default));
@@ -219,11 +222,16 @@ public sealed class SavegameTests : IDisposable
         host.StartServices();
 
         host.ExpectError("Deserializ");
-        var notice = where.Contains("copy kept") ? "ProfileRepairedWithCopy" : "ProfileRepaired";
-        Assert.Equal(profile, File.ReadAllBytes(TakeNotice(notice)[0]));
+        var isUnsure = where == "the saved bridge's name";
+        var told = TakeNotice(where.Contains("copy kept") ? "ProfileRepairedWithCopy"
+            : isUnsure ? "ProfileRepairedNames" : "ProfileRepaired");
+        Assert.Equal(profile, File.ReadAllBytes(told[0]));
         Assert.True(FirstLevel.isPassed);
-        Assert.Equal(("Arch", "Flip", 700), (Assert.Single(FirstLevel.bridgeSavegames).name,
-            Assert.Single(FirstLevel.replaySavegames).name, FirstLevel.replaySavegames[0].score));
+        var name = Assert.Single(FirstLevel.bridgeSavegames).name;
+        Assert.Equal(isUnsure ? [told[0], $"\"{name}\""] : [told[0]], told);
+        Assert.Equal((isUnsure ? name : "Arch", "Flip", 700), (name, Assert.Single(FirstLevel.replaySavegames).name,
+            FirstLevel.replaySavegames[0].score));
+        Assert.Equal(4, name.Length);
         Assert.Equal([1, 2, 3], [.. Bridges.LoadSavegame(FirstLevel.bridgeSavegames[0]),
             .. Replays.LoadSavegame(FirstLevel.replaySavegames[0]), .. Bridges.LoadSavegame(FirstLevel.autosaveBridgeSavegame!)]);
         Assert.Equal((bridge.id, replay.id), (FirstRecord.serializedBridgeSavegames[0].id, FirstRecord.serializedReplaySavegames[0].id));

@@ -116,11 +116,12 @@ public abstract class SaveCodec(Type?[] knownTypes)
     /// stops to the start of the record before the one that stopped, the ways are tried, one in each of up to a few records,
     /// each reading more records whole; of those that read whole, the one with most of <paramref name="knownTexts"/>, such as
     /// a copy's, and then the one that <paramref name="likelihood"/> values most. A byte put back into a text is a hexadecimal
-    /// digit, as ids are made of, or one of the known texts' bytes, so that a name may stay a character off its own. Null where
-    /// none reads whole, or the body cannot be found.
+    /// digit, as ids are made of, or one of the known texts' bytes, so that a name may stay a character off its own: the texts
+    /// mended go to <paramref name="mendedTexts"/>. Null where none reads whole, or the body cannot be found.
     /// </summary>
     public TBody? ReadFileMendedInTexts<THeader, TBody>(byte[] bytes, Func<TBody, int> likelihood,
-        IReadOnlySet<string>? knownTexts = null) where THeader : class, ISaveRecord, new() where TBody : class, ISaveRecord
+        IReadOnlySet<string>? knownTexts = null, List<string>? mendedTexts = null)
+        where THeader : class, ISaveRecord, new() where TBody : class, ISaveRecord
     {
         // Far beyond the largest record of a profile, and short of a search that the player would wait for.
         const int FarthestSearch = 1 << 13;
@@ -133,17 +134,20 @@ public abstract class SaveCodec(Type?[] knownTypes)
         byte[] digits = [.. "123456789abcdef"u8, .. knownTexts?.SelectMany(Encoding.UTF8.GetBytes) ?? []];
         digits = [.. digits.Distinct()];
         var read = ReadWhole<TBody>(message);
+        // Where each mend lies in the bytes as they are now, and whether it put back a text's length.
+        var mends = new List<(int At, bool IsLength)>();
         for (var mended = 0; read.Body is null && mended < MostMended; mended++)
         {
-            var best = (Read: read, Rank: (Known: int.MinValue, Likely: int.MinValue), Message: message);
+            var best = (Read: read, Rank: (Known: int.MinValue, Likely: int.MinValue), Message: message, Mend: (At: 0, Shift: 0,
+                IsLength: false));
             var (last, first) = ((int)Math.Min(read.Stop, message.Length - 1),
                 (int)Math.Max(read.DamageFrom, read.Stop - FarthestSearch));
             for (var at = last; at >= first; at--)
             {
-                Consider([.. message.AsSpan(0, at), .. message.AsSpan(at + 1)], at, isLength: false);
-                if (Consider([.. message.AsSpan(0, at), (byte)'0', .. message.AsSpan(at)], at, isLength: false))
+                Consider([.. message.AsSpan(0, at), .. message.AsSpan(at + 1)], at, -1, isLength: false);
+                if (Consider([.. message.AsSpan(0, at), (byte)'0', .. message.AsSpan(at)], at, 1, isLength: false))
                     foreach (var digit in digits)
-                        Consider([.. message.AsSpan(0, at), digit, .. message.AsSpan(at)], at, isLength: false);
+                        Consider([.. message.AsSpan(0, at), digit, .. message.AsSpan(at)], at, 1, isLength: false);
             }
             // A text's length that was dropped or changed, after a field's key that a length follows.
             for (var at = last; best.Message == message && at >= Math.Max(1, first); at--)
@@ -153,33 +157,43 @@ public abstract class SaveCodec(Type?[] knownTypes)
                 for (var textLength = 0; textLength <= LongestText; textLength++)
                 {
                     if (IsTextBefore(message, at, textLength))
-                        Consider([.. message.AsSpan(0, at), (byte)textLength, .. message.AsSpan(at)], at, isLength: true);
+                        Consider([.. message.AsSpan(0, at), (byte)textLength, .. message.AsSpan(at)], at, 1, isLength: true);
                     if (message[at] != textLength && IsTextBefore(message, at + 1, textLength))
-                        Consider([.. message.AsSpan(0, at), (byte)textLength, .. message.AsSpan(at + 1)], at, isLength: true);
+                        Consider([.. message.AsSpan(0, at), (byte)textLength, .. message.AsSpan(at + 1)], at, 0, isLength: true);
                 }
             }
             if (best.Message == message)
                 return null;
             (message, read) = (best.Message, best.Read);
+            mends = [.. mends.Select(each => each.At >= best.Mend.At ? (each.At + best.Mend.Shift, each.IsLength) : each),
+                (best.Mend.At, best.Mend.IsLength)];
 
-            // Whether the bytes read on, with the byte that was mended in a text, or a text's length.
-            bool Consider(byte[] tried, int at, bool isLength)
+            // Whether the bytes read on, with the byte that was mended in a text, or a text's length, which moves the bytes
+            // after it by the shift.
+            bool Consider(byte[] tried, int at, int shift, bool isLength)
             {
                 var triedRead = ReadWhole<TBody>(tried);
-                if (triedRead.Fields <= read.Fields && triedRead.Body is null || !triedRead.Texts.Exists(
-                    text => isLength ? text.Start == at + 1 : text.Start <= at && at <= text.End))
+                if (triedRead.Fields <= read.Fields && triedRead.Body is null
+                    || !triedRead.Texts.Exists(text => IsMendedIn(text, at, isLength)))
                     return false;
                 var rank = triedRead.Body is { } body
                     ? (triedRead.Texts.Count(text => knownTexts?.Contains(TextAt(tried, text)) == true), likelihood(body))
                     : (int.MinValue, int.MinValue);
                 if ((triedRead.Body is not null, triedRead.Fields, rank)
                     .CompareTo((best.Read.Body is not null, best.Read.Fields, best.Rank)) > 0)
-                    best = (triedRead, rank, tried);
+                    best = (triedRead, rank, tried, (at, shift, isLength));
                 return true;
             }
         }
         // The body's length tells a file cut off at the end of a record from a whole one; one that says less is damaged itself.
-        return read.Fields > 0 && message.Length >= length ? read.Body : null;
+        if (read.Fields == 0 || message.Length < length)
+            return null;
+        mendedTexts?.AddRange(mends.SelectMany(mend => read.Texts.Where(text => IsMendedIn(text, mend.At, mend.IsLength)))
+            .Select(text => TextAt(message, text)).Distinct());
+        return read.Body;
+
+        static bool IsMendedIn((long Start, long End) text, int at, bool isLength) =>
+            isLength ? text.Start == at + 1 : text.Start <= at && at <= text.End;
     }
 
     /// <summary>

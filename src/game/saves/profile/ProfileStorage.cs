@@ -40,6 +40,17 @@ public sealed class ProfileStorage : SingleFileStorage
             known.Contains(name) ? 2 : known.Any(each => NamedRecords.IsOneCharacterApart(each, name)) ? 1 : 0;
     }
 
+    /// <summary>The ids of the campaigns and levels of the tables, and of the savegames whose files are there.</summary>
+    protected override Func<string, bool> IsKnownText()
+    {
+        HashSet<string> known = tables is null ? [] : [.. tables.levelPackageConfigurations.Select(row => row.id),
+            .. tables.levelConfigurations.Select(row => row.id)];
+        if (Directory.Exists(Application.DataFolder))
+            known.UnionWith(Directory.EnumerateFiles(Application.DataFolder).Select(Path.GetFileName).OfType<string>()
+                .Where(Savegame.IsFileName).Select(name => name[(name.LastIndexOf('_') + 1)..]));
+        return known.Contains;
+    }
+
     private static string SavegameFileName(SerializedLevel level, string kind, string id) =>
         $"{level.package}_{level.level}_{kind}_{id}";
 

@@ -34,10 +34,16 @@ public abstract class RecordFileSerializer<THeader, TRecord>(SaveCodec codec) : 
 
     /// <summary>
     /// A file that reads whole once a byte is taken out of one of its texts or put into one, as the likeliest such record that
-    /// <paramref name="likelihood"/> tells; null if none does.
+    /// <paramref name="likelihood"/> tells, with the texts mended; null if none does.
     /// </summary>
-    public TRecord? DeserializeMended(byte[] bytes, Func<TRecord, int> likelihood, IReadOnlySet<string> knownTexts) =>
-        codec.ReadFileMendedInTexts<THeader, TRecord>(bytes, likelihood, knownTexts);
+    public (TRecord Record, List<string> MendedTexts)? DeserializeMended(byte[] bytes, Func<TRecord, int> likelihood,
+        IReadOnlySet<string> knownTexts)
+    {
+        var mendedTexts = new List<string>();
+        return codec.ReadFileMendedInTexts<THeader, TRecord>(bytes, likelihood, knownTexts, mendedTexts) is { } record
+            ? (record, mendedTexts)
+            : null;
+    }
 
     /// <summary>The texts of a file, as far as it reads whole.</summary>
     public HashSet<string> TextsOf(byte[] bytes) => codec.TextsOf<THeader, TRecord>(bytes);

@@ -68,6 +68,9 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// </summary>
     protected virtual Func<ISaveRecord, int> Recognition() => _ => 0;
 
+    /// <summary>Whether a text is one that the game knows as it was written, such as the name of a table's row.</summary>
+    protected virtual Func<string, bool> IsKnownText() => _ => false;
+
     /// <summary>What of the earlier record the later lacks, a line each, where a file holds progress that can go back.</summary>
     protected virtual IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) => [];
 
@@ -132,7 +135,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             if (SetAside(bytes) is not { } setAside)
             {
                 // Bytes that cannot be kept apart are never written over: the run goes on with what they hold.
-                record = serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer))
+                record = serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer))?.Record
                     ?? serializer.DeserializeAsFarAsWhole(bytes);
                 return record is null ? LoadResult.Undecodable : LoadResult.Damaged;
             }
@@ -140,14 +143,22 @@ public abstract class SingleFileStorage : SaveFileStorage
             // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
             // A byte put into a text or dropped from one leaves the rest whole, the lengths around it aside.
-            if (serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer)) is { } mended)
+            var copyTexts = TextsOfBackup(serializer);
+            if (serializer.DeserializeMended(bytes, Recognition(), copyTexts) is var (mended, mendedTexts))
             {
-                Log.Warning($"{FilePath} reads whole once mended where its lengths or texts were out of step.", this);
+                Log.Warning($"{FilePath} reads whole once mended where its lengths or texts were out of step: "
+                    + string.Join(", ", mendedTexts.Select(text => $"\"{text}\"")), this);
                 var copyOfMended = ReadBackup(serializer, out _, out var damagedCopy);
                 record = damagedCopy is null ? TakeIn(mended, copyOfMended, BackupPath, Gaining.All) : mended;
-                // A whole copy told how its names read.
-                SaveTrouble.Report(copyOfMended is not null && damagedCopy is null ? SaveTrouble.Kind.ProfileRepairedWithCopy
-                    : SaveTrouble.Kind.ProfileRepaired, damagedCopy is null ? setAside : $"{setAside}\n{damagedCopy}");
+                // A text mended to one that the copy, the tables or a savegame's file holds is as it was written; any other,
+                // such as a bridge's name that no whole copy holds, may be a character off, and the player is shown it.
+                var isKnown = IsKnownText();
+                var unsure = mendedTexts.Where(text => !copyTexts.Contains(text) && !isKnown(text)).ToList();
+                var setAsideAll = damagedCopy is null ? setAside : $"{setAside}\n{damagedCopy}";
+                SaveTrouble.Report(unsure.Count > 0 ? SaveTrouble.Kind.ProfileRepairedNames
+                        : copyOfMended is not null && damagedCopy is null ? SaveTrouble.Kind.ProfileRepairedWithCopy
+                        : SaveTrouble.Kind.ProfileRepaired,
+                    unsure.Count > 0 ? $"{setAsideAll}\n{SaveTrouble.Lines(unsure.Select(text => $"\"{text}\""))}" : setAsideAll);
                 return LoadResult.Damaged;
             }
 
