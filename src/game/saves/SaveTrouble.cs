@@ -131,6 +131,47 @@ public static partial class SaveTrouble
         }
     }
 
+    /// <summary>
+    /// Takes back what is no longer so, as a copy that could not be read once it has been, whether it waits to be told in this
+    /// run or was kept from the last: the items of its list that <paramref name="isNoLongerSo"/> tells, or all of it.
+    /// </summary>
+    public static void Withdraw(Kind kind, Func<string, bool>? isNoLongerSo = null)
+    {
+        if (Now.Reports.TryGetValue(kind, out var detail))
+        {
+            if (StillSo(detail) is { } still)
+                Now.Reports[kind] = still;
+            else
+                Now.Reports.Remove(kind);
+        }
+
+        try
+        {
+            if (!File.Exists(UntoldPath))
+                return;
+            var lines = File.ReadAllLines(UntoldPath);
+            var kept = lines.Where(line => KindOf(line) != kind.ToString()).ToList();
+            if (kept.Count == lines.Length)
+                return;
+            var untold = lines.First(line => KindOf(line) == kind.ToString());
+            if (untold.IndexOf('\t') is var tab and >= 0 && StillSo(Unescaped(untold[(tab + 1)..])) is { } stillKept)
+                kept.Add($"{kind}\t{Escaped(stillKept)}");
+            File.WriteAllLines(UntoldPath, kept);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Warning($"SaveTrouble: {UntoldPath} cannot be written, and may tell what is no longer so: {exception.Message}");
+        }
+
+        string? StillSo(string? detail)
+        {
+            if (isNoLongerSo is null || detail is null || detail.IndexOf(ListMark) is not (var mark and >= 0))
+                return null;
+            var items = detail[(mark + 1)..].Split('\n').Where(item => !isNoLongerSo(item)).ToList();
+            return items.Count > 0 ? detail[..mark] + Lines(items) : null;
+        }
+    }
+
     private static string KindOf(string line) => line.IndexOf('\t') is var tab and >= 0 ? line[..tab] : line;
 
     /// <summary>Reports what the last run kept to tell. The file goes once the notices have told it.</summary>

@@ -298,8 +298,17 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal((false, plainName), (FirstLevel.isPassed, Assert.Single(FirstLevel.replaySavegames).name));
         Assert.Single(FirstLevel.bridgeSavegames);
 
+        Assert.Contains("ProfileLevelsLost", File.ReadAllText(TempFolder.PathOf("Untold.txt")));
+
+        // What that start could not tell of the copy and of the levels lost is no longer so.
         Restart();
         Assert.Equal(["Level 1-1"], TakeNotice("ProfileCopyTakenIn"));
+        host.RunFrames(2);
+        foreach (var kind in (string[])["BackupUnreadable", "ProfileLevelsLost"])
+        {
+            Assert.DoesNotContain(kind, File.ReadAllText(TempFolder.PathOf("Untold.txt")));
+            Assert.False(GuiShows(Service<Localizer>().Text($"LC_SaveTrouble_{kind}")));
+        }
         var found = Assert.Single(FirstLevel.replaySavegames);
         Assert.Equal((true, "Flip", 700), (FirstLevel.isPassed, found.name, found.score));
         Assert.Equal([2], Replays.LoadSavegame(found));

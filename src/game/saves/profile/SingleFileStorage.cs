@@ -71,6 +71,9 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>Whether a text is one that the game knows as it was written, such as the name of a table's row.</summary>
     protected virtual Func<string, bool> IsKnownText() => _ => false;
 
+    /// <summary>The names that a record holds progress under, such as its levels, where a file holds progress.</summary>
+    protected virtual IEnumerable<string> ProgressNamed(ISaveRecord record) => [];
+
     /// <summary>What of the earlier record the later lacks, a line each, where a file holds progress that can go back.</summary>
     protected virtual IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) => [];
 
@@ -347,6 +350,12 @@ public abstract class SingleFileStorage : SaveFileStorage
                 : serializer.DeserializeAsFarAsWhole(bytes, keepsDamagedRecord: false)) is not { } copy)
             return false;
 
+        // What the last run told of the copy, or of the progress that it gives back, may still wait to be told: it is no
+        // longer so.
+        var held = ProgressNamed(copy).ToHashSet();
+        SaveTrouble.Withdraw(SaveTrouble.Kind.BackupUnreadable);
+        SaveTrouble.Withdraw(SaveTrouble.Kind.BackupNotKept);
+        SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileLevelsLost, held.Contains);
         var gained = TakeAheadOf(read, copy, Gaining.All).Concat(TakeSavegameRecordsOf(read, copy, made)).Distinct().ToList();
         Log.Warning($"The copy {path}, which could not be read when {FilePath} was found damaged, is read now, and "
             + $"what it holds beyond it is taken in: {string.Join(", ", gained)}.", this);
