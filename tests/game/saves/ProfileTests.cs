@@ -176,11 +176,9 @@ public sealed class ProfileTests : IDisposable
 
         host.StartServices();
         host.ExpectError("Deserializ");
-        var isMended = damage.StartsWith("a byte") && !damage.Contains("UTF-8") || damage.StartsWith("the length of")
-            || damage.StartsWith("the header");
+        // A byte that is no UTF-8 is one taken out and one put in.
+        var isMended = damage.StartsWith("a byte") || damage.StartsWith("the length of") || damage.StartsWith("the header");
         Assert.Equal(bytes, File.ReadAllBytes(ExpectNotice(isMended ? "ProfileRepaired" : "ProfileDamaged")));
-        if (damage.Contains("UTF-8"))
-            Assert.Equal("Level 1-2", ExpectNotice("ProfileMended"));
         // Every level has a record once built: one that the damage took is named.
         if (damage.StartsWith("cut inside"))
             Assert.StartsWith("Level 1-2\nLevel 1-3\n", ExpectNotice("ProfileLevelsLost"));
@@ -200,8 +198,8 @@ public sealed class ProfileTests : IDisposable
     [InlineData("cut after the third level's pass", "cut before the saved bridge's id", "ProfileDamaged", "1110")]
     [InlineData("whole", "a score whose last byte goes on", "ProfileRestored", "1111")]
     [InlineData("whole", "a statistic whose last byte goes on", "ProfileRestored", "1111")]
-    [InlineData("cut after the third level's pass", "a byte in the saved bridge's name that is no UTF-8", "ProfileDamaged", "1111")]
-    [InlineData("cut after the third level's pass", "a byte in the saved bridge's id that is no UTF-8", "ProfileDamaged", "1111")]
+    [InlineData("cut after the third level's pass", "a byte in the saved bridge's name that is no UTF-8", "ProfileRepaired", "1111")]
+    [InlineData("cut after the third level's pass", "a byte in the saved bridge's id that is no UTF-8", "ProfileRepaired", "1111")]
     public void WhatTheCopyOrTheDamagedProfileLacksIsTakenFromTheOther(
         string copyDamage, string damage, string notice, string passes)
     {

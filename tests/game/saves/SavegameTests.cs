@@ -237,6 +237,45 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal((bridge.id, replay.id), (FirstRecord.serializedBridgeSavegames[0].id, FirstRecord.serializedReplaySavegames[0].id));
     }
 
+    /// <summary>
+    /// Two bytes put into or taken out of texts of one level's record, without a copy, leave the level its progress and its
+    /// savegames their records: the first mended reads further into the record, the second whole.
+    /// </summary>
+    [Theory]
+    [InlineData("the level's id", "the bridge's name")]
+    [InlineData("the bridge's name", "the replay's name")]
+    public void TwoDamagedTextsInOneLevelsRecordAreMendedWithoutACopy(string first, string second)
+    {
+        Assert.True(Bridges.Add(FirstLevel.CreateBridgeSavegame("Arch"), [1]));
+        Assert.True(Replays.Add(FirstLevel.CreateReplaySavegame("Flip", 700, default), [2]));
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        var levelId = FirstLevel.configuration.id;
+        host.Restart();
+        File.Delete(TempFolder.PathOf("Profile.dat.backup"));
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        // A byte is put into the level's id and the bridge's name, and taken out of the replay's name; the later first.
+        var damages = new[] { first, second }.Select(where => where switch
+        {
+            "the level's id" => (At: profile.AsSpan().IndexOf(Encoding.ASCII.GetBytes(levelId)) + 3, IsPut: true),
+            "the bridge's name" => (At: profile.AsSpan().IndexOf("Arch"u8) + 2, IsPut: true),
+            _ => (At: profile.AsSpan().IndexOf("Flip"u8) + 2, IsPut: false),
+        }).OrderByDescending(damage => damage.At);
+        foreach (var (at, isPut) in damages)
+            profile = isPut ? [.. profile[..at], (byte)'X', .. profile[at..]] : [.. profile[..at], .. profile[(at + 1)..]];
+        File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
+        host.StartServices();
+
+        host.ExpectError("Deserializ");
+        var told = TakeNotice("ProfileRepairedNames");
+        Assert.Equal(profile, File.ReadAllBytes(told[0]));
+        var (bridge, replay) = (Assert.Single(FirstLevel.bridgeSavegames), Assert.Single(FirstLevel.replaySavegames));
+        Assert.Equal((true, levelId, 700), (FirstLevel.isPassed, FirstRecord.level, replay.score));
+        Assert.Equal([1, 2], [.. Bridges.LoadSavegame(bridge), .. Replays.LoadSavegame(replay)]);
+        Assert.Equal(4, bridge.name.Length);
+        Assert.Equal(4, replay.name.Length);
+    }
+
     /// <summary>The plain name that a savegame was listed again under is told though the start that found it was killed.</summary>
     [Fact]
     public void ASavegameListedAgainIsToldAtTheNextStartThoughTheGameIsKilledBeforeItCouldTell()

@@ -113,14 +113,16 @@ public abstract class SaveCodec(Type?[] knownTypes)
     /// The body of a file that reads whole, every field known, once one byte is taken out of one of its texts or put into one,
     /// or a text's length is put back: a byte that a disk or a copy dropped, doubled or changed leaves the lengths of the
     /// records around it out of step, and the rest of the bytes as they were written. Byte by byte back from where the reading
-    /// stops to the start of the record before the one that stopped, the ways are tried, one in each of up to a few records,
-    /// each reading more records whole; of those that read whole, the one with most of <paramref name="knownTexts"/>, such as
-    /// a copy's, and then the one that <paramref name="likelihood"/> values most. A byte put back into a text is a hexadecimal
+    /// stops to the start of the record before the one that stopped, the ways are tried, up to a few, each reading more records
+    /// whole or further into the one that stops, as two damages in one record leave it after one is mended; of those that read
+    /// whole, the one with most of <paramref name="knownTexts"/>, such as a copy's, and then the one that <paramref
+    /// name="likelihood"/> values most; of the others, the one with most texts known so or that <paramref name="isKnownText"/>
+    /// tells, and then the one that reads furthest. A byte put back into a text is a hexadecimal
     /// digit, as ids are made of, or one of the known texts' bytes, so that a name may stay a character off its own: the texts
     /// mended go to <paramref name="mendedTexts"/>. Null where none reads whole, or the body cannot be found.
     /// </summary>
     public TBody? ReadFileMendedInTexts<THeader, TBody>(byte[] bytes, Func<TBody, int> likelihood,
-        IReadOnlySet<string>? knownTexts = null, List<string>? mendedTexts = null)
+        IReadOnlySet<string>? knownTexts = null, List<string>? mendedTexts = null, Func<string, bool>? isKnownText = null)
         where THeader : class, ISaveRecord, new() where TBody : class, ISaveRecord
     {
         // Far beyond the largest record of a profile, and short of a search that the player would wait for.
@@ -138,8 +140,8 @@ public abstract class SaveCodec(Type?[] knownTypes)
         var mends = new List<(int At, bool IsLength)>();
         for (var mended = 0; read.Body is null && mended < MostMended; mended++)
         {
-            var best = (Read: read, Rank: (Known: int.MinValue, Likely: int.MinValue), Message: message, Mend: (At: 0, Shift: 0,
-                IsLength: false));
+            var best = (Read: read, Rank: (Known: int.MinValue, Likely: int.MinValue, Texts: 0), Reach: read.Stop,
+                Message: message, Mend: (At: 0, Shift: 0, IsLength: false));
             var (last, first) = ((int)Math.Min(read.Stop, message.Length - 1),
                 (int)Math.Max(read.DamageFrom, read.Stop - FarthestSearch));
             for (var at = last; at >= first; at--)
@@ -173,15 +175,19 @@ public abstract class SaveCodec(Type?[] knownTypes)
             bool Consider(byte[] tried, int at, int shift, bool isLength)
             {
                 var triedRead = ReadWhole<TBody>(tried);
-                if (triedRead.Fields <= read.Fields && triedRead.Body is null
+                // Where the reading stops, as in the bytes before the mend: one that leaves the body damaged must read further.
+                var reach = triedRead.Stop - shift;
+                if (triedRead.Body is null && reach <= read.Stop
                     || !triedRead.Texts.Exists(text => IsMendedIn(text, at, isLength)))
                     return false;
+                var texts = triedRead.Texts.Select(text => TextAt(tried, text)).ToList();
+                var known = texts.Count(text => knownTexts?.Contains(text) == true);
                 var rank = triedRead.Body is { } body
-                    ? (triedRead.Texts.Count(text => knownTexts?.Contains(TextAt(tried, text)) == true), likelihood(body))
-                    : (int.MinValue, int.MinValue);
-                if ((triedRead.Body is not null, triedRead.Fields, rank)
-                    .CompareTo((best.Read.Body is not null, best.Read.Fields, best.Rank)) > 0)
-                    best = (triedRead, rank, tried, (at, shift, isLength));
+                    ? (known, likelihood(body), 0)
+                    : (known, texts.Count(text => isKnownText?.Invoke(text) == true), texts.Count);
+                if ((triedRead.Body is not null, rank, reach)
+                    .CompareTo((best.Read.Body is not null, best.Rank, best.Reach)) > 0)
+                    best = (triedRead, rank, reach, tried, (at, shift, isLength));
                 return true;
             }
         }

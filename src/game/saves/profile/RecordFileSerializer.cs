@@ -34,15 +34,14 @@ public abstract class RecordFileSerializer<THeader, TRecord>(SaveCodec codec) : 
 
     /// <summary>
     /// A file that reads whole once a byte is taken out of one of its texts or put into one, as the likeliest such record that
-    /// <paramref name="likelihood"/> tells, with the texts mended; null if none does.
+    /// <paramref name="likelihood"/> and <paramref name="isKnownText"/> tell, with the texts mended; null if none does.
     /// </summary>
     public (TRecord Record, List<string> MendedTexts)? DeserializeMended(byte[] bytes, Func<TRecord, int> likelihood,
-        IReadOnlySet<string> knownTexts)
+        IReadOnlySet<string> knownTexts, Func<string, bool> isKnownText)
     {
         var mendedTexts = new List<string>();
-        return codec.ReadFileMendedInTexts<THeader, TRecord>(bytes, likelihood, knownTexts, mendedTexts) is { } record
-            ? (record, mendedTexts)
-            : null;
+        var record = codec.ReadFileMendedInTexts<THeader, TRecord>(bytes, likelihood, knownTexts, mendedTexts, isKnownText);
+        return record is null ? null : (record, mendedTexts);
     }
 
     /// <summary>The texts of a file, as far as it reads whole.</summary>

@@ -138,7 +138,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             if (SetAside(bytes) is not { } setAside)
             {
                 // Bytes that cannot be kept apart are never written over: the run goes on with what they hold.
-                record = serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer))?.Record
+                record = serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer), IsKnownText())?.Record
                     ?? serializer.DeserializeAsFarAsWhole(bytes);
                 return record is null ? LoadResult.Undecodable : LoadResult.Damaged;
             }
@@ -146,8 +146,8 @@ public abstract class SingleFileStorage : SaveFileStorage
             // It may come from a newer edition on another device, which must not receive our replacement unasked.
             cloudStorage?.StopMirroring();
             // A byte put into a text or dropped from one leaves the rest whole, the lengths around it aside.
-            var copyTexts = TextsOfBackup(serializer);
-            if (serializer.DeserializeMended(bytes, Recognition(), copyTexts) is var (mended, mendedTexts))
+            var (copyTexts, isKnown) = (TextsOfBackup(serializer), IsKnownText());
+            if (serializer.DeserializeMended(bytes, Recognition(), copyTexts, isKnown) is var (mended, mendedTexts))
             {
                 Log.Warning($"{FilePath} reads whole once mended where its lengths or texts were out of step: "
                     + string.Join(", ", mendedTexts.Select(text => $"\"{text}\"")), this);
@@ -155,7 +155,6 @@ public abstract class SingleFileStorage : SaveFileStorage
                 record = damagedCopy is null ? TakeIn(mended, copyOfMended, BackupPath, Gaining.All) : mended;
                 // A text mended to one that the copy, the tables or a savegame's file holds is as it was written; any other,
                 // such as a bridge's name that no whole copy holds, may be a character off, and the player is shown it.
-                var isKnown = IsKnownText();
                 var unsure = mendedTexts.Where(text => !copyTexts.Contains(text) && !isKnown(text)).ToList();
                 var setAsideAll = damagedCopy is null ? setAside : $"{setAside}\n{damagedCopy}";
                 SaveTrouble.Report(unsure.Count > 0 ? SaveTrouble.Kind.ProfileRepairedNames
