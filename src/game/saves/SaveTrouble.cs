@@ -156,7 +156,8 @@ public static partial class SaveTrouble
             var untold = lines.First(line => KindOf(line) == kind.ToString());
             if (untold.IndexOf('\t') is var tab and >= 0 && StillSo(Unescaped(untold[(tab + 1)..])) is { } stillKept)
                 kept.Add($"{kind}\t{Escaped(stillKept)}");
-            File.WriteAllLines(UntoldPath, kept);
+            if (!kept.SequenceEqual(lines))
+                File.WriteAllLines(UntoldPath, kept);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {

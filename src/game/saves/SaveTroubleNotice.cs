@@ -252,10 +252,13 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
         }
     }
 
-    /// <summary>The profile's records know their levels and campaigns by id alone; each has a line of the detail.</summary>
+    /// <summary>
+    /// The profile's records know their levels and campaigns by id alone; each has a line of the detail, or begins one before a
+    /// comma, as a savegame's name does.
+    /// </summary>
     private static bool ListsLevels(SaveTrouble.Kind kind) =>
         kind is SaveTrouble.Kind.ProfileOlder or SaveTrouble.Kind.ProfileMended or SaveTrouble.Kind.ProfileLevelsLost
-            or SaveTrouble.Kind.ProfileCopyTakenIn;
+            or SaveTrouble.Kind.ProfileCopyTakenIn or SaveTrouble.Kind.ProfileRepairedNames;
 
     /// <summary>
     /// The detail, such as a file and line, stands on a line of its own, and a level or campaign by the name that the player
@@ -272,7 +275,9 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
 
         detail = SaveTrouble.Shortened(detail, items);
         if (ListsLevels(kind) && levels is not null)
-            detail = string.Join('\n', detail.Split('\n').Select(line => levels.GetNameOf(line, localizer) ?? line));
+            detail = string.Join('\n', detail.Split('\n').Select(line => levels.GetNameOf(line, localizer)
+                ?? (line.Split(", ", 2) is [var id, var rest] && levels.GetNameOf(id, localizer) is { } name ? $"{name}, {rest}"
+                    : line)));
         if (kind is SaveTrouble.Kind.PreferencesRefused or SaveTrouble.Kind.PreferencesDamaged)
             detail = NameOptions(kind, detail);
         return $"{text}\n{LongWord().Replace(detail, Shortened)}";

@@ -228,7 +228,7 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal(profile, File.ReadAllBytes(told[0]));
         Assert.True(FirstLevel.isPassed);
         var name = Assert.Single(FirstLevel.bridgeSavegames).name;
-        Assert.Equal(isUnsure ? [told[0], $"\"{name}\""] : [told[0]], told);
+        Assert.Equal(isUnsure ? [told[0], $"Level 1-1, \"{name}\""] : [told[0]], told);
         Assert.Equal((isUnsure ? name : "Arch", "Flip", 700), (name, Assert.Single(FirstLevel.replaySavegames).name,
             FirstLevel.replaySavegames[0].score));
         Assert.Equal(4, name.Length);
@@ -339,13 +339,14 @@ public sealed class SavegameTests : IDisposable
 
         Assert.Contains("ProfileLevelsLost", File.ReadAllText(TempFolder.PathOf("Untold.txt")));
 
-        // What that start could not tell of the copy and of the levels lost is no longer so.
+        // What that start could not tell of the copy, of the levels lost and of the replay's plain name is no longer so.
         Restart();
         Assert.Equal(["Level 1-1"], TakeNotice("ProfileCopyTakenIn"));
         host.RunFrames(2);
-        foreach (var kind in (string[])["BackupUnreadable", "ProfileLevelsLost"])
+        var untold = TempFolder.PathOf("Untold.txt");
+        foreach (var kind in (string[])["BackupUnreadable", "ProfileLevelsLost", "SavegameRecovered"])
         {
-            Assert.DoesNotContain(kind, File.ReadAllText(TempFolder.PathOf("Untold.txt")));
+            Assert.DoesNotContain(kind, File.Exists(untold) ? File.ReadAllText(untold) : "");
             Assert.False(GuiShows(Service<Localizer>().Text($"LC_SaveTrouble_{kind}")));
         }
         var found = Assert.Single(FirstLevel.replaySavegames);

@@ -58,6 +58,12 @@ public sealed partial class Levels
         // The levels are named once they are linked.
         TellCutWrites(cutWrites);
         Tell(troubles);
+        // What an earlier run kept to tell of savegames listed under plain names may be so no longer, as where a copy taken
+        // in since gave them their names back.
+        var listed = levels.SelectMany(level => level.bridgeSavegames.Concat<Savegame>(level.replaySavegames))
+            .Select(savegame => savegame.Describe(localizer)).ToHashSet();
+        SaveTrouble.Withdraw(SaveTrouble.Kind.SavegameRecovered, item => !listed.Contains(item));
+        SaveTrouble.Withdraw(SaveTrouble.Kind.SavegameUnnamed, item => !listed.Contains(item));
         RestoreSelection();
         SetChanged();
         isLoaded = true;

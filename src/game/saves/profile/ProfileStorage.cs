@@ -43,6 +43,12 @@ public sealed class ProfileStorage : SingleFileStorage
             known.Contains(name) ? 2 : known.Any(each => NamedRecords.IsOneCharacterApart(each, name)) ? 1 : 0;
     }
 
+    protected override string DescribeText(ISaveRecord record, string text) =>
+        (record as SerializedProfile)?.serializedLevels.Find(level => level.serializedBridgeSavegames
+            .Concat<SerializedSavegame>(level.serializedReplaySavegames).Any(savegame => savegame.name == text)) is { } named
+            ? $"{named.level}, \"{text}\""
+            : base.DescribeText(record, text);
+
     /// <summary>The ids of the campaigns and levels of the tables, and of the savegames whose files are there.</summary>
     protected override Func<string, bool> IsKnownText()
     {

@@ -68,6 +68,9 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// </summary>
     protected virtual Func<ISaveRecord, int> Recognition() => _ => 0;
 
+    /// <summary>A text of the record as the player is shown it, quoted, and where it names a savegame, with the level's id.</summary>
+    protected virtual string DescribeText(ISaveRecord record, string text) => $"\"{text}\"";
+
     /// <summary>Whether a text is one that the game knows as it was written, such as the name of a table's row.</summary>
     protected virtual Func<string, bool> IsKnownText() => _ => false;
 
@@ -160,7 +163,8 @@ public abstract class SingleFileStorage : SaveFileStorage
                 SaveTrouble.Report(unsure.Count > 0 ? SaveTrouble.Kind.ProfileRepairedNames
                         : copyOfMended is not null && damagedCopy is null ? SaveTrouble.Kind.ProfileRepairedWithCopy
                         : SaveTrouble.Kind.ProfileRepaired,
-                    unsure.Count > 0 ? $"{setAsideAll}\n{SaveTrouble.Lines(unsure.Select(text => $"\"{text}\""))}" : setAsideAll);
+                    unsure.Count > 0 ? $"{setAsideAll}\n{SaveTrouble.Lines(unsure.Select(text => DescribeText(mended, text)))}"
+                        : setAsideAll);
                 return LoadResult.Damaged;
             }
 
@@ -419,6 +423,8 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// </summary>
     private void KeepBackup(byte[] bytes)
     {
+        // A copy that this user may not read is not written over either: it would keep its mode.
+        var isReading = true;
         try
         {
             var path = BackupPath;
@@ -441,6 +447,7 @@ public abstract class SingleFileStorage : SaveFileStorage
                     Log.Info($"{path} is kept as it is until a start that reads it takes in what it holds.", this);
                     return;
                 }
+                isReading = false;
                 AtomicFile.Write(path, stream => stream.Write(bytes));
             }
             if (File.Exists(UnreadCopyMarkPath))
@@ -453,9 +460,9 @@ public abstract class SingleFileStorage : SaveFileStorage
                 return;
 
             Log.Warning($"Could not keep a copy of {FilePath}: {exception.Message}", this);
-            // A copy that this user may not write is named with why; a folder that takes no files, by its path.
+            // A copy that this user may not read or write is named with why; a folder that takes no files, by its path.
             SaveTrouble.Report(SaveTrouble.Kind.BackupNotKept, exception is UnauthorizedAccessException && File.Exists(BackupPath)
-                ? $"{BackupPath}: {FileLink.MayNotWrite}"
+                ? $"{BackupPath}: {(isReading ? FileLink.MayNotRead : FileLink.MayNotWrite)}"
                 : Path.Combine(Application.DataFolder, TempFolder.Name));
             hasToldOfBackup = true;
         }
