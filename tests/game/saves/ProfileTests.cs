@@ -97,6 +97,8 @@ public sealed class ProfileTests : IDisposable
     [InlineData("zeros", true, "ProfileRestored")]
     [InlineData("zeroed body length", false, "ProfileRepaired")]
     [InlineData("zeros", false, "ProfileDamaged")]
+    [InlineData("a field that no record knows", true, "ProfileRestored")]
+    [InlineData("a field that no record knows", false, "ProfileDamaged")]
     public void AProfileWhoseLengthsWereDamagedIsSetAsideAndTheLastCopyReadWholeTakesItsPlace(string damage, bool hasCopy,
         string notice)
     {
@@ -107,10 +109,18 @@ public sealed class ProfileTests : IDisposable
         if (!hasCopy)
             File.Delete(TempFolder.PathOf("Profile.dat.backup"));
         var good = File.ReadAllBytes(ProfilePath);
-        var damaged = damage == "zeros" ? new byte[good.Length] : [.. good[..6], 0, 0, 0, 0, .. good[10..]];
+        byte[] damaged = damage == "zeros" ? new byte[good.Length] : [.. good[..6], 0, 0, 0, 0, .. good[10..]];
+        if (damage.StartsWith("a field"))
+        {
+            // The first level's pass, its field 5, becomes a field 13.
+            damaged = [.. good];
+            damaged[good.AsSpan().IndexOf((byte[])[5 << 3, 1])] = 13 << 3;
+        }
         File.WriteAllBytes(ProfilePath, damaged);
 
         host.StartServices();
+        if (damage.StartsWith("a field"))
+            host.ExpectError("Deserializ");
         ExpectNotice(notice);
         var isKept = notice != "ProfileDamaged";
         Assert.Equal(isKept, Service<Levels>().levels[1].isUnlocked);
@@ -186,6 +196,30 @@ public sealed class ProfileTests : IDisposable
         host.Restart();
         host.StartServices();
         Assert.Equal(passes, string.Concat(Service<Levels>().levels.Take(4).Select(level => level.isPassed ? '1' : '0')));
+    }
+
+    /// <summary>A campaign whose record the damage took is unlocked again where its levels were passed.</summary>
+    [Fact]
+    public void ACampaignWhoseRecordWasDamagedIsUnlockedWhereItsLevelsWerePassed()
+    {
+        host.StartServices();
+        var levels = Service<Levels>();
+        while (levels.levelPackages[1].levels.Count(level => level.isPassed) < 2)
+            levels.PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        var package = Encoding.ASCII.GetBytes(levels.levelPackages[1].configuration.id);
+        host.Restart();
+        File.Delete(TempFolder.PathOf("Profile.dat.backup"));
+        var bytes = File.ReadAllBytes(ProfilePath);
+        // The campaign's name, its field 1, becomes a field of another wire type.
+        bytes[bytes.AsSpan().IndexOf([(byte)package.Length, .. package]) - 1] |= 1;
+        File.WriteAllBytes(ProfilePath, bytes);
+
+        host.StartServices();
+        host.ExpectError("Deserializ");
+        ExpectNotice("ProfileDamaged");
+        Assert.True(Service<Levels>().levelPackages[1].isUnlocked);
+        Assert.True(Service<Levels>().levelPackages[1].levels[1].isPassed);
     }
 
     /// <summary>
@@ -663,9 +697,14 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal("Arch", Assert.Single(levels.levels[0].bridgeSavegames).name);
         Assert.False(Service<AutomaticProfileSaver>().Write());
 
-        // A save that fails for it says so again, and not that the disk may be full.
+        // A save that fails for it says so again, and not that the disk may be full. The autosave is not written either: the
+        // next start would list it under a plain name.
         Service<BridgeSavegameStorage>().Add(levels.levels[0].CreateBridgeSavegame("Beam"), [1]);
         Assert.Equal(cause, ExpectNotice(kind).Split('\n')[1]);
+        var autosave = levels.levels[1].GetOrCreateAutosaveBridgeSavegame();
+        var autosavePath = autosave.FilePath;
+        Assert.False(Service<BridgeSavegameStorage>().WriteSavegame(autosave, [2]));
+        Assert.False(File.Exists(autosavePath));
         host.Restart();
         Assert.Equal(blocker == "a folder", Directory.Exists(ProfilePath));
         Assert.Equal(blocker == "a folder" ? null : "gone", new FileInfo(ProfilePath).LinkTarget);

@@ -55,6 +55,13 @@ public sealed partial class Levels
 
         LinkPackages();
         LinkLevels();
+        // A campaign whose levels were passed had been unlocked, though the damage took the record that says so.
+        foreach (var package in levelPackages.Where(package => profile.isReadFromDamage && !package.isUnlocked
+            && package.levels.Any(level => level.isPassed)))
+        {
+            Log.Warning($"Levels: {package.configuration.id} holds levels passed, and is unlocked again.", this);
+            package.Unlock();
+        }
         // The levels are named once they are linked.
         TellCutWrites(cutWrites);
         Tell(troubles);

@@ -49,6 +49,12 @@ public sealed class RecordReader(byte[] message, int start = 0) : RecordFields
     /// <summary>Where each text read lies, from its first byte to the one after its last; kept where asked for.</summary>
     private List<(long Start, long End)>? texts;
 
+    /// <summary>
+    /// Whether a field that no record claims is damage, as in our own files, which hold none: it ends the reading, where it
+    /// would otherwise be skipped.
+    /// </summary>
+    public bool ClaimsEveryField { init => isExact = value; }
+
     /// <summary>Reads the whole message into a record.</summary>
     public void ReadInto(ISaveRecord record)
     {

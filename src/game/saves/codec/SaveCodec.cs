@@ -52,8 +52,11 @@ public abstract class SaveCodec(Type?[] knownTypes)
         stream.Write(message);
     }
 
-    /// <summary>The next frame's record, or null if there is no further frame. The stream must know its length.</summary>
-    public T? ReadFramed<T>(Stream stream) where T : class, ISaveRecord
+    /// <summary>
+    /// The next frame's record, or null if there is no further frame. The stream must know its length. A field that no record
+    /// claims is damage where <paramref name="claimsEveryField"/>.
+    /// </summary>
+    public T? ReadFramed<T>(Stream stream, bool claimsEveryField = false) where T : class, ISaveRecord
     {
         Span<byte> prefix = stackalloc byte[sizeof(int)];
         var prefixBytes = stream.ReadAtLeast(prefix, prefix.Length, throwOnEndOfStream: false);
@@ -65,7 +68,7 @@ public abstract class SaveCodec(Type?[] knownTypes)
 
         var message = new byte[length];
         stream.ReadExactly(message);
-        return (T?)Deserialize(RequireKey(typeof(T)), null, new RecordReader(message));
+        return (T?)Deserialize(RequireKey(typeof(T)), null, new RecordReader(message) { ClaimsEveryField = claimsEveryField });
     }
 
     public byte[] WriteFile(ISaveRecord header, ISaveRecord body)
@@ -84,13 +87,15 @@ public abstract class SaveCodec(Type?[] knownTypes)
     }
 
     /// <summary>
-    /// The same, and the number of bytes after the last frame that was read: a damaged length can make a frame end early.
+    /// The same, and the number of bytes after the last frame that was read: a damaged length can make a frame end early. A
+    /// field that no record claims is damage where <paramref name="claimsEveryField"/>, as in a file that only this game
+    /// writes.
     /// </summary>
-    public TBody? ReadFile<THeader, TBody>(byte[] bytes, out long unreadBytes)
+    public TBody? ReadFile<THeader, TBody>(byte[] bytes, out long unreadBytes, bool claimsEveryField = false)
         where THeader : class, ISaveRecord where TBody : class, ISaveRecord
     {
         using var stream = new MemoryStream(bytes);
-        var body = ReadFramed<THeader>(stream) is null ? null : ReadFramed<TBody>(stream);
+        var body = ReadFramed<THeader>(stream, claimsEveryField) is null ? null : ReadFramed<TBody>(stream, claimsEveryField);
         unreadBytes = stream.Length - stream.Position;
         return body;
     }

@@ -45,6 +45,9 @@ public sealed class Profile : SingletonInitializationBehaviour<Profile>
     /// <summary>Writes the whole profile. False if that failed, which is logged; the game can go on.</summary>
     public bool Write() => Serialize(profileSerializer, out var bytes) && profileStorage.Write(bytes);
 
+    /// <summary>Whether nothing is saved in this run, as where the file could not be read, and is left as it is.</summary>
+    public bool isKeptUnchanged => profileStorage.IsWriteProtected;
+
     /// <summary>Leaves the file as it is until the profile is loaded again: what is in memory does not hold it all.</summary>
     public void KeepFileUnchanged(string reason) => profileStorage.Protect(reason);
 

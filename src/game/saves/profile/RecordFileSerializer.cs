@@ -53,7 +53,8 @@ public abstract class RecordFileSerializer<THeader, TRecord>(SaveCodec codec) : 
         (record, unreadBytes) = (null, 0);
         try
         {
-            record = codec.ReadFile<THeader, TRecord>(bytes, out unreadBytes);
+            // Only this game writes these files, and never a field that its records do not know: one is damage.
+            record = codec.ReadFile<THeader, TRecord>(bytes, out unreadBytes, claimsEveryField: true);
         }
         catch (Exception exception) when (exception is InvalidDataException or ArgumentNullException)
         {

@@ -38,6 +38,9 @@ public abstract class SingleFileStorage : SaveFileStorage
 
     public bool DoesProfileExist() => FileExists(FilePath);
 
+    /// <summary>Whether the file is left as it is in this run, as one that could not be read or set aside is.</summary>
+    public bool IsWriteProtected => isWriteProtected;
+
     public byte[] Read()
     {
         Log.Info("Reading Profile");
@@ -68,7 +71,7 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// </summary>
     protected virtual Func<ISaveRecord, int> Recognition() => _ => 0;
 
-    /// <summary>A text of the record as the player is shown it, quoted, and where it names a savegame, with the level's id.</summary>
+    /// <summary>A text of the record as the player is shown it: quoted, after its level's id where it names a savegame.</summary>
     protected virtual string DescribeText(ISaveRecord record, string text) => $"\"{text}\"";
 
     /// <summary>Whether a text is one that the game knows as it was written, such as the name of a table's row.</summary>

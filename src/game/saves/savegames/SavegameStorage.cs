@@ -53,11 +53,16 @@ public abstract class SavegameStorage<T>(string kind) : SaveFileStorage where T 
         }
     }
 
-    /// <summary>False if nothing was written. A savegame that is thereby left without a file is taken out of its level.</summary>
+    /// <summary>
+    /// False if nothing was written. A savegame that is thereby left without a file is taken out of its level. In a run that
+    /// saves nothing, as the player is told, no savegame is written either: the next start would list it without its record.
+    /// </summary>
     public bool WriteSavegame(T savegame, byte[] bytes)
     {
         Log.Info($"Writing {kind} savegame {savegame.id}");
-        if (savegame.FilePath is { } path && TryWriteFile(path, bytes))
+        if (profile.isKeptUnchanged)
+            Log.Warning($"The {kind} savegame {savegame.id} is not written: nothing is saved in this run.", this);
+        else if (savegame.FilePath is { } path && TryWriteFile(path, bytes))
         {
             savegame.lastWriteTime = DateTime.UtcNow;
             return true;
