@@ -258,7 +258,8 @@ public sealed partial class SaveTroubleNotice : InitializationBehaviour, IGuiDra
     /// </summary>
     private static bool ListsLevels(SaveTrouble.Kind kind) =>
         kind is SaveTrouble.Kind.ProfileOlder or SaveTrouble.Kind.ProfileMended or SaveTrouble.Kind.ProfileLevelsLost
-            or SaveTrouble.Kind.ProfileCopyTakenIn or SaveTrouble.Kind.ProfileRepairedNames;
+            or SaveTrouble.Kind.ProfileCopyTakenIn or SaveTrouble.Kind.ProfileRepairedNames
+            or SaveTrouble.Kind.ProfileNamesFromCopy;
 
     /// <summary>
     /// The detail, such as a file and line, stands on a line of its own, and a level or campaign by the name that the player

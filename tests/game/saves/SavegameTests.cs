@@ -276,6 +276,30 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal(4, replay.name.Length);
     }
 
+    /// <summary>
+    /// A bit flipped in a saved bridge's name leaves the profile whole: the copy, which holds the bridge as saved at the same
+    /// time, gives its name back, and the profile as it was is kept.
+    /// </summary>
+    [Fact]
+    public void ASavegamesNameDamagedInAProfileThatStillReadsIsTakenFromTheCopy()
+    {
+        Assert.True(Bridges.Add(FirstLevel.CreateBridgeSavegame("Arch"), [1]));
+        host.Restart();
+        var profile = File.ReadAllBytes(ProfileStorage.GetSerializedProfilePath());
+        profile[profile.AsSpan().IndexOf("Arch"u8) + 2] ^= 0x20;
+        File.WriteAllBytes(ProfileStorage.GetSerializedProfilePath(), profile);
+        host.StartServices();
+
+        var told = TakeNotice("ProfileNamesFromCopy");
+        Assert.Equal(profile, File.ReadAllBytes(told[0]));
+        Assert.Equal("Level 1-1, \"Arch\"", told[1]);
+        Assert.Equal("Arch", Assert.Single(FirstLevel.bridgeSavegames).name);
+        Restart();
+        host.RunFrames(2);
+        Assert.False(GuiShows(Service<Localizer>().Text("LC_SaveTrouble_ProfileNamesFromCopy")));
+        Assert.Equal("Arch", Assert.Single(FirstLevel.bridgeSavegames).name);
+    }
+
     /// <summary>The plain name that a savegame was listed again under is told though the start that found it was killed.</summary>
     [Fact]
     public void ASavegameListedAgainIsToldAtTheNextStartThoughTheGameIsKilledBeforeItCouldTell()

@@ -126,6 +126,32 @@ public sealed class SerializedProfile : ISaveRecord
     }
 
     /// <summary>
+    /// Takes the other's names of the savegames that both hold as saved at one time, where they differ: the game wrote both
+    /// records, so a name that differs is damage in this one. Each name taken, after its level's id.
+    /// </summary>
+    public List<string> TakeNamesOfSavegamesSavedAlike(SerializedProfile other)
+    {
+        var taken = new List<string>();
+        foreach (var level in other.serializedLevels)
+        {
+            if (serializedLevels.Find(each => each.package == level.package && each.level == level.level) is not { } own)
+                continue;
+            var kept = level.serializedBridgeSavegames.Concat<SerializedSavegame>(level.serializedReplaySavegames)
+                .Append(level.autosaveSerializedBridgeSavegame).OfType<SerializedSavegame>().ToList();
+            foreach (var savegame in own.serializedBridgeSavegames.Concat<SerializedSavegame>(own.serializedReplaySavegames))
+            {
+                if (kept.Find(each => each.id == savegame.id && each.lastWriteTimeTicks == savegame.lastWriteTimeTicks)
+                    is { name: { Length: > 0 } name } && name != savegame.name)
+                {
+                    savegame.name = name;
+                    taken.Add($"{level.level}, \"{name}\"");
+                }
+            }
+        }
+        return taken;
+    }
+
+    /// <summary>
     /// Takes the other's records of savegames that this holds no newer than <paramref name="otherMadeTicks"/> and that the other
     /// holds otherwise, as those listed again under plain names, without their scores, are: the other was made after them,
     /// and knows them as they were saved. A bridge listed again that the other holds as the level's autosave is that autosave

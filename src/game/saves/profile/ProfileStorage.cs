@@ -22,6 +22,9 @@ public sealed class ProfileStorage : SingleFileStorage
                 SavegameFileName(level, kind, id))))
             : [];
 
+    protected override IEnumerable<string> TakeNamesFromCopy(ISaveRecord read, ISaveRecord copy) =>
+        read is SerializedProfile profile && copy is SerializedProfile kept ? profile.TakeNamesOfSavegamesSavedAlike(kept) : [];
+
     protected override IEnumerable<string> TakeSavegameRecordsOf(ISaveRecord read, ISaveRecord copy, DateTime copyMade) =>
         read is SerializedProfile profile && copy is SerializedProfile kept
             ? profile.TakeSavegameRecordsIn(kept, copyMade.ToUniversalTime().Ticks)

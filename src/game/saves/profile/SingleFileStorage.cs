@@ -90,6 +90,12 @@ public abstract class SingleFileStorage : SaveFileStorage
     protected virtual IEnumerable<string> KeepSavegamesOf(ISaveRecord read, ISaveRecord earlier) => [];
 
     /// <summary>
+    /// Gives the file read the names that the whole copy holds otherwise where nothing but damage can have changed them, as a
+    /// savegame's saved at the same time; each name taken, as the player is shown it.
+    /// </summary>
+    protected virtual IEnumerable<string> TakeNamesFromCopy(ISaveRecord read, ISaveRecord copy) => [];
+
+    /// <summary>
     /// Gives the savegames of the file read the records that the copy made at <paramref name="copyMade"/> holds of them, where
     /// theirs are no newer than it, as those listed again under plain names are; the names of the levels that gained.
     /// </summary>
@@ -134,6 +140,8 @@ public abstract class SingleFileStorage : SaveFileStorage
             {
                 if (TakeInCopyNotReadBefore(serializer, record!))
                     return LoadResult.Restored;
+                if (TakeNamesFromCopy(serializer, bytes, record!) is { } result)
+                    return result;
                 if (KeepCopyThatHeldMore(serializer, bytes, record!))
                     KeepBackup(bytes);
                 return LoadResult.Loaded;
@@ -368,6 +376,36 @@ public abstract class SingleFileStorage : SaveFileStorage
         if (gained.Count > 0)
             SaveTrouble.Report(SaveTrouble.Kind.ProfileCopyTakenIn, SaveTrouble.Lines(gained));
         return true;
+    }
+
+    /// <summary>
+    /// A file that reads whole, but with a name that damage changed, as a bit flipped in a letter, is mended from a whole copy,
+    /// kept in temp/, and told; null where the copy gives no name, and the file is to be read as it is.
+    /// </summary>
+    private LoadResult? TakeNamesFromCopy<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] bytes,
+        TRecord read) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+    {
+        byte[] copy;
+        try
+        {
+            if (!File.Exists(BackupPath))
+                return null;
+            copy = File.ReadAllBytes(BackupPath);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return null;
+        }
+        if (copy.AsSpan().SequenceEqual(bytes) || !serializer.Deserialize(copy, out var whole)
+            || TakeNamesFromCopy(read, whole).ToList() is not [_, ..] taken)
+            return null;
+
+        Log.Warning($"{FilePath} reads whole, but the copy names {string.Join(", ", taken)} otherwise, as saved at the same "
+            + "time: those are taken.", this);
+        if (SetAside(bytes) is not { } setAside)
+            return LoadResult.Damaged;
+        SaveTrouble.Report(SaveTrouble.Kind.ProfileNamesFromCopy, $"{setAside}\n{SaveTrouble.Lines(taken)}");
+        return LoadResult.Restored;
     }
 
     /// <summary>
