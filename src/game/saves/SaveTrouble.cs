@@ -50,6 +50,7 @@ public static partial class SaveTrouble
         ProfileOlder,
         ProfileChanged,
         ProfileGone,
+        ProfileGoneCopyUnread,
         ProfileRestored,
         ProfileLevelsLost,
         ProfileDamaged,
@@ -90,7 +91,7 @@ public static partial class SaveTrouble
     private static bool IsSetAside(Kind kind) => kind is Kind.ProfileChanged or Kind.ProfileOlder or Kind.CloudSetAside
         or Kind.ProfileMended or Kind.ProfileRepaired or Kind.ProfileRepairedWithCopy or Kind.ProfileRepairedNames
         or Kind.ProfileNamesFromCopy or Kind.ProfileCopyTakenIn
-        or Kind.ProfileGone or Kind.ProfileRestored or Kind.ProfileLevelsLost
+        or Kind.ProfileGone or Kind.ProfileGoneCopyUnread or Kind.ProfileRestored or Kind.ProfileLevelsLost
         or Kind.ProfileDamaged or Kind.ProfileSetAside or Kind.SavegameSetAside or Kind.SavegameCutWriteKept
         or Kind.SetAsideFinished or Kind.SavegameRenamed or Kind.SavegameRecovered or Kind.SavegameUnnamed
         or Kind.BackupUnreadable;

@@ -276,6 +276,26 @@ public sealed class SavegameTests : IDisposable
         Assert.Equal(4, replay.name.Length);
     }
 
+    /// <summary>A profile gone while its copy cannot be read starts afresh, and takes the copy in once it can be read.</summary>
+    [Fact]
+    public void AProfileGoneWhileItsCopyCannotBeReadComesBackOnceTheCopyCanBe()
+    {
+        Assert.True(Bridges.Add(FirstLevel.CreateBridgeSavegame("Arch"), [1]));
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        File.Delete(ProfileStorage.GetSerializedProfilePath());
+        var copy = TempFolder.PathOf("Profile.dat.backup");
+        using (File.Open(copy, FileMode.Open, FileAccess.Write, FileShare.None))
+            host.StartServices();
+        Assert.StartsWith(copy, Assert.Single(TakeNotice("ProfileGoneCopyUnread")));
+        Assert.False(FirstLevel.isPassed);
+
+        Restart();
+        Assert.Equal(["Level 1-1"], TakeNotice("ProfileCopyTakenIn"));
+        Assert.Equal((true, "Arch"), (FirstLevel.isPassed, Assert.Single(FirstLevel.bridgeSavegames).name));
+    }
+
     /// <summary>
     /// A bit flipped in a saved bridge's name leaves the profile whole: the copy, which holds the bridge as saved at the same
     /// time, gives its name back, and the profile as it was is kept.

@@ -122,8 +122,14 @@ public abstract class SingleFileStorage : SaveFileStorage
         {
             if (!DoesProfileExist() && !WrappedSystemIO.Directory.Exists(FilePath))
             {
-                // A first start has no copy either; a profile that has gone while its copy stayed is that copy.
-                record = ReadBackup(serializer, out var copyTime, out var damagedCopy);
+                // A first start has no copy either; a profile that has gone while its copy stayed is that copy. One that
+                // cannot be read now is taken in at the first start that can read it.
+                record = ReadBackup(serializer, out var copyTime, out var damagedCopy, out var whyUnread);
+                if (whyUnread is not null)
+                {
+                    SaveTrouble.Withdraw(SaveTrouble.Kind.BackupUnreadable);
+                    SaveTrouble.Report(SaveTrouble.Kind.ProfileGoneCopyUnread, whyUnread);
+                }
                 if (record is null)
                     return LoadResult.Missing;
                 if (damagedCopy is null)
@@ -140,7 +146,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             {
                 if (TakeInCopyNotReadBefore(serializer, record!))
                     return LoadResult.Restored;
-                if (TakeNamesFromCopy(serializer, bytes, record!) is { } result)
+                if (MendNamesFromCopy(serializer, bytes, record!) is { } result)
                     return result;
                 if (KeepCopyThatHeldMore(serializer, bytes, record!))
                     KeepBackup(bytes);
@@ -165,7 +171,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             {
                 Log.Warning($"{FilePath} reads whole once mended where its lengths or texts were out of step: "
                     + string.Join(", ", mendedTexts.Select(text => $"\"{text}\"")), this);
-                var copyOfMended = ReadBackup(serializer, out _, out var damagedCopy);
+                var copyOfMended = ReadBackup(serializer, out _, out var damagedCopy, out _);
                 record = damagedCopy is null ? TakeIn(mended, copyOfMended, BackupPath, Gaining.All) : mended;
                 // A text mended to one that the copy, the tables or a savegame's file holds is as it was written; any other,
                 // such as a bridge's name that no whole copy holds, may be a character off, and the player is shown it.
@@ -183,7 +189,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             // wrote the file last. The record that holds the damage may hold values out of step: it gives way to a whole one.
             var part = isDecoded ? record : serializer.DeserializeAsFarAsWhole(bytes);
             var wholePart = isDecoded ? record : serializer.DeserializeAsFarAsWhole(bytes, keepsDamagedRecord: false);
-            var copy = ReadBackup(serializer, out var backupTime, out var damagedBackup);
+            var copy = ReadBackup(serializer, out var backupTime, out var damagedBackup, out _);
             if (copy is not null && damagedBackup is null)
             {
                 record = TakeIn(copy, wholePart, setAside, Gaining.Progress);
@@ -290,7 +296,7 @@ public abstract class SingleFileStorage : SaveFileStorage
     {
         try
         {
-            return ReadBackup(serializer, out var madeAt, out _) is { } backup ? (backup, madeAt) : null;
+            return ReadBackup(serializer, out var madeAt, out _, out _) is { } backup ? (backup, madeAt) : null;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
@@ -382,7 +388,7 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// A file that reads whole, but with a name that damage changed, as a bit flipped in a letter, is mended from a whole copy,
     /// kept in temp/, and told; null where the copy gives no name, and the file is to be read as it is.
     /// </summary>
-    private LoadResult? TakeNamesFromCopy<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] bytes,
+    private LoadResult? MendNamesFromCopy<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] bytes,
         TRecord read) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
         byte[] copy;
@@ -512,12 +518,13 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>
     /// The copy, and when it was made in the player's time, which tells them what may be missing since. A copy that cannot be
     /// read whole is read as far as it is, and kept in the temp folder, since the next save replaces it: its path is there.
+    /// One that cannot be read at all is kept for a later start, and why is there, as the player is told it.
     /// </summary>
     private TRecord? ReadBackup<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, out string madeAt,
-        out string? setAside) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+        out string? setAside, out string? whyUnread) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
         var path = BackupPath;
-        (madeAt, setAside) = ("", null);
+        (madeAt, setAside, whyUnread) = ("", null, null);
         // A link that leads nowhere holds no copy: keeping the next one tells of it.
         if (!File.Exists(path) || FileLink.LeadsNowhere(path))
             return null;
@@ -532,7 +539,8 @@ public abstract class SingleFileStorage : SaveFileStorage
         {
             // A copy that cannot be read is none to go on from: the file is read as far as it can be, and is not to blame.
             Log.Warning($"The copy {path} cannot be read: {exception.Message}", this);
-            SaveTrouble.Report(SaveTrouble.Kind.BackupUnreadable, FileLink.DescribeUnreadable(path, exception));
+            whyUnread = FileLink.DescribeUnreadable(path, exception);
+            SaveTrouble.Report(SaveTrouble.Kind.BackupUnreadable, whyUnread);
             MarkCopyUnread();
             return null;
         }
