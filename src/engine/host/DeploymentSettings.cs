@@ -125,7 +125,7 @@ public sealed class DeploymentSettings
     /// </summary>
     private bool ReadKeyByKey(string path, string text)
     {
-        var (lines, faults, taken) = (text.Split('\n'), unreadable.Count, new HashSet<string>());
+        var (lines, faults, taken) = (text.Split('\n'), unreadable.Count, new Dictionary<string, ContentScalar>());
         for (var first = 0; first < lines.Length;)
         {
             var end = first + 1;
@@ -137,7 +137,7 @@ public sealed class DeploymentSettings
         return unreadable.Count > faults;
     }
 
-    private void TakeLines(string path, string[] lines, int first, int end, HashSet<string> taken)
+    private void TakeLines(string path, string[] lines, int first, int end, Dictionary<string, ContentScalar> taken)
     {
         try
         {
@@ -159,9 +159,10 @@ public sealed class DeploymentSettings
         new YamlParser(path, new string('\n', first) + string.Join('\n', lines[first..end])).Parse().Map;
 
     /// <summary>
-    /// Where the file is read in parts, those taken already are in <paramref name="taken"/>, and a repeat is told.
+    /// Where the file is read in parts, the keys of those taken already are in <paramref name="taken"/>, and a repeat is told
+    /// at the line that it leaves out.
     /// </summary>
-    private void Take(ContentMap file, HashSet<string>? taken)
+    private void Take(ContentMap file, Dictionary<string, ContentScalar>? taken)
     {
         foreach (var entry in file.Entries)
         {
@@ -170,9 +171,12 @@ public sealed class DeploymentSettings
                 if (keys is not null && !keys.Contains(entry.Name))
                     throw entry.Key.Error($"There is no setting '{entry.Name}'.");
                 values[entry.Name] = entry.Value.Read<string>();
-                // The last is taken, as the player most likely wrote it last.
-                if (taken is not null && !taken.Add(entry.Name))
-                    throw entry.Key.Error(YamlParser.GivenTwice(entry.Name));
+                if (taken is null)
+                    continue;
+                // The last is taken, as the player most likely wrote it last: the earlier line is the one left out.
+                if (taken.Remove(entry.Name, out var earlier))
+                    Skip(earlier.Error($"The key '{entry.Name}' is given again below, and the last is taken.").Message);
+                taken[entry.Name] = entry.Key;
             }
             catch (ContentException exception)
             {

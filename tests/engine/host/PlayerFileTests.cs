@@ -134,7 +134,7 @@ public sealed class PlayerFileTests : IDisposable
     [InlineData("logServers: [a, b]\ncloudFolder: /shared", "/shared", "1")]
     [InlineData("logServers:\n  - a\ncloudFolder: /shared\n", "/shared", "1")]
     [InlineData("\u0001}{]\n cloudFolder: \"\ncloudFolder: /shared\n\t\u00ff: [", "/shared", "1 2 4")]
-    [InlineData("cloudFolder: /a\ncloudFolder: /shared", "/shared", "2")]
+    [InlineData("cloudFolder: /a\ncloudFolder: /shared", "/shared", "1")]
     [InlineData("\0\0\0\0\0\0\0\0", "", "1")]
     [InlineData("cloudFoldr: /shared\nlogServer: logs.example", "", "1")]
     [InlineData("cloudFolder: /shared\n: thing\n", "/shared", "2")]
@@ -146,7 +146,7 @@ public sealed class PlayerFileTests : IDisposable
     [InlineData("cloudFolder: /shared\r\n\r\n: thing\r\n", "/shared", "3")]
     [InlineData("logServer: b\n? \n: thing\ncloudFolder: /shared", "/shared", "2 3")]
     [InlineData("foo:\n  - a\n  - b\n}{\ncloudFolder: /shared", "/shared", "1 4")]
-    [InlineData("logServers:\n  - a\ncloudFolder: /a\ncloudFolder: /shared", "/shared", "1 4")]
+    [InlineData("logServers:\n  - a\ncloudFolder: /a\ncloudFolder: /shared", "/shared", "1 3")]
     [InlineData("\tcloudFolder: /a\nlogServer: b", "", "1")]
     [InlineData("cloudFolder: /a\n\t\tlogServer: b\n\t# a note", "/a", "2")]
     public void OfDamagedSettingsTheLinesThatCanBeReadAreTakenAndTheOthersReported(string text, string cloudFolder, string lines)

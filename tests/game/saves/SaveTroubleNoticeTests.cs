@@ -265,15 +265,18 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         }
     }
 
-    /// <summary>A value that its option does not take is told by the option's name, and the file kept; the others are read.</summary>
+    /// <summary>
+    /// A value that its option does not take is told at the start by the option's name, and the file kept; the others are read.
+    /// </summary>
     [Theory]
-    [InlineData("7.5")]
-    [InlineData("-3")]
-    [InlineData("\"NaN\"")]
-    [InlineData("\"loud\"")]
-    public void AnOptionWhoseValueItDoesNotTakeIsToldByNameAndTheOthersAreRead(string volume)
+    [InlineData("musicVolume", "7.5")]
+    [InlineData("musicVolume", "-3")]
+    [InlineData("musicVolume", "\"NaN\"")]
+    [InlineData("musicVolume", "\"loud\"")]
+    [InlineData("isAutomaticVideoRecordingEnabled", "\"yes\"")]
+    public void AnOptionWhoseValueItDoesNotTakeIsToldByNameAndTheOthersAreRead(string key, string value)
     {
-        var file = $"{{\"effectsVolume\": \"0.5\", \"musicVolume\": {volume}}}";
+        var file = $"{{\"effectsVolume\": \"0.5\", \"{key}\": {value}}}";
         File.WriteAllText(Path.Combine(host.DataFolder, PreferenceStore.FileName), file);
         host.StartServices();
 
@@ -281,7 +284,7 @@ public sealed class SaveTroubleNoticeTests : IDisposable
         Assert.Equal((0.2f, 0.5f), (options.musicVolume.value, options.effectsVolume.value));
         var text = Text(SaveTrouble.Kind.PreferencesRefused);
         var detail = host.ClickNoticeStartingWith(text)[(text.Length + 1)..].Split('\n');
-        Assert.Equal($"{Service<Localizer>().Text("LC_Options_Music")} (musicVolume)", detail[0]);
+        Assert.Equal($"{Service<Localizer>().Text(options.LabelOf(key)!)} ({key})", detail[0]);
         Assert.Equal(file, File.ReadAllText(detail[1]));
     }
 

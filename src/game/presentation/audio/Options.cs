@@ -54,6 +54,8 @@ public class Options : InitializationBehaviour
     {
         // Unfinished tutorials are offered again after every start.
         isTutorialEnabled.value = true;
+        // A switch that is read only when a run starts tells a value that it does not take now, with the others.
+        _ = (isAutomaticVideoRecordingEnabled.value, isRealtimeReplayRecordingEnabled.value);
         audioController.SetCategoryVolumes(musicCategories, musicVolume.value);
         audioController.SetCategoryVolumes(effectCategories, effectsVolume.value);
     }
