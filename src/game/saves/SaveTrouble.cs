@@ -56,6 +56,7 @@ public static partial class SaveTrouble
         ProfileDamaged,
         ProfileSetAside,
         ProfileNotSetAside,
+        ProfileNotSetAsideCopy,
         ProfileBlocked,
         ProfileUnreadableCopy,
         ProfileFolder,
@@ -75,7 +76,7 @@ public static partial class SaveTrouble
         if (kind is Kind.NotSaved or Kind.BackupNotKept or Kind.BackupLeadsNowhere && Now.UnsavingCause is { } cause)
             (kind, detail) = cause;
         else if (kind is Kind.AlreadyRunning or Kind.DataFolderUnwritable or Kind.ProfileBlocked or Kind.ProfileFolder
-            or Kind.ProfileUnreadableCopy or Kind.ProfileUnreadable or Kind.ProfileNotSetAside)
+            or Kind.ProfileUnreadableCopy or Kind.ProfileUnreadable or Kind.ProfileNotSetAside or Kind.ProfileNotSetAsideCopy)
             Now.UnsavingCause = (kind, detail);
         if (kind == Kind.None)
             return;

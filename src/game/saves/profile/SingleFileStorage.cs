@@ -155,11 +155,21 @@ public abstract class SingleFileStorage : SaveFileStorage
 
             if (isDecoded)
                 Log.Warning($"{FilePath} holds {unreadBytes} bytes after its end, so part of it may be lost.", this);
-            if (SetAside(bytes) is not { } setAside)
+            if (SetAside(bytes, out var whyNotSetAside) is not { } setAside)
             {
-                // Bytes that cannot be kept apart are never written over: the run goes on with what they hold.
-                record = serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer), IsKnownText())?.Record
-                    ?? serializer.DeserializeAsFarAsWhole(bytes);
+                // Bytes that cannot be kept apart are never written over: the run goes on with what they hold, or from a
+                // whole copy with what they hold beyond it.
+                record = serializer.DeserializeMended(bytes, Recognition(), TextsOfBackup(serializer), IsKnownText())?.Record;
+                if (record is null && ReadBackupBehindFile(serializer) is var (whole, madeAt) && serializer.Deserialize(
+                    File.ReadAllBytes(BackupPath), out _))
+                {
+                    record = TakeIn(whole, serializer.DeserializeAsFarAsWhole(bytes, keepsDamagedRecord: false), FilePath,
+                        Gaining.Progress);
+                    SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileNotSetAside);
+                    SaveTrouble.Report(SaveTrouble.Kind.ProfileNotSetAsideCopy, $"{madeAt}\n{whyNotSetAside}");
+                    return LoadResult.Restored;
+                }
+                record ??= serializer.DeserializeAsFarAsWhole(bytes);
                 return record is null ? LoadResult.Undecodable : LoadResult.Damaged;
             }
 
@@ -236,10 +246,11 @@ public abstract class SingleFileStorage : SaveFileStorage
 
     /// <summary>
     /// Keeps the bytes of a damaged file in temp/, and returns where; null if temp/ does not take them, which leaves the file
-    /// unwritten in this run, and the player told.
+    /// unwritten in this run, and the player told, with the file and why: <paramref name="whyNot"/>.
     /// </summary>
-    private string? SetAside(byte[] bytes)
+    private string? SetAside(byte[] bytes, out string? whyNot)
     {
+        whyNot = null;
         try
         {
             var setAside = TempFolder.Keep(Path.GetFileName(FilePath), bytes);
@@ -250,8 +261,8 @@ public abstract class SingleFileStorage : SaveFileStorage
         {
             Log.Error($"{FilePath} is damaged, and could not be set aside, so it is not written over: {exception.Message}", this);
             isWriteProtected = true;
-            SaveTrouble.Report(SaveTrouble.Kind.ProfileNotSetAside,
-                $"{FilePath}\n{Path.Combine(Application.DataFolder, TempFolder.Name)}: {exception.Message}");
+            whyNot = $"{FilePath}\n{Path.Combine(Application.DataFolder, TempFolder.Name)}: {exception.Message}";
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileNotSetAside, whyNot);
             return null;
         }
     }
@@ -408,7 +419,7 @@ public abstract class SingleFileStorage : SaveFileStorage
 
         Log.Warning($"{FilePath} reads whole, but the copy names {string.Join(", ", taken)} otherwise, as saved at the same "
             + "time: those are taken.", this);
-        if (SetAside(bytes) is not { } setAside)
+        if (SetAside(bytes, out _) is not { } setAside)
             return LoadResult.Damaged;
         SaveTrouble.Report(SaveTrouble.Kind.ProfileNamesFromCopy, $"{setAside}\n{SaveTrouble.Lines(taken)}");
         return LoadResult.Restored;
