@@ -37,6 +37,7 @@ public static partial class SaveTrouble
         CloudFolderRefused,
         CloudSetAside,
         AutosaveNotLoaded,
+        AutosaveNotRead,
         TextsUnreadable,
         LevelNotLoaded,
         NotSaved,

@@ -101,7 +101,8 @@ public sealed class AutosaveTests : IDisposable
         using (trouble == "locked" ? File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None) : null)
             host.OpenLevel(Scene);
         host.ExpectError(trouble == "damaged" ? "Exception during DeserializeBridge" : "Could not load the autosave");
-        var notice = host.ClickGuiStartingWith(Service<Localizer>().Text("LC_SaveTrouble_AutosaveNotLoaded"));
+        var kind = trouble == "damaged" ? "AutosaveNotLoaded" : "AutosaveNotRead";
+        var notice = host.ClickGuiStartingWith(Service<Localizer>().Text($"LC_SaveTrouble_{kind}"));
         Assert.EndsWith(trouble == "damaged" ? Directory.GetFiles(TempFolder.PathOf(""), "*_Bridge_*").Single() : path, notice);
 
         Build(links: 2);

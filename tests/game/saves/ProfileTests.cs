@@ -428,6 +428,27 @@ public sealed class ProfileTests : IDisposable
         Assert.True(Service<Levels>().levels[1].isPassed);
     }
 
+    /// <summary>A damaged profile that cannot be written over is found again at every start, and kept in temp/ once.</summary>
+    [Fact]
+    public void ADamagedProfileFoundAgainIsKeptInTempOnce()
+    {
+        host.StartServices();
+        Service<Levels>().PassNextLevel();
+        Assert.True(Service<AutomaticProfileSaver>().Write());
+        host.Restart();
+        File.Delete(TempFolder.PathOf("Profile.dat.backup"));
+        File.WriteAllBytes(ProfilePath, File.ReadAllBytes(ProfilePath)[..60]);
+        Directory.CreateDirectory($"{host.DataFolder}/.Profile.dat.tmp");
+        for (var start = 0; start < 2; start++)
+        {
+            host.StartServices();
+            host.ExpectError("Deserializ");
+            host.Restart();
+            Assert.Contains(host.TakeErrors(), entry => entry.Text.StartsWith("Could not write", StringComparison.Ordinal));
+        }
+        Assert.Single(Directory.GetFiles(TempFolder.PathOf(""), "Profile.dat.2*"));
+    }
+
     [Fact]
     public void AFailedWriteIsReportedAndTheNextOneCanSucceed()
     {

@@ -253,7 +253,8 @@ public abstract class SingleFileStorage : SaveFileStorage
         whyNot = null;
         try
         {
-            var setAside = TempFolder.Keep(Path.GetFileName(FilePath), bytes);
+            // A file that cannot be written over, as in a folder that is read-only, is found damaged at every start.
+            var setAside = KeptAlready(bytes) ?? TempFolder.Keep(Path.GetFileName(FilePath), bytes);
             Log.Warning($"{FilePath} was set aside as {setAside}.", this);
             return setAside;
         }
@@ -456,7 +457,7 @@ public abstract class SingleFileStorage : SaveFileStorage
             Log.Warning($"The saved bridges and replays of {string.Join(", ", named)} keep their names from the copy.", this);
         try
         {
-            if (IsKeptAlready(copy))
+            if (KeptAlready(copy) is not null)
                 return true;
             var kept = TempFolder.Keep(Path.GetFileName(FilePath), copy);
             Log.Warning($"{FilePath} holds less than what the game last saved, which is kept as {kept}.", this);
@@ -470,10 +471,14 @@ public abstract class SingleFileStorage : SaveFileStorage
         }
     }
 
-    /// <summary>The cloud keeps the file of this device that it replaces, and tells it.</summary>
-    private bool IsKeptAlready(byte[] bytes) => Directory.EnumerateFiles(TempFolder.PathOf(""), $"{Path.GetFileName(FilePath)}.*")
-        .Where(file => file != BackupPath && new FileInfo(file).Length == bytes.Length)
-        .Any(file => File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes));
+    /// <summary>
+    /// Where temp/ holds these bytes of the file already, as the cloud keeps the file of this device that it replaces, or an
+    /// earlier start kept the same damaged file; null where it does not.
+    /// </summary>
+    private string? KeptAlready(byte[] bytes) =>
+        Directory.EnumerateFiles(TempFolder.PathOf(""), $"{Path.GetFileName(FilePath)}.*")
+            .Where(file => file != BackupPath && new FileInfo(file).Length == bytes.Length)
+            .FirstOrDefault(file => File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes));
 
     /// <summary>
     /// A copy that cannot be kept is told once, until one can be kept again, as the log file's trouble is. One that is a link

@@ -49,7 +49,7 @@ public sealed class AutomaticBridgeSavegameLoader : InitializationBehaviour
             Log.Error($"Could not load the autosave: {exception.Message}", this);
             var path = autosave.FilePath;
             autosave.Forget();
-            SaveTrouble.Report(SaveTrouble.Kind.AutosaveNotLoaded, path);
+            SaveTrouble.Report(SaveTrouble.Kind.AutosaveNotRead, path);
         }
     }
 
