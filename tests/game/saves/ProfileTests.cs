@@ -132,16 +132,16 @@ public sealed class ProfileTests : IDisposable
 
     /// <summary>
     /// Without a copy to go on from, what lies before the damage is still the player's progress, and so is what lies after a
-    /// value that is merely out of range.
+    /// value that is merely out of range; a level before one passed was passed too.
     /// </summary>
     [Theory]
     [InlineData("cut inside the second level's name", "1000")]
     [InlineData("cut after the third level's pass", "1110")]
     [InlineData("a byte in a name that is no UTF-8", "1110")]
-    [InlineData("a pass that is neither true nor false", "1010")]
+    [InlineData("a pass that is neither true nor false", "1110")]
     [InlineData("a byte gone from the second level's name", "1110")]
     [InlineData("a byte put into the second level's name", "1110")]
-    [InlineData("the lengths of the first and the third level's names", "0100")]
+    [InlineData("the lengths of the first and the third level's names", "1100")]
     [InlineData("the length of the second level's name gone", "1110")]
     [InlineData("the length of the second level's name changed", "1110")]
     [InlineData("the header's version changed", "1110")]

@@ -55,13 +55,8 @@ public sealed partial class Levels
 
         LinkPackages();
         LinkLevels();
-        // A campaign whose levels were passed had been unlocked, though the damage took the record that says so.
-        foreach (var package in levelPackages.Where(package => profile.isReadFromDamage && !package.isUnlocked
-            && package.levels.Any(level => level.isPassed)))
-        {
-            Log.Warning($"Levels: {package.configuration.id} holds levels passed, and is unlocked again.", this);
-            package.Unlock();
-        }
+        if (profile.isReadFromDamage)
+            TakeBackWhatPassesProve();
         // The levels are named once they are linked.
         TellCutWrites(cutWrites);
         Tell(troubles);
@@ -218,7 +213,12 @@ public sealed partial class Levels
     private LevelPackage BuildPackage(LevelPackageConfiguration row, SerializedLevelPackage? record)
     {
         if (record is null)
+        {
             profile.AddLevelPackage(record = new() { package = row.id });
+            // Every campaign has a record once built: one that the damage took may have been unlocked.
+            if (profile.isReadFromDamage && row != configuration.levelPackageConfigurations[0])
+                lostRecords.Add(row.id);
+        }
         else if (record.package != row.id)
         {
             Mended(record.package, row.id);
@@ -271,6 +271,26 @@ public sealed partial class Levels
             package.levels = [.. levels.Where(level => level.levelPackage == package)];
             foreach (var (levelPlace, level) in package.levels.Index())
                 level.index = levelPlace + 1;
+        }
+    }
+
+    /// <summary>
+    /// A level opens once the one before it is passed, and a campaign once it is unlocked: a level passed proves both, though
+    /// the damage took the records that say so.
+    /// </summary>
+    private void TakeBackWhatPassesProve()
+    {
+        foreach (var level in Enumerable.Reverse(levels).Where(level => !level.isPassed && level.next?.isPassed == true))
+        {
+            Log.Warning($"Levels: {level.configuration.id} comes before a level passed, and so is passed again.", this);
+            level.isPassed = true;
+        }
+        foreach (var package in levelPackages.Where(package => !package.isUnlocked
+            && package.levels.Any(level => level.isPassed)))
+        {
+            Log.Warning($"Levels: {package.configuration.id} holds levels passed, and is unlocked again.", this);
+            package.Unlock();
+            SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileLevelsLost, item => item == package.configuration.id);
         }
     }
 

@@ -7,8 +7,10 @@ public sealed class ProfileStorage : SingleFileStorage
 
     protected override string FilePath => GetSerializedProfilePath();
 
-    protected override IEnumerable<string> ProgressNamed(ISaveRecord record) =>
-        record is SerializedProfile profile ? profile.serializedLevels.Select(level => level.level ?? "") : [];
+    protected override IEnumerable<string> ProgressNamed(ISaveRecord record) => record is SerializedProfile profile
+        ? profile.serializedLevelPackages.Select(package => package.package ?? "")
+            .Concat(profile.serializedLevels.Select(level => level.level ?? ""))
+        : [];
 
     protected override IEnumerable<string> LostSince(ISaveRecord earlier, ISaveRecord later) =>
         earlier is SerializedProfile kept && later is SerializedProfile read ? kept.LevelsAheadOf(read) : [];

@@ -77,7 +77,7 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// <summary>Whether a text is one that the game knows as it was written, such as the name of a table's row.</summary>
     protected virtual Func<string, bool> IsKnownText() => _ => false;
 
-    /// <summary>The names that a record holds progress under, such as its levels, where a file holds progress.</summary>
+    /// <summary>The names that a record holds progress under, as its campaigns and levels, where a file holds progress.</summary>
     protected virtual IEnumerable<string> ProgressNamed(ISaveRecord record) => [];
 
     /// <summary>What of the earlier record the later lacks, a line each, where a file holds progress that can go back.</summary>
@@ -388,6 +388,12 @@ public abstract class SingleFileStorage : SaveFileStorage
         SaveTrouble.Withdraw(SaveTrouble.Kind.BackupUnreadable);
         SaveTrouble.Withdraw(SaveTrouble.Kind.BackupNotKept);
         SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileLevelsLost, held.Contains);
+        // Nor is anything missing any more that the copy held, as the last run may not have told yet.
+        if (whole is not null)
+        {
+            SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileDamaged);
+            SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileGoneCopyUnread);
+        }
         var gained = TakeAheadOf(read, copy, Gaining.All).Concat(TakeSavegameRecordsOf(read, copy, made)).Distinct().ToList();
         Log.Warning($"The copy {path}, which could not be read when {FilePath} was found damaged, is read now, and "
             + $"what it holds beyond it is taken in: {string.Join(", ", gained)}.", this);
