@@ -402,6 +402,19 @@ public abstract class SingleFileStorage : SaveFileStorage
         return true;
     }
 
+    /// <summary>The bytes of the copy; null where there is none, or it cannot be read.</summary>
+    private byte[]? BackupBytes()
+    {
+        try
+        {
+            return File.Exists(BackupPath) ? File.ReadAllBytes(BackupPath) : null;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            return null;
+        }
+    }
+
     /// <summary>
     /// A file that reads whole, but with a name that damage changed, as a bit flipped in a letter, is mended from a whole copy,
     /// kept in temp/, and told; null where the copy gives no name, and the file is to be read as it is.
@@ -409,18 +422,7 @@ public abstract class SingleFileStorage : SaveFileStorage
     private LoadResult? MendNamesFromCopy<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] bytes,
         TRecord read) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
-        byte[] copy;
-        try
-        {
-            if (!File.Exists(BackupPath))
-                return null;
-            copy = File.ReadAllBytes(BackupPath);
-        }
-        catch (Exception exception) when (exception.IsFileFailure())
-        {
-            return null;
-        }
-        if (copy.AsSpan().SequenceEqual(bytes) || !serializer.Deserialize(copy, out var whole)
+        if (BackupBytes() is not { } copy || copy.AsSpan().SequenceEqual(bytes) || !serializer.Deserialize(copy, out var whole)
             || TakeNamesFromCopy(read, whole).ToList() is not [_, ..] taken)
             return null;
 
@@ -440,18 +442,9 @@ public abstract class SingleFileStorage : SaveFileStorage
     private bool KeepCopyThatHeldMore<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] bytes,
         TRecord read) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
-        byte[] copy;
-        try
-        {
-            if (!File.Exists(BackupPath))
-                return true;
-            copy = File.ReadAllBytes(BackupPath);
-        }
-        catch (Exception exception) when (exception.IsFileFailure())
-        {
-            // Keeping the next copy tells of the folder's trouble.
+        // Keeping the next copy tells of the folder's trouble, where it cannot be read.
+        if (BackupBytes() is not { } copy)
             return true;
-        }
         // A damaged copy is still what the game last saved, as far as it can be read: but not in the record that holds the
         // damage, whose bytes out of step would seem progress that the file lacks.
         if (copy.AsSpan().SequenceEqual(bytes) || (serializer.Deserialize(copy, out var whole) ? whole
