@@ -67,7 +67,7 @@ public sealed class SerializedProfile : ISaveRecord
         var gained = new List<string>();
         foreach (var level in other.serializedLevels)
         {
-            var own = serializedLevels.Find(each => each.package == level.package && each.level == level.level);
+            var own = RecordLike(level);
             // A name whose bytes are no UTF-8, one character from a record's own, is that record's, damaged.
             if (own is null && level.level is { } damaged && damaged.Contains('\uFFFD'))
                 own = serializedLevels.Find(each => each.package == level.package && each.level is { } name
@@ -111,7 +111,7 @@ public sealed class SerializedProfile : ISaveRecord
         var gained = new List<string>();
         foreach (var level in other.serializedLevels)
         {
-            if (serializedLevels.Find(each => each.package == level.package && each.level == level.level) is not { } own)
+            if (RecordLike(level) is not { } own)
                 continue;
             var bridges = level.serializedBridgeSavegames.Where(kept => kept.id is { } id && hasFile(level, "Bridge", id)
                 && !own.serializedBridgeSavegames.Exists(each => SerializedLevel.IsOneSavegame(each, kept))).ToList();
@@ -134,11 +134,10 @@ public sealed class SerializedProfile : ISaveRecord
         var taken = new List<string>();
         foreach (var level in other.serializedLevels)
         {
-            if (serializedLevels.Find(each => each.package == level.package && each.level == level.level) is not { } own)
+            if (RecordLike(level) is not { } own)
                 continue;
-            var kept = level.serializedBridgeSavegames.Concat<SerializedSavegame>(level.serializedReplaySavegames)
-                .Append(level.autosaveSerializedBridgeSavegame).OfType<SerializedSavegame>().ToList();
-            foreach (var savegame in own.serializedBridgeSavegames.Concat<SerializedSavegame>(own.serializedReplaySavegames))
+            var kept = level.namedSavegames.Append(level.autosaveSerializedBridgeSavegame).OfType<SerializedSavegame>().ToList();
+            foreach (var savegame in own.namedSavegames)
             {
                 if (kept.Find(each => each.id == savegame.id && each.lastWriteTimeTicks == savegame.lastWriteTimeTicks)
                     is { name: { Length: > 0 } name } && name != savegame.name)
@@ -162,7 +161,7 @@ public sealed class SerializedProfile : ISaveRecord
         var gained = new List<string>();
         foreach (var level in other.serializedLevels)
         {
-            if (serializedLevels.Find(each => each.package == level.package && each.level == level.level) is not { } own)
+            if (RecordLike(level) is not { } own)
                 continue;
             var autosave = own.autosaveSerializedBridgeSavegame?.id;
             var isTaken = own.serializedBridgeSavegames.RemoveAll(record => record.id == autosave
@@ -187,6 +186,10 @@ public sealed class SerializedProfile : ISaveRecord
             return isTaken;
         }
     }
+
+    /// <summary>This profile's record of the level that the other's record is of.</summary>
+    private SerializedLevel? RecordLike(SerializedLevel other) =>
+        serializedLevels.Find(each => each.package == other.package && each.level == other.level);
 
     public void Describe(RecordFields fields)
     {
@@ -222,6 +225,10 @@ public sealed class SerializedLevel : ISaveRecord
     public SerializedBridgeSavegame? autosaveSerializedBridgeSavegame;
     public List<SerializedBridgeSavegame> serializedBridgeSavegames = [];
     public List<SerializedReplaySavegame> serializedReplaySavegames = [];
+
+    /// <summary>The records of the saved bridges and replays that the player named, without the autosave.</summary>
+    public IEnumerable<SerializedSavegame> namedSavegames =>
+        serializedBridgeSavegames.Concat<SerializedSavegame>(serializedReplaySavegames);
 
     /// <summary>A savegame whose id was damaged in one character is still held: the levels mend it.</summary>
     public bool HoldsTheResultOf(SerializedLevel other) => (isPassed || !other.isPassed) && score >= other.score

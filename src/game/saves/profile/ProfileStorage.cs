@@ -49,8 +49,8 @@ public sealed class ProfileStorage : SingleFileStorage
     }
 
     protected override string DescribeText(ISaveRecord record, string text) =>
-        (record as SerializedProfile)?.serializedLevels.Find(level => level.serializedBridgeSavegames
-            .Concat<SerializedSavegame>(level.serializedReplaySavegames).Any(savegame => savegame.name == text)) is { } named
+        (record as SerializedProfile)?.serializedLevels.Find(level => level.namedSavegames.Any(savegame => savegame.name == text))
+            is { } named
             ? $"{named.level}, \"{text}\""
             : base.DescribeText(record, text);
 

@@ -146,9 +146,15 @@ public abstract class SingleFileStorage : SaveFileStorage
             {
                 if (TakeInCopyNotReadBefore(serializer, record!))
                     return LoadResult.Restored;
-                if (MendNamesFromCopy(serializer, bytes, record!) is { } result)
+                // Keeping the next copy tells of the folder's trouble, where the copy cannot be read.
+                if (BackupBytes() is not { } kept || kept.AsSpan().SequenceEqual(bytes))
+                {
+                    KeepBackup(bytes);
+                    return LoadResult.Loaded;
+                }
+                if (MendNamesFromCopy(serializer, bytes, kept, record!) is { } result)
                     return result;
-                if (KeepCopyThatHeldMore(serializer, bytes, record!))
+                if (KeepCopyThatHeldMore(serializer, kept, record!))
                     KeepBackup(bytes);
                 return LoadResult.Loaded;
             }
@@ -420,9 +426,9 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// kept in temp/, and told; null where the copy gives no name, and the file is to be read as it is.
     /// </summary>
     private LoadResult? MendNamesFromCopy<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] bytes,
-        TRecord read) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
+        byte[] copy, TRecord read) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
-        if (BackupBytes() is not { } copy || copy.AsSpan().SequenceEqual(bytes) || !serializer.Deserialize(copy, out var whole)
+        if (!serializer.Deserialize(copy, out var whole)
             || TakeNamesFromCopy(read, whole).ToList() is not [_, ..] taken)
             return null;
 
@@ -439,15 +445,12 @@ public abstract class SingleFileStorage : SaveFileStorage
     /// does, leaves that copy in temp/ under a name of its own, and the player is told; the game goes on with the file, which
     /// may be the player's choice. False if the copy could not be kept, and so must not be replaced.
     /// </summary>
-    private bool KeepCopyThatHeldMore<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] bytes,
+    private bool KeepCopyThatHeldMore<THeader, TRecord>(RecordFileSerializer<THeader, TRecord> serializer, byte[] copy,
         TRecord read) where THeader : class, ISaveRecord, new() where TRecord : class, ISaveRecord
     {
-        // Keeping the next copy tells of the folder's trouble, where it cannot be read.
-        if (BackupBytes() is not { } copy)
-            return true;
         // A damaged copy is still what the game last saved, as far as it can be read: but not in the record that holds the
         // damage, whose bytes out of step would seem progress that the file lacks.
-        if (copy.AsSpan().SequenceEqual(bytes) || (serializer.Deserialize(copy, out var whole) ? whole
+        if ((serializer.Deserialize(copy, out var whole) ? whole
                 : serializer.DeserializeAsFarAsWhole(copy, keepsDamagedRecord: false)) is not { } earlier
             || LostSince(earlier, read).ToList() is not [_, ..] lost)
             return true;
