@@ -137,11 +137,13 @@ public static partial class SaveTrouble
 
     /// <summary>
     /// Takes back what is no longer so, as a copy that could not be read once it has been, whether it waits to be told in this
-    /// run or was kept from the last: the items of its list that <paramref name="isNoLongerSo"/> tells, or all of it.
+    /// run or was kept from the last: the items of its list that <paramref name="isNoLongerSo"/> tells, or all of it. The
+    /// detail that it had, as where a file set aside is to be told with what took its place; null where it was not reported.
     /// </summary>
-    public static void Withdraw(Kind kind, Func<string, bool>? isNoLongerSo = null)
+    public static string? Withdraw(Kind kind, Func<string, bool>? isNoLongerSo = null)
     {
-        if (Now.Reports.TryGetValue(kind, out var detail))
+        var had = Now.Reports.TryGetValue(kind, out var detail) ? detail : null;
+        if (had is not null)
         {
             if (StillSo(detail) is { } still)
                 Now.Reports[kind] = still;
@@ -152,20 +154,23 @@ public static partial class SaveTrouble
         try
         {
             if (!File.Exists(UntoldPath))
-                return;
+                return had;
             var lines = File.ReadAllLines(UntoldPath);
             var kept = lines.Where(line => KindOf(line) != kind.ToString()).ToList();
             if (kept.Count == lines.Length)
-                return;
+                return had;
             var untold = lines.First(line => KindOf(line) == kind.ToString());
-            if (untold.IndexOf('\t') is var tab and >= 0 && StillSo(Unescaped(untold[(tab + 1)..])) is { } stillKept)
+            var untoldDetail = untold.IndexOf('\t') is var tab and >= 0 ? Unescaped(untold[(tab + 1)..]) : null;
+            if (StillSo(untoldDetail) is { } stillKept)
                 kept.Add($"{kind}\t{Escaped(stillKept)}");
             if (!kept.SequenceEqual(lines))
                 File.WriteAllLines(UntoldPath, kept);
+            return had ?? untoldDetail;
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Warning($"SaveTrouble: {UntoldPath} cannot be written, and may tell what is no longer so: {exception.Message}");
+            return had;
         }
 
         string? StillSo(string? detail)

@@ -383,9 +383,12 @@ public sealed class SavegameTests : IDisposable
 
         Assert.Contains("ProfileLevelsLost", File.ReadAllText(TempFolder.PathOf("Untold.txt")));
 
-        // What that start could not tell of the copy, of the levels lost and of the replay's plain name is no longer so.
+        // What that start could not tell of the copy, of the levels lost and of the replay's plain name is no longer so; the
+        // damaged file that it kept is told with what is back.
         Restart();
-        Assert.Equal(["Level 1-1"], TakeNotice("ProfileCopyTakenIn"));
+        var told = TakeNotice("ProfileCopyTakenIn");
+        Assert.Equal(profile[..(profile.AsSpan().IndexOf(levelId) + levelId.Length)], File.ReadAllBytes(told[0]));
+        Assert.Equal("Level 1-1", told[1]);
         host.RunFrames(2);
         var untold = TempFolder.PathOf("Untold.txt");
         foreach (var kind in (string[])["BackupUnreadable", "ProfileLevelsLost", "SavegameRecovered"])

@@ -394,17 +394,19 @@ public abstract class SingleFileStorage : SaveFileStorage
         SaveTrouble.Withdraw(SaveTrouble.Kind.BackupUnreadable);
         SaveTrouble.Withdraw(SaveTrouble.Kind.BackupNotKept);
         SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileLevelsLost, held.Contains);
-        // Nor is anything missing any more that the copy held, as the last run may not have told yet.
+        // Nor is anything missing any more that the copy held, as the last run may not have told yet; the damaged file that it
+        // kept in temp/ is told with what is back.
+        var setAside = whole is null ? null : SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileDamaged);
         if (whole is not null)
-        {
-            SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileDamaged);
             SaveTrouble.Withdraw(SaveTrouble.Kind.ProfileGoneCopyUnread);
-        }
         var gained = TakeAheadOf(read, copy, Gaining.All).Concat(TakeSavegameRecordsOf(read, copy, made)).Distinct().ToList();
         Log.Warning($"The copy {path}, which could not be read when {FilePath} was found damaged, is read now, and "
             + $"what it holds beyond it is taken in: {string.Join(", ", gained)}.", this);
-        if (gained.Count > 0)
-            SaveTrouble.Report(SaveTrouble.Kind.ProfileCopyTakenIn, SaveTrouble.Lines(gained));
+        if (gained.Count > 0 || setAside is not null)
+        {
+            SaveTrouble.Report(SaveTrouble.Kind.ProfileCopyTakenIn, string.Join('\n',
+                new[] { setAside, gained.Count > 0 ? SaveTrouble.Lines(gained) : null }.OfType<string>()));
+        }
         return true;
     }
 
